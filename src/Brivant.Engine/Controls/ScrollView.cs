@@ -1,0 +1,102 @@
+namespace Brivant.Engine;
+
+/// <summary>
+/// A list that scrolls vertically by drag, fling, mouse wheel and scroll bar. Its node holds the mask "Viewport" with a "Content"
+/// that hangs from the top, and "Scrollbar Vertical/Sliding Area/Handle". The owner sets the content's height and may set its y
+/// (0 shows the top); a y beyond the content is brought back.
+/// </summary>
+public sealed class ScrollView : Behaviour, IDragTarget
+{
+    /// <summary>How far one notch of the mouse wheel scrolls.</summary>
+    public const float NotchDistance = 150;
+
+    private const float Friction = 0.955f;
+    private const float WheelEasing = 0.25f;
+    private const float SpeedSmoothing = 0.5f;
+    private const float RestingSpeed = 0.05f;
+    private const float SmallestHandleShare = 0.1f;
+
+    private Node viewport = null!;
+    private Node bar = null!;
+    private Node handle = null!;
+    private float speed;
+    private float wheelDistance;
+    private bool dragged;
+    private bool draggedByBar;
+
+    public Node Content { get; private set; } = null!;
+
+    private float Range => Math.Max(0, Content.Height - viewport.Height);
+
+    private float HandleShare => Math.Max(SmallestHandleShare, viewport.Height / Math.Max(Content.Height, viewport.Height));
+
+    /// <summary>Stops any movement and shows the content from this distance below its top.</summary>
+    public void ScrollTo(float y)
+    {
+        (speed, wheelDistance) = (0, 0);
+        Show(y);
+    }
+
+    void IDragTarget.BeginDrag(Vector2 canvasPoint)
+    {
+        (dragged, speed, wheelDistance) = (true, 0, 0);
+        draggedByBar = Stage.Current.Input.HitTest(canvasPoint)?.IsWithin(bar) == true;
+        if (draggedByBar && handle.PointWithin(canvasPoint) is { } point && (point.Y < 0 || point.Y > handle.Height))
+            MoveHandle(canvasPoint.Y - handle.CanvasCenter.Y);
+    }
+
+    void IDragTarget.Drag(Vector2 canvasPoint, Vector2 delta)
+    {
+        if (draggedByBar)
+        {
+            MoveHandle(delta.Y);
+            return;
+        }
+
+        speed = float.Lerp(speed, delta.Y, SpeedSmoothing);
+        Show(Content.Y + delta.Y);
+    }
+
+    void IDragTarget.EndDrag() => dragged = false;
+
+    protected override void OnCreate()
+    {
+        viewport = Node["Viewport"];
+        Content = viewport["Content"];
+        bar = Node["Scrollbar Vertical"];
+        handle = bar["Sliding Area/Handle"];
+        Node.WheelHandler = notches => (speed, wheelDistance) = (0, wheelDistance - notches * NotchDistance);
+    }
+
+    protected override void OnFrame()
+    {
+        if (dragged)
+            return;
+
+        float wheelStep = Math.Abs(wheelDistance) < RestingSpeed ? wheelDistance : wheelDistance * WheelEasing;
+        wheelDistance -= wheelStep;
+        speed = Math.Abs(speed) < RestingSpeed ? 0 : speed * Friction;
+        float wanted = Content.Y + speed + wheelStep;
+        Show(wanted);
+        if (Content.Y != wanted)
+            (speed, wheelDistance) = (0, 0);
+    }
+
+    protected internal override Component CopyForNode() => new ScrollView();
+
+    private void MoveHandle(float upward)
+    {
+        float travel = handle.Parent!.Height * handle.ToCanvas.M22 * (1 - HandleShare);
+        if (travel > 0)
+            Show(Content.Y - upward / travel * Range);
+    }
+
+    private void Show(float y)
+    {
+        Content.Y = Math.Clamp(y, 0, Range);
+        bar.Active = Range > 0;
+        float top = Range > 0 ? 1 - Content.Y / Range * (1 - HandleShare) : 1;
+        handle.AnchorMax = handle.AnchorMax with { Y = top };
+        handle.AnchorMin = handle.AnchorMin with { Y = top - HandleShare };
+    }
+}

@@ -1,0 +1,91 @@
+using System.Collections.Concurrent;
+using SkiaSharp;
+
+namespace Brivant.Engine;
+
+/// <summary>A drawing that fits any rectangle. Sprites never change, so every image and every thread may share one.</summary>
+public abstract record Sprite
+{
+    private protected const float TwelveOClock = -90;
+
+    public static Sprite Rectangle { get; } = new RoundedBox(0);
+
+    /// <summary>Ends as round as they can be: a circle in a square, else a pill.</summary>
+    public static Sprite Round { get; } = new RoundedBox(float.MaxValue);
+
+    public static Sprite Rounded(float radius) => new RoundedBox(radius);
+
+    /// <summary>The outline of a circle, lying inside the rectangle.</summary>
+    public static Sprite Ring(float thickness) => new RingLine(thickness);
+
+    /// <summary>A rounded rectangle whose edge is blurred over about <paramref name="blur"/> units to either side.</summary>
+    public static Sprite Shadow(float radius, float blur) => new SoftBox(radius, blur);
+
+    /// <summary>The corner radius with which the sprite masks the children of its node.</summary>
+    internal virtual float MaskRadius(Vector2 size) => 0;
+
+    /// <summary>What an opaque tint covers without a gap.</summary>
+    internal virtual SKRect SolidPart(Vector2 size) => SKRect.Empty;
+
+    internal virtual SKRect Bounds(Vector2 size) => SKRect.Create(size.X, size.Y);
+
+    internal abstract void Draw(SKCanvas canvas, Vector2 size, SKPaint paint);
+
+    internal virtual void DrawSector(SKCanvas canvas, Vector2 size, SKPaint paint, float degrees)
+    {
+        using var builder = new SKPathBuilder();
+        builder.MoveTo(size.X / 2, size.Y / 2);
+        builder.ArcTo(SKRect.Inflate(Bounds(size), size.X, size.Y), TwelveOClock, degrees, forceMoveTo: false);
+        using var sector = builder.Detach();
+        canvas.Save();
+        canvas.ClipPath(sector, antialias: true);
+        Draw(canvas, size, paint);
+        canvas.Restore();
+    }
+
+    private record RoundedBox(float Radius) : Sprite
+    {
+        internal override float MaskRadius(Vector2 size) => Math.Min(Radius, Math.Min(size.X, size.Y) / 2);
+
+        internal override SKRect SolidPart(Vector2 size) => new(0, MaskRadius(size), size.X, size.Y - MaskRadius(size));
+
+        internal override void Draw(SKCanvas canvas, Vector2 size, SKPaint paint)
+        {
+            float radius = MaskRadius(size);
+            canvas.DrawRoundRect(0, 0, size.X, size.Y, radius, radius, paint);
+        }
+    }
+
+    private sealed record SoftBox(float Radius, float Blur) : RoundedBox(Radius)
+    {
+        private static readonly ConcurrentDictionary<float, SKMaskFilter> Filters = new();
+
+        internal override SKRect SolidPart(Vector2 size) => SKRect.Empty;
+
+        internal override SKRect Bounds(Vector2 size) => SKRect.Inflate(base.Bounds(size), Blur * 1.5f, Blur * 1.5f);
+
+        internal override void Draw(SKCanvas canvas, Vector2 size, SKPaint paint)
+        {
+            paint.MaskFilter = Filters.GetOrAdd(Blur, static blur => SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur / 2));
+            base.Draw(canvas, size, paint);
+            paint.MaskFilter = null;
+        }
+    }
+
+    private sealed record RingLine(float Thickness) : Sprite
+    {
+        internal override void Draw(SKCanvas canvas, Vector2 size, SKPaint paint) => DrawSector(canvas, size, paint, 360);
+
+        internal override void DrawSector(SKCanvas canvas, Vector2 size, SKPaint paint, float degrees)
+        {
+            var middleLine = SKRect.Inflate(Bounds(size), -Thickness / 2, -Thickness / 2);
+            paint.IsStroke = true;
+            paint.StrokeWidth = Thickness;
+            if (degrees < 360)
+                canvas.DrawArc(middleLine, TwelveOClock, degrees, useCenter: false, paint);
+            else
+                canvas.DrawOval(middleLine, paint);
+            paint.IsStroke = false;
+        }
+    }
+}

@@ -1,0 +1,170 @@
+namespace Brivant.Engine;
+
+/// <summary>A finger on the screen, or the pressed mouse button. Both values are in canvas terms, y upward.</summary>
+/// <param name="Delta">The movement in this frame.</param>
+public readonly record struct Touch(Vector2 Position, Vector2 Delta);
+
+/// <summary>
+/// The host reports what the user does, at any time and in screen points; the app sees it frame by frame. However quick the user
+/// is, a press, its movement and its release fall in different frames, and nothing is dropped or reordered.
+/// </summary>
+public sealed class Input
+{
+    private readonly Stage stage;
+    private readonly Queue<Report> reports = [];
+    private readonly List<Pointer> pointers = [];
+    private readonly List<Touch> touches = [];
+    private readonly HashSet<Key> held = [];
+    private bool pressedOrReleased;
+
+    internal Input(Stage stage) => this.stage = stage;
+
+    private enum Kind
+    {
+        Down,
+        Move,
+        Up,
+        Cancel,
+        Wheel,
+        KeyDown,
+        KeyUp,
+        Text,
+        Composition,
+    }
+
+    /// <summary>How far, in canvas units, a press must go before it reports movement, so that a shaky click is a tap.</summary>
+    public float Slop { get; set; }
+
+    /// <summary>The touches of this frame, oldest first.</summary>
+    public IReadOnlyList<Touch> Touches => touches;
+
+    /// <summary>The field that takes the keyboard, if any. The host turns text input on while there is one.</summary>
+    public TextField? Editing { get; internal set; }
+
+    public bool IsHeld(Key key) => held.Contains(key);
+
+    public void PointerDown(long pointer, Vector2 screenPoint) => reports.Enqueue(new(Kind.Down, pointer, screenPoint));
+
+    /// <summary>Ignored for a pointer that is not down.</summary>
+    public void PointerMove(long pointer, Vector2 screenPoint) => reports.Enqueue(new(Kind.Move, pointer, screenPoint));
+
+    public void PointerUp(long pointer) => reports.Enqueue(new(Kind.Up, pointer));
+
+    /// <summary>Ends a press without a click.</summary>
+    public void PointerCancel(long pointer) => reports.Enqueue(new(Kind.Cancel, pointer));
+
+    /// <param name="notches">Upward positive.</param>
+    public void Wheel(Vector2 screenPoint, float notches) => reports.Enqueue(new(Kind.Wheel, Point: screenPoint, Notches: notches));
+
+    /// <summary>Also for each repetition of a key that is held.</summary>
+    public void KeyDown(Key key, KeyModifiers modifiers = KeyModifiers.None) =>
+        reports.Enqueue(new(Kind.KeyDown, Key: key, Modifiers: modifiers));
+
+    public void KeyUp(Key key) => reports.Enqueue(new(Kind.KeyUp, Key: key));
+
+    public void Type(string text) => reports.Enqueue(new(Kind.Text, Text: text));
+
+    /// <summary>What an input method is composing and has not typed yet; empty when it is done.</summary>
+    public void Compose(string text) => reports.Enqueue(new(Kind.Composition, Text: text));
+
+    /// <summary>The frontmost node that takes the pointer at a canvas point.</summary>
+    public Node? HitTest(Vector2 canvasPoint)
+    {
+        for (int i = stage.Scenes.Count - 1; i >= 0; i--)
+        {
+            if (stage.Scenes[i].Root.HitTest(canvasPoint) is { } hit)
+                return hit;
+        }
+
+        return null;
+    }
+
+    internal void Step()
+    {
+        if (Editing is { Node.Shown: false })
+            Editing.EndEditing();
+
+        foreach (var pointer in pointers)
+            pointer.BeginFrame();
+
+        pressedOrReleased = false;
+        while (!pressedOrReleased && reports.TryPeek(out var report) && Take(report))
+            reports.Dequeue();
+
+        touches.Clear();
+        foreach (var pointer in pointers)
+        {
+            pointer.FollowPosition();
+            touches.Add(new(pointer.Position, pointer.Delta));
+        }
+    }
+
+    /// <summary>Acts on a report, or answers false when it has to wait for the next frame.</summary>
+    private bool Take(in Report report)
+    {
+        var point = Screen.ToCanvas(report.Point);
+        var pointer = Find(report.Pointer);
+        switch (report.Kind)
+        {
+            case Kind.Down when pointer is null:
+                pointers.Add(new Pointer(stage, report.Pointer, point));
+                pointers[^1].Press(sharedWith: pointers);
+                pressedOrReleased = true;
+                break;
+            case Kind.Move:
+                pointer?.MoveTo(point, Slop);
+                break;
+            case Kind.Up or Kind.Cancel when pointer is not null:
+                if (pointer.Delta != Vector2.Zero)
+                    return false;
+                pointers.Remove(pointer);
+                pointer.Release(cancelled: report.Kind == Kind.Cancel);
+                pressedOrReleased = true;
+                break;
+            case Kind.Wheel:
+                TurnWheel(point, report.Notches);
+                break;
+            case Kind.KeyDown when Editing is not null && report.Key is not (Key.Back or Key.Menu):
+                stage.Guard((Editing, report), static it => it.Editing.Press(it.report.Key, it.report.Modifiers));
+                break;
+            case Kind.KeyDown:
+                pressedOrReleased = held.Add(report.Key);
+                break;
+            case Kind.KeyUp:
+                pressedOrReleased = held.Remove(report.Key);
+                break;
+            case Kind.Text:
+                Editing?.Type(report.Text);
+                break;
+            case Kind.Composition:
+                Editing?.Compose(report.Text);
+                break;
+        }
+
+        return true;
+    }
+
+    private Pointer? Find(long id)
+    {
+        foreach (var pointer in pointers)
+        {
+            if (pointer.Id == id)
+                return pointer;
+        }
+
+        return null;
+    }
+
+    private void TurnWheel(Vector2 point, float notches)
+    {
+        var node = HitTest(point);
+        while (node is { WheelHandler: null })
+            node = node.Parent;
+        if (node is not null)
+            stage.Guard((node, notches), static it => it.node.WheelHandler!(it.notches));
+    }
+
+    private readonly record struct Report(
+        Kind Kind, long Pointer = 0, Vector2 Point = default, float Notches = 0, Key Key = default,
+        KeyModifiers Modifiers = default, string Text = "");
+}

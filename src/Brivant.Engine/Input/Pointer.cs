@@ -1,0 +1,91 @@
+namespace Brivant.Engine;
+
+/// <summary>A component that follows every press on its node or below, whichever node gets the pointer events.</summary>
+internal interface IDragTarget
+{
+    void BeginDrag(Vector2 canvasPoint);
+
+    /// <summary>Called once a frame until the release, also without movement.</summary>
+    void Drag(Vector2 canvasPoint, Vector2 delta);
+
+    void EndDrag();
+}
+
+/// <summary>One press, from down to up, and the events that it raises.</summary>
+internal sealed class Pointer(Stage stage, long id, Vector2 start)
+{
+    private Node? pressed;
+    private Node? over;
+    private IDragTarget? dragTarget;
+    private bool moving;
+
+    public long Id => id;
+
+    public Vector2 Position { get; private set; } = start;
+
+    public Vector2 Delta { get; private set; }
+
+    public void BeginFrame() => Delta = Vector2.Zero;
+
+    /// <summary>Only one of several fingers raises events: two buttons never fire together.</summary>
+    public void Press(List<Pointer> sharedWith)
+    {
+        if (sharedWith.Count > 1)
+            return;
+
+        var hit = stage.Input.HitTest(Position);
+        if (stage.Input.Editing is { } field && hit?.IsWithin(field.Node) != true)
+            field.EndEditing();
+
+        MoveOver(hit);
+        pressed = HandlerOf(hit);
+        dragTarget = hit?.FindComponentAbove<IDragTarget>();
+        Raise(pressed, PointerEvent.Down);
+        dragTarget?.BeginDrag(Position);
+    }
+
+    public void MoveTo(Vector2 point, float slop)
+    {
+        moving |= Vector2.Distance(point, Position) >= slop;
+        if (!moving)
+            return;
+        Delta += point - Position;
+        Position = point;
+    }
+
+    // Every frame, since a node may also move away from under a resting pointer.
+    public void FollowPosition()
+    {
+        if (pressed is not null || over is not null)
+            MoveOver(stage.Input.HitTest(Position));
+        dragTarget?.Drag(Position, Delta);
+    }
+
+    public void Release(bool cancelled)
+    {
+        // Leaving first makes whatever waits for the release give the press up.
+        if (cancelled)
+            MoveOver(null);
+
+        bool click = !cancelled && HandlerOf(stage.Input.HitTest(Position)) == pressed;
+        Raise(pressed, PointerEvent.Up);
+        if (click)
+            Raise(pressed, PointerEvent.Click);
+        dragTarget?.EndDrag();
+        MoveOver(null);
+    }
+
+    private static Node? HandlerOf(Node? node) => node is null or { HasHandlers: true } ? node : HandlerOf(node.Parent);
+
+    private void MoveOver(Node? now)
+    {
+        var before = over;
+        over = now;
+        for (var left = before; left is not null && now?.IsWithin(left) != true; left = left.Parent)
+            Raise(left, PointerEvent.Exit);
+        for (var entered = now; entered is not null && before?.IsWithin(entered) != true; entered = entered.Parent)
+            Raise(entered, PointerEvent.Enter);
+    }
+
+    private void Raise(Node? node, PointerEvent pointerEvent) => node?.Raise(pointerEvent);
+}

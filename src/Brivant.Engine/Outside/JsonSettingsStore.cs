@@ -1,0 +1,95 @@
+using System.Buffers;
+using System.Text.Json;
+
+namespace Brivant.Engine;
+
+/// <summary>The settings as one flat JSON object of integers and texts.</summary>
+public sealed class JsonSettingsStore : ISettingsStore
+{
+    public const string FileName = "settings.json";
+
+    private readonly Dictionary<string, object> values = [];
+    private readonly string path;
+    private readonly ILog log;
+    private bool unsaved;
+
+    /// <summary>Reads the store of a folder. A damaged file is moved aside and read as empty.</summary>
+    public JsonSettingsStore(string folder, ILog log)
+    {
+        path = Path.Combine(folder, FileName);
+        this.log = log;
+        if (!File.Exists(path))
+            return;
+
+        try
+        {
+            Read();
+        }
+        catch (Exception cause) when (cause is JsonException or InvalidOperationException or FormatException)
+        {
+            values.Clear();
+            log.Error($"{path} is damaged and was moved to {AtomicFile.MoveAside(path)}: {cause.Message}");
+        }
+    }
+
+    public bool Has(string key) => values.ContainsKey(key);
+
+    public int GetInt(string key, int fallback = 0) => values.GetValueOrDefault(key) is int value ? value : fallback;
+
+    public string GetString(string key, string fallback = "") => values.GetValueOrDefault(key) as string ?? fallback;
+
+    public void Set(string key, int value) => Store(key, value);
+
+    public void Set(string key, string value) => Store(key, value);
+
+    private void Read()
+    {
+        using var document = JsonDocument.Parse(File.ReadAllText(path));
+        foreach (var member in document.RootElement.EnumerateObject())
+        {
+            values[member.Name] = member.Value.ValueKind == JsonValueKind.String
+                ? member.Value.GetString()!
+                : member.Value.GetInt32();
+        }
+    }
+
+    // A setting that cannot be written still holds for this run, and goes to disk with the next one.
+    private void Store(string key, object value)
+    {
+        unsaved |= !value.Equals(values.GetValueOrDefault(key));
+        values[key] = value;
+        if (!unsaved)
+            return;
+
+        try
+        {
+            AtomicFile.Write(path, ToJson());
+            unsaved = false;
+        }
+        catch (Exception cause) when (AtomicFile.IsRefusal(cause))
+        {
+            log.Error($"{path} could not be written: {cause.Message}");
+        }
+    }
+
+    private ReadOnlySpan<byte> ToJson()
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true, NewLine = "\n" }))
+        {
+            writer.WriteStartObject();
+            foreach (var (key, value) in values)
+            {
+                if (value is int number)
+                    writer.WriteNumber(key, number);
+                else
+                    writer.WriteString(key, (string)value);
+            }
+
+            writer.WriteEndObject();
+        }
+
+        buffer.Write("\n"u8);
+        return buffer.WrittenSpan;
+    }
+}

@@ -1,0 +1,88 @@
+namespace Brivant.Engine;
+
+/// <summary>Everything outside the program that a run may touch. The desktop supplies the real things, a test its own.</summary>
+public sealed record Platform
+{
+    /// <summary>The platform of the run on this thread.</summary>
+    public static Platform Current => Stage.Current.Platform;
+
+    public required IClock Clock { get; init; }
+    public required IRandom Random { get; init; }
+    public required ISettingsStore Settings { get; init; }
+    public required Folders Folders { get; init; }
+    public required ILinks Links { get; init; }
+    public required IClipboard Clipboard { get; init; }
+    public required IDevice Device { get; init; }
+    public required ILog Log { get; init; }
+}
+
+public interface IClock
+{
+    /// <summary>The local date and time.</summary>
+    DateTime Now { get; }
+}
+
+public interface IRandom
+{
+    /// <summary>A uniform number from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    float Between(float min, float max);
+}
+
+/// <summary>A persistent map of integers and texts. A value is on disk when its setter returns.</summary>
+public interface ISettingsStore
+{
+    bool Has(string key);
+
+    /// <summary>The stored integer, or <paramref name="fallback"/> when the key is absent or holds a text.</summary>
+    int GetInt(string key, int fallback = 0);
+
+    /// <summary>The stored text, or <paramref name="fallback"/> when the key is absent or holds an integer.</summary>
+    string GetString(string key, string fallback = "");
+
+    void Set(string key, int value);
+
+    void Set(string key, string value);
+}
+
+/// <param name="PersistentData">The program's own folder.</param>
+/// <param name="SharedStorage">A folder that the user knows and that outlives the program's own. It may not exist yet.</param>
+public sealed record Folders(string PersistentData, string SharedStorage);
+
+/// <summary>The addresses that the publisher has configured, and the way to open one.</summary>
+public interface ILinks
+{
+    /// <summary>The address configured under a name, or null.</summary>
+    string? Find(string name);
+
+    void Open(Uri address);
+}
+
+public interface IClipboard
+{
+    string Text { get; set; }
+}
+
+public interface IDevice
+{
+    /// <summary>The two-letter code of the user's preferred language, in lower case.</summary>
+    string Language { get; }
+
+    void Vibrate(int milliseconds);
+
+    void MoveToBackground();
+}
+
+public interface ILog
+{
+    /// <summary>Whether <see cref="Debug"/> lines are shown; a costly one need not be built otherwise.</summary>
+    bool WantsDebug { get; }
+
+    /// <summary>A line for developers, shown only on request.</summary>
+    void Debug(string message);
+
+    /// <summary>A failure that the program expects and lives with: a full disk, a damaged file.</summary>
+    void Error(string message);
+
+    /// <summary>A fault of the program itself.</summary>
+    void Unexpected(Exception exception);
+}

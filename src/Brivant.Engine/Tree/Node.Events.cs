@@ -1,0 +1,75 @@
+namespace Brivant.Engine;
+
+public sealed partial class Node
+{
+    private List<(PointerEvent Event, Action Handler)>? handlers;
+
+    /// <summary>While false, the pointer passes through this node and all below it.</summary>
+    public bool Interactive { get; set; } = true;
+
+    /// <summary>
+    /// Gets the turn of the mouse wheel over this node or a descendant without such a handler, in notches, upward positive. A
+    /// touchpad sends fractions.
+    /// </summary>
+    public Action<float>? WheelHandler { get; set; }
+
+    internal bool HasHandlers => handlers is not null;
+
+    /// <summary>Adds a handler, to run after those added before, and makes the node's graphic take the pointer.</summary>
+    public void On(PointerEvent pointerEvent, Action handler)
+    {
+        (handlers ??= []).Add((pointerEvent, handler));
+        Graphic?.TakesPointer = true;
+    }
+
+    /// <summary>Sets a <see cref="WheelHandler"/> that adds fractions up and reports whole notches.</summary>
+    public void OnWheelNotches(Action<int> handler)
+    {
+        float turned = 0;
+        WheelHandler = notches =>
+        {
+            turned += notches;
+            int whole = (int)turned;
+            turned -= whole;
+            if (whole != 0)
+                handler(whole);
+        };
+    }
+
+    /// <summary>The frontmost node from here down whose enabled graphic takes the pointer at a canvas point.</summary>
+    public Node? HitTest(Vector2 canvasPoint)
+    {
+        if (!Active || !Interactive || (Mask && !Contains(canvasPoint)))
+            return null;
+
+        for (int i = children.Count - 1; i >= 0; i--)
+        {
+            if (children[i].HitTest(canvasPoint) is { } hit)
+                return hit;
+        }
+
+        return Graphic is { Enabled: true, TakesPointer: true } && Contains(canvasPoint) ? this : null;
+    }
+
+    internal void Raise(PointerEvent pointerEvent)
+    {
+        for (int i = 0; i < handlers?.Count; i++)
+        {
+            if (handlers[i].Event == pointerEvent)
+                stage?.Guard(handlers[i].Handler, static handler => handler());
+        }
+    }
+}
+
+/// <summary>
+/// A press raises <c>Enter</c> and <c>Down</c>; its release raises <c>Up</c> on the same node, <c>Click</c> if the pointer is
+/// still over it, and <c>Exit</c>. Like a finger, the pointer is nowhere while it is not pressed.
+/// </summary>
+public enum PointerEvent
+{
+    Enter,
+    Exit,
+    Down,
+    Up,
+    Click,
+}

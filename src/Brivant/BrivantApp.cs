@@ -1,0 +1,15 @@
+using Brivant.Assets;
+
+namespace Brivant;
+
+public static class BrivantApp
+{
+    public const string Name = "Brivant";
+
+    /// <summary>Starts a run of the app on this thread, in its first scene.</summary>
+    public static Stage Start(Platform platform)
+    {
+        var stage = new Stage(platform, AppFontCustomization.Fonts);
+        return stage;
+    }
+}

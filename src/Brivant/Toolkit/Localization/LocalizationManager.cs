@@ -1,0 +1,89 @@
+using System.Globalization;
+
+namespace Brivant.Toolkit;
+
+/// <summary>The current language, and the lookup of a text in it.</summary>
+public static class LocalizationManager
+{
+    private const string SettingKey = "LanguageFlow";
+
+    /// <summary>The languages in the order in which they are offered.</summary>
+    public static IReadOnlyList<(Language Language, string DisplayName)> Languages { get; } =
+    [
+        (Language.English, "English"),
+        (Language.French, "Français"),
+        (Language.German, "Deutsche"),
+        (Language.Italian, "Italiano"),
+        (Language.Portuguese, "Português"),
+        (Language.Russian, "简体中文"),
+        (Language.Spanish, "Español"),
+        (Language.Turkish, "Türk"),
+    ];
+
+    /// <summary>The display name of the current language. Setting it stores the choice; an unknown name is ignored.</summary>
+    public static string CurrentLanguage
+    {
+        get => Languages.First(entry => entry.Language == Run.Language).DisplayName;
+        set
+        {
+            foreach (var (language, _) in Languages.Where(entry => entry.DisplayName == value))
+            {
+                Run.Language = language;
+                Platform.Current.Settings.Set(SettingKey, language.ToString());
+            }
+        }
+    }
+
+    private static State Run => Stage.Shared<State>();
+
+    /// <summary>Makes the stored language current. On the first start that is the system's, if the app speaks it.</summary>
+    public static void Initialize()
+    {
+        var platform = Platform.Current;
+        if (!platform.Settings.Has(SettingKey))
+            platform.Settings.Set(SettingKey, FirstLanguage(platform.Device.Language).ToString());
+        SetupCurrentLanguage(platform.Settings.GetString(SettingKey));
+
+        if (platform.Log.WantsDebug)
+        {
+            platform.Log.Debug(LocalizationObject.Listing());
+            platform.Log.Debug($"{LocalizationObject.Terms(Language.English).Count}");
+        }
+    }
+
+    /// <summary>The text of a key in the current language; empty, and logged, when there is none.</summary>
+    public static string GetTranslation(string key)
+    {
+        if (LocalizationObject.Terms(Run.Language).TryGetValue(key, out string? text))
+            return text;
+
+        bool known = Languages.Any(entry => LocalizationObject.Terms(entry.Language).ContainsKey(key));
+        Platform.Current.Log.Error(known ? $"NO LOCALIZATION LANGUAGE AT KEY: {key}" : $"NO LOCALIZATION AT KEY: {key}");
+        return "";
+    }
+
+    /// <summary>The text of a key with its placeholders filled.</summary>
+    public static string Format(string key, params object[] values) =>
+        string.Format(CultureInfo.InvariantCulture, GetTranslation(key), values);
+
+    private static void SetupCurrentLanguage(string name) =>
+        Run.Language = Enum.GetValues<Language>().FirstOrDefault(
+            language => name.Equals(language.ToString(), StringComparison.OrdinalIgnoreCase), Language.English);
+
+    private static Language FirstLanguage(string systemLanguage) => systemLanguage switch
+    {
+        "en" => Language.English,
+        "fr" => Language.French,
+        "de" => Language.German,
+        "it" => Language.Italian,
+        "pt" => Language.Portuguese,
+        "es" => Language.Spanish,
+        "tr" => Language.Turkish,
+        _ => Language.Russian,
+    };
+
+    private sealed class State
+    {
+        public Language Language { get; set; }
+    }
+}

@@ -1,0 +1,44 @@
+using System.Collections.Concurrent;
+using Brivant.Assets;
+
+namespace Brivant.Toolkit;
+
+/// <summary>The members' names are stored in the settings, and name the files in Assets/Texts.</summary>
+public enum Language
+{
+    English,
+
+    /// <summary>Simplified Chinese. The name stays, because stored settings hold it.</summary>
+    Russian,
+    French,
+    German,
+    Italian,
+    Portuguese,
+    Spanish,
+    Turkish,
+}
+
+/// <summary>The translation table. A language's file is read when it is first needed.</summary>
+public static class LocalizationObject
+{
+    private static readonly ConcurrentDictionary<Language, IReadOnlyDictionary<string, string>> Tables = new();
+
+    public static IReadOnlyDictionary<string, string> Terms(Language language) => Tables.GetOrAdd(language, Read);
+
+    /// <summary>The whole table, a line for each key.</summary>
+    public static string Listing() => string.Concat(Terms(Language.English).Keys.Select(key =>
+        $"{key}={string.Concat(Enum.GetValues<Language>().Select(language => $"{language},{Terms(language).GetValueOrDefault(key)} "))}\n"));
+
+    private static Dictionary<string, string> Read(Language language)
+    {
+        Dictionary<string, string> terms = [];
+        using var reader = new StreamReader(AssetFiles.Open($"{language}.txt"));
+        while (reader.ReadLine() is { } line)
+        {
+            if (!line.StartsWith('#') && line.Split('=', 2, StringSplitOptions.TrimEntries) is [var key, var text])
+                terms.TryAdd(key, text.Replace("\\n", "\n", StringComparison.Ordinal));
+        }
+
+        return terms;
+    }
+}

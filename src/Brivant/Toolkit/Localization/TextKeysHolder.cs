@@ -1,0 +1,171 @@
+namespace Brivant.Toolkit;
+
+/// <summary>The keys of the translation table, in its order. Months and week days have classes of their own.</summary>
+public static class TextKeysHolder
+{
+    // Consent
+    public const string ConsentTitle = "Consent/Title";
+    public const string ConsentText = "Consent/Text";
+    public const string ConsentAccept = "Consent/Accept";
+    public const string ConsentDecline = "Consent/Decline";
+    public const string ConsentPrivacy = "Consent/Privacy";
+    public const string ConsentTerms = "Consent/Terms";
+    public const string ConsentQuit = "Consent/Quit";
+
+    // Top bar, side menu and tips
+    public const string Name = "Main/Name";
+    public const string AddTask = "Main/AddTask";
+    public const string TasksLimit = "Main/TasksLimit";
+    public const string TasksLimitTip = "Tips/TasksLimit";
+    public const string HasMarker = "Main/UpdateMarkerHasNameTitle";
+    public const string SimilarMarkerTip = "Tips/SimilarMarker";
+    public const string UnreadableDataTitle = "Main/UnreadableDataTitle";
+    public const string UnreadableDataTip = "Tips/UnreadableData";
+
+    // Work area
+    public const string Empty = "Main/Empty";
+    public const string TaskExample = "Main/TaskExample";
+
+    // Weekly activity
+    public const string WeeklyActivity = "Main/WeeklyActivity";
+    public const string Week = "Main/Week";
+
+    // Tracking
+    public const string Today = "Main/Today";
+    public const string Yesterday = "Main/Yesterday";
+
+    // Flow types
+    public const string FlowTypeCount = "Main/FlowTypeCount";
+    public const string FlowTypeCountDescription = "Main/FlowTypeCountDescription";
+    public const string FlowTypeDone = "Main/FlowTypeDone";
+    public const string FlowTypeDoneDescription = "Main/FlowTypeDoneDescription";
+    public const string FlowTypeSymbol = "Main/FlowTypeSymbol";
+    public const string FlowTypeSymbolDescription = "Main/FlowTypeSymbolDescription";
+    public const string FlowTypeStars = "Main/FlowTypeStars";
+    public const string FlowTypeStarsDescription = "Main/FlowTypeStarsDescription";
+    public const string FlowTypeMinutes = "Main/FlowTypeMinutes";
+    public const string FlowTypeMinutesDescription = "Main/FlowTypeMinutesDescription";
+    public const string FlowTypeHours = "Main/FlowTypeHours";
+    public const string FlowTypeHoursDescription = "Main/FlowTypeHoursDescription";
+    public const string FlowTypeDays = "Main/FlowTypeDays";
+    public const string FlowTypeDaysDescription = "Main/FlowTypeDaysDescription";
+
+    // Creating and editing a flow
+    public const string ChooseIcon = "Main/ChooseIcon";
+    public const string ChooseTaskType = "Main/ChooseTaskType";
+    public const string CreateFlowTypeDescription = "Main/CreateFlowTypeDescription";
+    public const string CreateFlowTitleReminders = "Main/CreateFlowTitleReminders";
+    public const string CreateFlowRemindersDescription = "Main/CreateFlowRemindersDescription";
+    public const string DayOfRest = "Main/DayOfRest";
+    public const string CreateTask = "Main/CreateTask";
+
+    // Flow page
+    public const string TaskProgress = "Main/TaskProgress";
+    public const string FlowAreaInProgressDescription = "Main/FlowAreaInProgressDescription";
+    public const string EstimatedFinishDate = "Main/EstimatedFinishDate";
+    public const string FlowAreaEstimatedDateDescription = "Main/FlowAreaEstimatedDateDescription";
+    public const string DaysLeft = "Main/DaysLeft";
+    public const string MonthlyView = "Main/MonthlyView";
+    public const string FlowAreaStatisticsDescription = "Main/FlowAreaStatisticsDescription";
+    public const string Reminders = "Main/Reminders";
+    public const string FlowAreaRemindersDescription = "Main/FlowAreaRemindersDescription";
+    public const string MarksAsCompleted = "Main/MarksAsCompleted";
+    public const string Remove = "Main/Remove";
+    public const string AcceptRemove = "Main/AcceptRemove";
+    public const string ViewFlowTitleCurrentProgress = "Main/ViewFlowTitleCurrentProgress";
+    public const string ViewFlowCompleted = "Main/ViewFlowCompleted";
+    public const string FlowAreaFinishedInfo = "Main/FlowAreaFinishedInfo";
+    public const string ViewFlowCompletedDescription = "Main/ViewFlowCompletedDescription";
+    public const string BackToProgress = "Main/BackToProgress";
+    public const string Archive = "Main/Archive";
+
+    // Project
+    public const string TitleExample = "Main/TitleExample";
+    public const string DefaultTitle = "Main/DefaultTitle";
+
+    // Statistics
+    public const string Activity = "Main/Activity";
+    public const string InProgress = "Main/InProgress";
+    public const string ActivityAreaInProgressDescription = "Main/ActivityAreaInProgressDescription";
+    public const string Frequency = "Main/Frequency";
+    public const string ActivityAreaFrequencyDescription = "Main/ActivityAreaFrequencyDescription";
+    public const string WeeksPassed = "Main/WeeksPassed";
+    public const string ArchivedTasks = "Main/ArchivedTasks";
+    public const string Update = "Main/Update";
+    public const string Todo = "Main/Todo";
+
+    // Day markers
+    public const string Plumora = "Main/Plumora";
+    public const string MarkersAreaDaysTitle = "Main/MarkersAreaDaysTitle";
+    public const string MarkersAreaDaysDescription = "Main/MarkersAreaDaysDescription";
+    public const string MarkersAreaColorTitle = "Main/MarkersAreaColorTitle";
+    public const string MarkersAreaColorDescription = "Main/MarkersAreaColorDescription";
+    public const string TitleChooseDayMarker = "Main/TitleChooseDayMarker";
+    public const string TitleUpdateMarkerModule = "Main/TitleUpdateMarkerModule";
+    public const string MarkerDefaultName1 = "Main/MarkerDefaultName1";
+    public const string MarkerDefaultName2 = "Main/MarkerDefaultName2";
+    public const string MarkerDefaultName3 = "Main/MarkerDefaultName3";
+    public const string MarkerDefaultName4 = "Main/MarkerDefaultName4";
+    public const string MarkerDefaultName5 = "Main/MarkerDefaultName5";
+    public const string MarkerDescription0 = "Main/MarkerDescription0";
+    public const string MarkerDescription1 = "Main/MarkerDescription1";
+    public const string MarkerDescription2 = "Main/MarkerDescription2";
+    public const string MarkerDescription3 = "Main/MarkerDescription3";
+    public const string MarkerDescription4 = "Main/MarkerDescription4";
+    public const string MarkerDescription5 = "Main/MarkerDescription5";
+    public const string Day = "Main/Day";
+    public const string Days = "Main/Days";
+
+    // Settings
+    public const string SettingsName = "Main/SettingsName";
+    public const string SettingsMainTitle = "Main/SettingsMainTitle";
+    public const string SettingsButtonLanguage = "Main/SettingsButtonLanguage";
+    public const string SettingsButtonDayOff = "Main/SettingsButtonDayOff";
+    public const string SettingsButtonFirstDayOfWeek = "Main/SettingsButtonFirstDayOfWeek";
+    public const string SettingsButtonHourFormat = "Main/SettingsButtonHourFormat";
+    public const string SettingsButtonDarkTheme = "Main/SettingsButtonDarkTheme";
+    public const string SettingsButtonTutorial = "Main/SettingsButtonTutorial";
+    public const string SettingsButtonAboutPlumora = "Main/SettingsButtonAboutPlumora";
+    public const string SettingsDataTitle = "Main/SettingsDataTitle";
+    public const string SettingsExportFile = "Main/SettingsExportFile";
+    public const string SettingsClearData = "Main/SettingsClearData";
+    public const string ClearDataAcceptTitle = "Main/ClearDataAcceptTitle";
+    public const string SettingsAutoBackup = "Main/SettingsAutoBackup";
+    public const string SettingsCreateDataBackup = "Main/SettingsCreateDataBackup";
+    public const string SettingsLoadDataBackup = "Main/SettingsLoadDataBackup";
+    public const string SettingsOtherTitle = "Main/SettingsOtherTitle";
+    public const string SettingsReviewApp = "Main/SettingsReviewApp";
+    public const string SettingsConnections = "Main/SettingsConnections";
+    public const string LanguagePanelTitle = "Main/LanguagePanelTitle";
+    public const string DayOffPanelTitle = "Main/DayOffPanelTitle";
+    public const string FirstDayOfWeekPanelTitle = "Main/FirstDayOfWeekPanelTitle";
+    public const string AutoBackupPanelTitle = "Main/AutoBackupPanelTitle";
+    public const string BackupOff = "Main/BackupOff";
+
+    // Backups
+    public const string CreateBackupModuleTitle = "Main/CreateBackupModuleTitle";
+    public const string CreateBackupModuleDescription = "Main/CreateBackupModuleDescription";
+    public const string CreateBackupResultSuccess = "Main/CreateBackupResultSuccess";
+    public const string CreateBackupResultFailed = "Main/CreateBackupResultFailed";
+    public const string LoadBackupModuleTitle = "Main/LoadBackupModuleTitle";
+    public const string LoadBackupModuleDescription = "Main/LoadBackupModuleDescription";
+    public const string LoadBackupAcceptTitle = "Main/LoadBackupAcceptTitle";
+    public const string LoadBackupFailed = "Main/LoadBackupFailed";
+    public const string RemoveBackupFailed = "Main/RemoveBackupFailed";
+
+    // Tutorial and about page
+    public const string Tutorial = "Main/Tutorial";
+    public const string Skip = "Main/Skip";
+    public const string PlumoraAbout = "Main/PlumoraAbout";
+    public const string CloseAboutPlumora = "Main/CloseAboutPlumora";
+
+    // Units
+    public const string UnitsSeconds = "Other/S";
+    public const string UnitsMinutes = "Other/M";
+    public const string UnitsHours = "Other/H";
+    public const string UnitsDays = "Other/D";
+    public const string UnitsSecondsFull = "Other/Seconds";
+    public const string UnitsMinutesFull = "Other/Minutes";
+    public const string UnitsHoursFull = "Other/Hours";
+    public const string UnitsDaysFull = "Other/Days";
+}
