@@ -1,0 +1,24 @@
+using Brivant.Assets;
+
+namespace Brivant.Tests;
+
+/// <summary>A test that needs more of the machine than the SDK. It is skipped where that is missing, but never in CI.</summary>
+public abstract class MachineFactAttribute : FactAttribute
+{
+    protected MachineFactAttribute(bool isMet, string need)
+    {
+        if (!isMet && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI")))
+            Skip = $"Needs {need}.";
+    }
+
+    protected static bool IsInstalled(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+            .Any(folder => File.Exists(Path.Combine(folder, program)));
+}
+
+public sealed class ChineseFontFactAttribute() : MachineFactAttribute(AppFontCustomization.Fonts.CanDraw('中'), "a Chinese font");
+
+public sealed class WindowFactAttribute() : MachineFactAttribute(Programs.All(IsInstalled), string.Join(", ", Programs))
+{
+    private static readonly string[] Programs = ["Xvfb", "openbox", "xdotool"];
+}
