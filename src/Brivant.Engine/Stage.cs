@@ -184,7 +184,7 @@ public sealed class Stage : IDisposable
         public void Advance()
         {
             Ended = !steps.MoveNext();
-            SecondsLeft = steps.Current.Seconds;
+            SecondsLeft = Ended ? 0 : steps.Current.Seconds;
         }
     }
 }

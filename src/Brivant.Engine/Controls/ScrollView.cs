@@ -45,16 +45,17 @@ public sealed class ScrollView : Behaviour, IDragTarget
             MoveHandle(canvasPoint.Y - handle.CanvasCenter.Y);
     }
 
-    void IDragTarget.Drag(Vector2 canvasPoint, Vector2 delta)
+    bool IDragTarget.Drag(Vector2 canvasPoint, Vector2 delta)
     {
         if (draggedByBar)
         {
             MoveHandle(delta.Y);
-            return;
+            return false;
         }
 
         speed = float.Lerp(speed, delta.Y, SpeedSmoothing);
         Show(Content.Y + delta.Y);
+        return delta.Y != 0 && Range > 0;
     }
 
     void IDragTarget.EndDrag() => dragged = false;

@@ -60,7 +60,7 @@ public class TextField : Behaviour, IDragTarget
         Stage.Current.Input.Editing?.EndEditing();
         Stage.Current.Input.Editing = this;
         Refresh();
-        OnEditingBegan();
+        Stage.Current.Guard(this, static field => field.OnEditingBegan());
     }
 
     public void EndEditing()
@@ -71,7 +71,7 @@ public class TextField : Behaviour, IDragTarget
         composition = "";
         editor.MoveTo(Text.Length);
         Refresh();
-        OnEditingEnded();
+        Stage.Current.Guard(this, static field => field.OnEditingEnded());
     }
 
     void IDragTarget.BeginDrag(Vector2 canvasPoint)
@@ -86,12 +86,15 @@ public class TextField : Behaviour, IDragTarget
         Refresh();
     }
 
-    void IDragTarget.Drag(Vector2 canvasPoint, Vector2 delta)
+    bool IDragTarget.Drag(Vector2 canvasPoint, Vector2 delta)
     {
-        if (!IsEditing || delta == Vector2.Zero)
-            return;
-        editor.MoveTo(IndexAt(canvasPoint), selecting: true);
-        Refresh();
+        if (IsEditing && delta != Vector2.Zero)
+        {
+            editor.MoveTo(IndexAt(canvasPoint), selecting: true);
+            Refresh();
+        }
+
+        return false;
     }
 
     void IDragTarget.EndDrag()
@@ -136,15 +139,18 @@ public class TextField : Behaviour, IDragTarget
         (label.Plain, label.Align, label.SmallestScale) = (true, TextAlign.Left, 1);
         Node.Solid().Masked();
         float height = Label.HeightOfLine(label.FontSize);
-        selection = Node.Add(Mark("Selection", height));
+        selection = Mark("Selection", height, 0);
         selection.SiblingIndex = 0;
-        caret = Node.Add(Mark("Caret", height));
-        underline = Node.Add(Mark("Composition", CaretWidth).Down(height / 2));
+        caret = Mark("Caret", height, 0);
+        underline = Mark("Composition", CaretWidth, -height / 2);
         Refresh();
 
-        Node Mark(string name, float markHeight) =>
-            new Node(name) { Graphic = new Image { Sprite = Sprite.Rectangle } }.High(markHeight).FromLeft(0);
+        // A copy of a running field has its marks already.
+        Node Mark(string name, float markHeight, float y) => Node.Find(name)
+            ?? Node.Add(new Node(name) { Graphic = new Image { Sprite = Sprite.Rectangle } }.High(markHeight).FromLeft(0).Up(y));
     }
+
+    protected internal override Component CopyForNode() => new TextField { Text = Text, Enabled = Enabled };
 
     protected override void OnFrame()
     {
@@ -167,6 +173,9 @@ public class TextField : Behaviour, IDragTarget
     // While it is edited the text slides to keep the caret in view; otherwise it shows its start and ends in an ellipsis.
     private void Refresh()
     {
+        if (label is null)
+            return;
+
         bool editing = IsEditing;
         label.Text = Text.Insert(editor.Caret, composition);
         label.Clips = !editing;

@@ -52,7 +52,8 @@ internal sealed class DisplayList
     {
         if (now.LooksLike(before))
         {
-            now = before;
+            // The bounds follow the masks above, which may have changed around an item that has not.
+            now = before with { Bounds = now.Bounds };
             return;
         }
 
@@ -94,7 +95,7 @@ internal sealed class DisplayList
             clip = SKRect.Intersect(SKRect.Inflate(item.Map(rectangle), 1, 1), clip);
             if (clip.IsEmpty)
                 return;
-            items.Add(item with { Kind = Kind.BeginMask, Bounds = clip });
+            items.Add(item with { Kind = Kind.BeginMask, Version = node.Graphic?.Version ?? 0, Bounds = clip });
         }
 
         foreach (var child in node.ChildList)
@@ -109,6 +110,9 @@ internal sealed class DisplayList
     {
         private const float InvisiblePixels = 0.04f;
 
+        // A text may run out of a rectangle that is too small to show how it was scaled or turned.
+        private const float ShortestProbe = 50;
+
         public SKColor Color { get; init; }
 
         public int Version { get; init; }
@@ -121,7 +125,8 @@ internal sealed class DisplayList
 
         public bool LooksLike(in Item other) =>
             Color == other.Color && Version == other.Version
-            && IsNear(other, Vector2.Zero) && IsNear(other, Vector2.UnitX) && IsNear(other, Vector2.UnitY);
+            && IsInvisible(Vector2.TransformNormal(Size - other.Size, Matrix)) && IsNear(other, Vector2.Zero)
+            && IsNear(other, new(Math.Max(Size.X, ShortestProbe), 0)) && IsNear(other, new(0, Math.Max(Size.Y, ShortestProbe)));
 
         /// <summary>Whether the item hides all that lies behind an area.</summary>
         public bool Covers(SKRect area) =>
@@ -135,8 +140,9 @@ internal sealed class DisplayList
             return new(center.X - half.X, center.Y - half.Y, center.X + half.X, center.Y + half.Y);
         }
 
-        private bool IsNear(in Item other, Vector2 corner) =>
-            Vector2.DistanceSquared(Vector2.Transform(corner * Size, Matrix), Vector2.Transform(corner * other.Size, other.Matrix))
-            < InvisiblePixels * InvisiblePixels;
+        private static bool IsInvisible(Vector2 shift) => shift.LengthSquared() < InvisiblePixels * InvisiblePixels;
+
+        private bool IsNear(in Item other, Vector2 point) =>
+            IsInvisible(Vector2.Transform(point, Matrix) - Vector2.Transform(point, other.Matrix));
     }
 }

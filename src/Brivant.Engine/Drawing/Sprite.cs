@@ -78,9 +78,13 @@ public abstract record Sprite
 
         internal override void DrawSector(SKCanvas canvas, Vector2 size, SKPaint paint, float degrees)
         {
-            var middleLine = SKRect.Inflate(Bounds(size), -Thickness / 2, -Thickness / 2);
+            float thickness = Math.Min(Thickness, Math.Min(size.X, size.Y) / 2);
+            if (thickness <= 0)
+                return;
+
+            var middleLine = SKRect.Inflate(Bounds(size), -thickness / 2, -thickness / 2);
             paint.IsStroke = true;
-            paint.StrokeWidth = Thickness;
+            paint.StrokeWidth = thickness;
             if (degrees < 360)
                 canvas.DrawArc(middleLine, TwelveOClock, degrees, useCenter: false, paint);
             else

@@ -6,7 +6,8 @@ internal interface IDragTarget
     void BeginDrag(Vector2 canvasPoint);
 
     /// <summary>Called once a frame until the release, also without movement.</summary>
-    void Drag(Vector2 canvasPoint, Vector2 delta);
+    /// <returns>Whether the press has become a scroll, and so is no longer meant for the node that was pressed.</returns>
+    bool Drag(Vector2 canvasPoint, Vector2 delta);
 
     void EndDrag();
 }
@@ -18,6 +19,7 @@ internal sealed class Pointer(Stage stage, long id, Vector2 start)
     private Node? over;
     private IDragTarget? dragTarget;
     private bool moving;
+    private bool scrolling;
 
     public long Id => id;
 
@@ -56,9 +58,9 @@ internal sealed class Pointer(Stage stage, long id, Vector2 start)
     // Every frame, since a node may also move away from under a resting pointer.
     public void FollowPosition()
     {
+        scrolling |= dragTarget?.Drag(Position, Delta) == true;
         if (pressed is not null || over is not null)
-            MoveOver(stage.Input.HitTest(Position));
-        dragTarget?.Drag(Position, Delta);
+            MoveOver(scrolling ? null : stage.Input.HitTest(Position));
     }
 
     public void Release(bool cancelled)
@@ -67,7 +69,7 @@ internal sealed class Pointer(Stage stage, long id, Vector2 start)
         if (cancelled)
             MoveOver(null);
 
-        bool click = !cancelled && HandlerOf(stage.Input.HitTest(Position)) == pressed;
+        bool click = !cancelled && !scrolling && HandlerOf(stage.Input.HitTest(Position)) == pressed;
         Raise(pressed, PointerEvent.Up);
         if (click)
             Raise(pressed, PointerEvent.Click);
@@ -87,5 +89,5 @@ internal sealed class Pointer(Stage stage, long id, Vector2 start)
             Raise(entered, PointerEvent.Enter);
     }
 
-    private void Raise(Node? node, PointerEvent pointerEvent) => node?.Raise(pointerEvent);
+    private static void Raise(Node? node, PointerEvent pointerEvent) => node?.Raise(pointerEvent);
 }

@@ -10,6 +10,9 @@ internal readonly record struct Glyph(ushort Id, int Index, float Advance, Vecto
 /// <summary>One font file, ready for shaping and drawing.</summary>
 internal sealed class Face
 {
+    // The caret must be able to stand between the letters of "fi", and a line to end there.
+    private static readonly HarfBuzzSharp.Feature[] NoLigatures = [HarfBuzzSharp.Feature.Parse("-liga")];
+
     private readonly SKTypeface typeface;
     private readonly HarfBuzzSharp.Font shaper;
     private readonly float unitsPerEm;
@@ -31,7 +34,7 @@ internal sealed class Face
         using var buffer = new HarfBuzzSharp.Buffer();
         buffer.AddUtf16(text, start, length);
         buffer.GuessSegmentProperties();
-        shaper.Shape(buffer);
+        shaper.Shape(buffer, NoLigatures);
 
         var infos = buffer.GetGlyphInfoSpan();
         var places = buffer.GetGlyphPositionSpan();

@@ -79,7 +79,7 @@ public sealed class Label : Graphic
         return copy;
     }
 
-    internal override SKRect Bounds(Vector2 size) => SKRect.Inflate(Block(size).Extent, FontSize * 0.3f, FontSize * 0.5f);
+    internal override SKRect Bounds(Vector2 size) => Block(size).Ink;
 
     internal override void Draw(SKCanvas canvas, Vector2 size, SKPaint paint) => Block(size).Draw(canvas, paint);
 

@@ -18,7 +18,7 @@ internal static class LineBreaker
         {
             if (text[i] == '\n')
             {
-                lines.Add(new(start, i));
+                lines.Add(Trimmed(text, start, i));
                 start = i + 1;
                 continue;
             }
@@ -29,12 +29,12 @@ internal static class LineBreaker
             while (i > start && text[i] != ' ' && shaped.Width(start, shaped.Next(i)) > width)
             {
                 int end = lastChance > start ? lastChance : i;
-                lines.Add(new(start, start + text.AsSpan(start..end).TrimEnd(' ').Length));
+                lines.Add(Trimmed(text, start, end));
                 start = end;
             }
         }
 
-        lines.Add(new(start, text.Length));
+        lines.Add(Trimmed(text, start, text.Length));
         return lines;
     }
 
@@ -42,6 +42,9 @@ internal static class LineBreaker
     public static bool SplitsWord(string text, Line line) =>
         line.End > line.Start && line.End < text.Length && text[line.End] is not (' ' or '\n')
         && !CanBreakBetween(text[line.End - 1], text[line.End]);
+
+    public static Line Trimmed(string text, int start, int end) =>
+        new(start, start + text.AsSpan(start..end).TrimEnd(' ').Length);
 
     private static bool CanBreakBetween(char before, char after) =>
         after != ' ' && (before is ' ' or '-' or '/' or '\\'

@@ -48,14 +48,17 @@ internal sealed class ShapedText
         var face = FaceAt(start);
         int end = Next(start);
 
-        // A blank stays in its run, so that the words of a right-to-left phrase are ordered together.
         while (end < Text.Length && styles[end] == style && Text[end] != '\n' && SymbolAt(end) is null
-            && (FaceAt(end) == face || (Text[end] == ' ' && face.Has(' '))))
+            && (FaceAt(end) == face || JoinsWords(end)))
         {
             end = Next(end);
         }
 
         return new(start, end, style, face, null, face.Shape(Text, start, end - start));
+
+        // A blank between two words of one face stays in their run, so that a right-to-left phrase is ordered as a whole.
+        bool JoinsWords(int index) =>
+            face.Has(' ') && Text.AsSpan(index).IndexOfAnyExcept(' ') is > 0 and var blanks && FaceAt(index + blanks) == face;
 
         Sprite? SymbolAt(int index) => styles[index].Literal ? null : fonts.SymbolFor(Text[index]);
 

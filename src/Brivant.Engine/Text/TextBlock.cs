@@ -13,6 +13,7 @@ internal sealed class TextBlock : IDisposable
 
     private const float CapitalHeight = 0.71f;
     private const float ShrinkStep = 0.04f;
+    private const float InkMargin = 2;
 
     private readonly List<(SKTextBlob? Glyphs, Sprite? Symbol, Vector2 Corner, float Side, Color? Color)> pieces = [];
     private readonly Label label;
@@ -43,6 +44,9 @@ internal sealed class TextBlock : IDisposable
 
     /// <summary>Where the lines lie; a glyph may reach a little further.</summary>
     public SKRect Extent { get; private set; }
+
+    /// <summary>All that the glyphs and symbols cover, however large their tags or high their accents make them.</summary>
+    public SKRect Ink { get; private set; }
 
     private float LinePitch => label.FontSize * LineHeight * Scale;
 
@@ -104,7 +108,7 @@ internal sealed class TextBlock : IDisposable
         int end = line.Start;
         while (end < line.End && shaped.Width(line.Start, shaped.Next(end)) <= room)
             end = shaped.Next(end);
-        return line with { End = line.Start + shaped.Text.AsSpan(line.Start..end).TrimEnd(' ').Length };
+        return LineBreaker.Trimmed(shaped.Text, line.Start, end);
     }
 
     private float Place(ShapedText.Run run, Line line, float x, float baseline)
@@ -117,7 +121,9 @@ internal sealed class TextBlock : IDisposable
         if (run.Symbol is not null)
         {
             float side = ShapedText.SymbolSide * em;
-            pieces.Add((null, run.Symbol, new(x, baseline - (CapitalHeight * em + side) / 2), side, run.Style.Color));
+            float top = baseline - (CapitalHeight * em + side) / 2;
+            pieces.Add((null, run.Symbol, new(x, top), side, run.Style.Color));
+            AddInk(SKRect.Create(side, side), x, top);
             return x + side;
         }
 
@@ -131,8 +137,19 @@ internal sealed class TextBlock : IDisposable
 
         using var font = run.Face!.CreateFont(em);
         using var builder = new SKTextBlobBuilder();
-        builder.AddPositionedRun(Array.ConvertAll(glyphs, glyph => glyph.Id), font, places);
+        ushort[] ids = Array.ConvertAll(glyphs, glyph => glyph.Id);
+        builder.AddPositionedRun(ids, font, places);
         pieces.Add((builder.Build(), null, new(x, baseline), 0, run.Style.Color));
+        font.GetGlyphWidths(ids, out var outlines);
+        for (int i = 0; i < outlines.Length; i++)
+            AddInk(outlines[i], x + places[i].X, baseline + places[i].Y);
         return x + pen;
+    }
+
+    private void AddInk(SKRect outline, float x, float y)
+    {
+        outline.Offset(x, y);
+        outline.Inflate(InkMargin, InkMargin);
+        Ink = Ink.IsEmpty ? outline : SKRect.Union(Ink, outline);
     }
 }

@@ -47,7 +47,7 @@ public sealed partial class Node
     /// <summary>Multiplies the alpha of every graphic from this node down.</summary>
     public float Opacity { get; set => Set(ref field, value); } = 1;
 
-    /// <summary>Clips the children, for drawing and for the pointer, to this node's rounded shape or else its rectangle.</summary>
+    /// <summary>Clips the children's drawing to this node's rounded shape, and their pointer events to its rectangle.</summary>
     public bool Mask { get; set => Set(ref field, value); }
 
     public Graphic? Graphic
@@ -180,9 +180,10 @@ public sealed partial class Node
 
     private void Attach(Stage running, List<Component> waiting)
     {
-        stage = running;
-        if (components is not null)
+        // A running node that was put into a new parent has been created already.
+        if (stage is null && components is not null)
             waiting.AddRange(components);
+        stage = running;
         foreach (var child in children)
             child.Attach(running, waiting);
     }

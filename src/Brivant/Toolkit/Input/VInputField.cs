@@ -10,6 +10,8 @@ public sealed class VInputField : TextField
 
     public void AddActionWhenDeselected(Action action) => deselectActions += action;
 
+    protected override Component CopyForNode() => new VInputField { Text = Text, Enabled = Enabled };
+
     protected override void OnEditingBegan() => selectActions?.Invoke();
 
     protected override void OnEditingEnded() => deselectActions?.Invoke();
