@@ -1,0 +1,91 @@
+namespace Brivant.Tests.Engine;
+
+public sealed class OutsideTests : StageTest
+{
+    private string Folder => Machine.Folders.PersistentData;
+
+    private string SettingsPath => Path.Combine(Folder, JsonSettingsStore.FileName);
+
+    [Fact]
+    public void A_write_that_fails_at_any_step_leaves_the_old_file_and_no_litter()
+    {
+        string path = Path.Combine(Folder, "new folder", "file");
+        AtomicFile.Write(path, "old");
+        foreach (var failing in Enum.GetValues<AtomicFile.Step>())
+        {
+            Assert.Throws<IOException>(() => AtomicFile.Write(path, "new"u8, step =>
+            {
+                if (step == failing)
+                    throw new IOException("The disk is full.");
+            }));
+            Assert.Equal("old", File.ReadAllText(Assert.Single(Directory.GetFiles(Path.GetDirectoryName(path)!))));
+        }
+    }
+
+    [Theory]
+    [InlineData("Write", "the old text", 2)]
+    [InlineData("Flush", "the old text", 2)]
+    [InlineData("Rename", "the old text", 2)]
+    [InlineData("none", "new", 1)]
+    public void A_killed_writer_leaves_a_whole_file_and_the_next_write_clears_up(string fatalStep, string expected, int files)
+    {
+        string path = Path.Combine(Folder, "file");
+        AtomicFile.Write(path, "the old text");
+        InterruptedWriter.Run(path, fatalStep);
+        Assert.Equal((expected, files), (File.ReadAllText(path), Directory.GetFiles(Folder).Length));
+
+        AtomicFile.Write(path, "x");
+        Assert.Equal("x", File.ReadAllText(Assert.Single(Directory.GetFiles(Folder))));
+    }
+
+    [Fact]
+    public void Settings_outlive_the_run_and_keep_their_type()
+    {
+        Machine.Settings.Set("number", int.MinValue);
+        Machine.Settings.Set("text", "\"中\"\n😀");
+        Machine.Settings.Set("torn", "a\uD83D");
+        var settings = Machine.Boot().Settings;
+        Assert.Equal((int.MinValue, "\"中\"\n😀"), (settings.GetInt("number"), settings.GetString("text")));
+        Assert.Equal((7, "none", false), (settings.GetInt("text", 7), settings.GetString("number", "none"), settings.Has("other")));
+        Assert.StartsWith("a", settings.GetString("torn"));
+    }
+
+    [Fact]
+    public void Each_damaged_settings_file_is_moved_aside_logged_and_read_as_empty()
+    {
+        string[] damaged = ["", """{"a": 1""", "[]", "null", """{"a": 1, "b": true}""", """{"a": 1.5}""", """{"a": "\ud800"}"""];
+        foreach (string text in damaged)
+        {
+            File.WriteAllText(SettingsPath, text);
+            Assert.False(Machine.Boot().Settings.Has("a"));
+            Assert.Single(Machine.TakeErrors());
+            Assert.False(File.Exists(SettingsPath));
+        }
+
+        Assert.Equal(damaged.Order(), Directory.GetFiles(Folder).Select(File.ReadAllText).Order());
+    }
+
+    [Fact]
+    public void A_setting_that_cannot_be_written_holds_and_is_saved_with_the_next()
+    {
+        Directory.CreateDirectory(SettingsPath);
+        Machine.Settings.Set("a", 1);
+        Assert.Single(Machine.TakeErrors());
+        Assert.Equal(1, Machine.Settings.GetInt("a"));
+
+        Directory.Delete(SettingsPath);
+        Machine.Settings.Set("a", 1);
+        Assert.Equal(1, Machine.Boot().Settings.GetInt("a"));
+    }
+
+    [Fact]
+    public void Only_web_and_mail_links_open()
+    {
+        string[] allowed = ["https://example.org/a", "mailto:a@example.org"];
+        string?[] refused = ["file:///bin/sh", "/bin/sh", "javascript:alert(1)", "", null];
+        foreach (string? address in allowed.Concat(refused))
+            Links.Open(address);
+        Assert.Equal(allowed, Machine.OpenedLinks);
+        Assert.Equal(refused.Length, Machine.TakeErrors().Length);
+    }
+}
