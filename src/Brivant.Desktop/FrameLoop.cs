@@ -1,0 +1,106 @@
+using static SDL.SDL_EventType;
+using static SDL.SDL3;
+
+namespace Brivant.Desktop;
+
+/// <summary>Runs a stage in a window until the user, the app or the system ends it.</summary>
+internal sealed unsafe class FrameLoop(Stage stage, Window window, QuitSignals signals)
+{
+    // Like an app in a phone's background, a minimised one gets no frames. It only looks out for signals this often.
+    private const int PausedWaitMilliseconds = 200;
+
+    private readonly InputTranslator input = new(stage.Input);
+    private readonly TextInput textInput = new(window);
+    private readonly FramePacer pacer = new(SDL_GetTicksNS, SDL_DelayNS);
+    private bool focused = true;
+    private bool paused;
+
+    private bool IsOver => stage.QuitRequested || signals.Received;
+
+    /// <summary>Answers whether all went well. The quit callbacks, which save the data, run however the loop ends.</summary>
+    public bool Run()
+    {
+        bool saved;
+        try
+        {
+            using var lastWords = ScreenLoss.Watch(QuitWithoutScreen);
+            using var presenter = new Presenter(stage, window);
+            while (!IsOver)
+                RunFrame(presenter);
+        }
+        finally
+        {
+            saved = stage.Quit();
+        }
+
+        return saved;
+    }
+
+    private void RunFrame(Presenter presenter)
+    {
+        if (paused)
+            SDL_WaitEventTimeout(null, PausedWaitMilliseconds);
+        float seconds = pacer.AwaitFrame();
+
+        SDL_Event news;
+        while (SDL_PollEvent(&news))
+            Take(news, presenter);
+        if (paused)
+            return;
+
+        stage.Step(seconds);
+        textInput.Follow(stage.Input.Editing);
+        presenter.Present();
+    }
+
+    private void Take(in SDL_Event news, Presenter presenter)
+    {
+        switch (news.Type)
+        {
+            case SDL_EVENT_QUIT or SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+                stage.RequestQuit();
+                break;
+            case SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EVENT_WINDOW_FOCUS_LOST:
+                SetFocus(news.Type == SDL_EVENT_WINDOW_FOCUS_GAINED);
+                break;
+            case SDL_EVENT_WINDOW_MINIMIZED or SDL_EVENT_WINDOW_RESTORED or SDL_EVENT_WINDOW_MAXIMIZED:
+                SetPaused(news.Type == SDL_EVENT_WINDOW_MINIMIZED);
+                presenter.Invalidate();
+                break;
+            case SDL_EVENT_WINDOW_EXPOSED or SDL_EVENT_WINDOW_RESIZED or SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
+                presenter.Invalidate();
+                break;
+            default:
+                input.Take(news, window.Viewport);
+                break;
+        }
+    }
+
+    private void SetFocus(bool value)
+    {
+        if (focused == value)
+            return;
+
+        focused = value;
+        if (focused)
+            TimeZoneInfo.ClearCachedData(); // The user may have travelled since, and "today" with them.
+        else
+            input.LetGo();
+        stage.SetFocus(focused);
+    }
+
+    private void SetPaused(bool value)
+    {
+        if (paused == value)
+            return;
+
+        paused = value;
+        stage.SetPaused(paused);
+    }
+
+    private void QuitWithoutScreen()
+    {
+        stage.Quit();
+        stage.Platform.Log.Error($"{BrivantApp.Name} has lost its screen.");
+    }
+}

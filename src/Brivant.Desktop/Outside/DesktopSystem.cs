@@ -1,0 +1,41 @@
+using static SDL.SDL3;
+
+namespace Brivant.Desktop;
+
+/// <summary>The small services of the computer.</summary>
+internal sealed unsafe class DesktopSystem(Window window) : IClock, IRandom, IClipboard, IDevice
+{
+    private const string DefaultLanguage = "en";
+
+#pragma warning disable RS0030 // These are the clock and the random numbers that all other code is sent to.
+    public DateTime Now => DateTime.Now;
+
+    public float Between(float min, float max) => float.Lerp(min, max, Random.Shared.NextSingle());
+#pragma warning restore RS0030
+
+    public string Text
+    {
+        get => SDL_GetClipboardText() ?? "";
+        set => SDL_SetClipboardText(value);
+    }
+
+    public string Language
+    {
+        get
+        {
+            int count;
+            var locales = SDL_GetPreferredLocales(&count);
+            string? code = count > 0 ? PtrToStringUTF8(locales[0]->language) : null;
+            SDL_free(locales);
+
+            // "C" and "POSIX" are locales, but no languages.
+            return code is { Length: 2 or 3 } ? code.ToLowerInvariant() : DefaultLanguage;
+        }
+    }
+
+    public void Vibrate(int milliseconds)
+    {
+    }
+
+    public void MoveToBackground() => SDL_MinimizeWindow(window.Handle);
+}

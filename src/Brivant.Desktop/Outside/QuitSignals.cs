@@ -1,0 +1,19 @@
+using System.Runtime.InteropServices;
+
+namespace Brivant.Desktop;
+
+/// <summary>Keeps the signals that ask a process to end from killing it, so that the frame thread can quit in order.</summary>
+internal sealed class QuitSignals : IDisposable
+{
+    private readonly PosixSignalRegistration[] registrations;
+    private volatile bool received;
+
+    public QuitSignals() => registrations = [Catch(PosixSignal.SIGTERM), Catch(PosixSignal.SIGINT), Catch(PosixSignal.SIGHUP)];
+
+    public bool Received => received;
+
+    public void Dispose() => Array.ForEach(registrations, registration => registration.Dispose());
+
+    private PosixSignalRegistration Catch(PosixSignal signal) =>
+        PosixSignalRegistration.Create(signal, context => context.Cancel = received = true);
+}

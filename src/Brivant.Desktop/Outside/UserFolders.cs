@@ -1,0 +1,35 @@
+using static System.Environment;
+
+namespace Brivant.Desktop;
+
+internal static class UserFolders
+{
+    private const string LockFileName = ".lock";
+
+    // What opening a file that another process has locked fails with: a sharing violation, or EWOULDBLOCK.
+    private static int HeldByAnother =>
+        OperatingSystem.IsWindows() ? unchecked((int)0x80070020) : OperatingSystem.IsLinux() ? 11 : 35;
+
+    public static Folders Find() =>
+        new(Path.Combine(PathOf(SpecialFolder.LocalApplicationData), BrivantApp.Name), PathOf(SpecialFolder.MyDocuments));
+
+    /// <summary>Makes the data folder and keeps other copies out of it. The system lifts the lock when a process dies.</summary>
+    public static IDisposable Lock(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return File.OpenHandle(Path.Combine(folder, LockFileName), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+        }
+        catch (IOException cause) when (cause.HResult == HeldByAnother)
+        {
+            throw new CannotRunException($"is already running with the data in {folder}.");
+        }
+        catch (Exception cause) when (AtomicFile.IsRefusal(cause))
+        {
+            throw new CannotRunException($"cannot use its data folder {folder}: {cause.Message}");
+        }
+    }
+
+    private static string PathOf(SpecialFolder folder) => GetFolderPath(folder, SpecialFolderOption.DoNotVerify);
+}

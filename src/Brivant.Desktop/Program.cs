@@ -1,0 +1,54 @@
+namespace Brivant.Desktop;
+
+internal static class Program
+{
+    private const int Success = 0;
+    private const int Failure = 1;
+
+    [STAThread]
+    private static int Main()
+    {
+        var log = ConsoleLog.OnStandardError();
+        try
+        {
+            return Run(log) ? Success : Failure;
+        }
+        catch (Exception refusal) when (refusal is CannotRunException || AtomicFile.IsRefusal(refusal))
+        {
+            log.Error(refusal.Message);
+        }
+        catch (Exception exception)
+        {
+            log.Unexpected(exception);
+        }
+
+        return Failure;
+    }
+
+    private static bool Run(ILog log)
+    {
+        using var signals = new QuitSignals();
+        DeviceCulture.Adopt();
+
+        // The window comes first, so that a run without a screen touches no file.
+        using var window = new Window();
+        var folders = UserFolders.Find();
+        using var folderLock = UserFolders.Lock(folders.PersistentData);
+        var system = new DesktopSystem(window);
+        using var stage = BrivantApp.Start(new Platform
+        {
+            Clock = system,
+            Random = system,
+            Settings = new JsonSettingsStore(folders.PersistentData, log),
+            Folders = folders,
+            Links = new LinkFile(AppContext.BaseDirectory, log),
+            Clipboard = system,
+            Device = system,
+            Log = log,
+        });
+        return new FrameLoop(stage, window, signals).Run();
+    }
+}
+
+/// <summary>The machine denies the program something that it needs. The message is all that the user has to know.</summary>
+internal sealed class CannotRunException(string reason) : Exception($"{BrivantApp.Name} {reason}");

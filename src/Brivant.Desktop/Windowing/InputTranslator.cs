@@ -1,0 +1,135 @@
+using static SDL.SDL_EventType;
+
+namespace Brivant.Desktop;
+
+/// <summary>Turns the mouse, the touch screen and the keyboard into a phone's fingers and keys.</summary>
+internal sealed class InputTranslator(Input input)
+{
+    private const float SlopInWindowPoints = 4;
+
+    // Values that SDL gives to no finger and to no key.
+    private const long Mouse = 0;
+    private const SDL_Scancode MouseBackButton = SDL_Scancode.SDL_SCANCODE_COUNT;
+
+    private readonly HashSet<long> pointers = [];
+
+    // A key is released in the meaning that it was pressed in, whatever has become of the modifiers.
+    private readonly Dictionary<SDL_Scancode, Key> keys = [];
+
+    public void Take(in SDL_Event news, Viewport viewport)
+    {
+        input.Slop = SlopInWindowPoints * viewport.CanvasUnitsPerWindowPoint;
+        switch (news.Type)
+        {
+            case SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EVENT_MOUSE_BUTTON_UP:
+                TakeButton(news.button, viewport.ToScreen(new(news.button.x, news.button.y)));
+                break;
+            case SDL_EVENT_MOUSE_MOTION:
+                Move(Mouse, viewport.ToScreen(new(news.motion.x, news.motion.y)));
+                break;
+            case SDL_EVENT_MOUSE_WHEEL:
+                Turn(viewport.ToScreen(new(news.wheel.mouse_x, news.wheel.mouse_y)), news.wheel.y);
+                break;
+            case SDL_EVENT_FINGER_DOWN or SDL_EVENT_FINGER_MOTION or SDL_EVENT_FINGER_UP or SDL_EVENT_FINGER_CANCELED:
+                TakeFinger(news.tfinger, viewport.ToScreen(new Vector2(news.tfinger.x, news.tfinger.y) * viewport.WindowSize));
+                break;
+            case SDL_EVENT_KEY_DOWN when KeyMap.MeaningOf(news.key.key, news.key.mod) is { } key:
+                PressKey(news.key.scancode, key, KeyMap.ModifiersOf(news.key.mod));
+                break;
+            case SDL_EVENT_KEY_UP:
+                ReleaseKey(news.key.scancode);
+                break;
+            case SDL_EVENT_TEXT_INPUT:
+                input.Type(news.text.GetText() ?? "");
+                break;
+            case SDL_EVENT_TEXT_EDITING:
+                input.Compose(news.edit.GetText() ?? "");
+                break;
+        }
+    }
+
+    /// <summary>Cancels every press and releases every key: their ends will go to another window.</summary>
+    public void LetGo()
+    {
+        foreach (long pointer in pointers)
+            input.PointerCancel(pointer);
+        foreach (var key in keys.Values)
+            input.KeyUp(key);
+        pointers.Clear();
+        keys.Clear();
+    }
+
+    // Pages wait beside the screen, where the margins of a wide window are.
+    private static bool IsOnScreen(Vector2 point) => point is { X: >= 0 and < Screen.Width, Y: >= 0 and < Screen.Height };
+
+    private void TakeButton(in SDL_MouseButtonEvent button, Vector2 point)
+    {
+        switch (button.Button, (bool)button.down)
+        {
+            case (SDLButton.SDL_BUTTON_LEFT, true):
+                Press(Mouse, point);
+                break;
+            case (SDLButton.SDL_BUTTON_LEFT, false):
+                Release(Mouse, point);
+                break;
+            case (SDLButton.SDL_BUTTON_X1, true):
+                PressKey(MouseBackButton, Key.Back, KeyModifiers.None);
+                break;
+            case (SDLButton.SDL_BUTTON_X1, false):
+                ReleaseKey(MouseBackButton);
+                break;
+        }
+    }
+
+    private void TakeFinger(in SDL_TouchFingerEvent finger, Vector2 point)
+    {
+        long pointer = (long)finger.fingerID;
+        if (finger.type == SDL_EVENT_FINGER_DOWN)
+            Press(pointer, point);
+        else if (finger.type == SDL_EVENT_FINGER_MOTION)
+            Move(pointer, point);
+        else if (finger.type == SDL_EVENT_FINGER_UP)
+            Release(pointer, point);
+        else if (pointers.Remove(pointer))
+            input.PointerCancel(pointer);
+    }
+
+    private void Press(long pointer, Vector2 point)
+    {
+        if (IsOnScreen(point) && pointers.Add(pointer))
+            input.PointerDown(pointer, point);
+    }
+
+    private void Move(long pointer, Vector2 point)
+    {
+        if (pointers.Contains(pointer))
+            input.PointerMove(pointer, point);
+    }
+
+    private void Release(long pointer, Vector2 point)
+    {
+        Move(pointer, point);
+        if (pointers.Remove(pointer))
+            input.PointerUp(pointer);
+    }
+
+    private void Turn(Vector2 point, float notches)
+    {
+        if (IsOnScreen(point) && notches != 0)
+            input.Wheel(point, notches);
+    }
+
+    private void PressKey(SDL_Scancode source, Key key, KeyModifiers modifiers)
+    {
+        if (keys.GetValueOrDefault(source, key) != key)
+            ReleaseKey(source);
+        keys[source] = key;
+        input.KeyDown(key, modifiers);
+    }
+
+    private void ReleaseKey(SDL_Scancode source)
+    {
+        if (keys.Remove(source, out var key))
+            input.KeyUp(key);
+    }
+}
