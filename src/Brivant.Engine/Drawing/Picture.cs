@@ -51,7 +51,8 @@ public sealed class Layer
     }
 
     public static Layer Circle(float x, float y, float radius, Color color) => new(
-        FormattableString.Invariant($"M{x - radius},{y} a{radius},{radius} 0 1 0 {2 * radius},0 a{radius},{radius} 0 1 0 {-2 * radius},0Z"),
+        FormattableString.Invariant(
+            $"M{x - radius},{y} a{radius},{radius} 0 1 0 {2 * radius},0 a{radius},{radius} 0 1 0 {-2 * radius},0Z"),
         color);
 
     internal void Draw(SKCanvas canvas, SKPaint paint, SKColor tint)

@@ -54,7 +54,8 @@ public sealed class Input
     public void PointerCancel(long pointer) => reports.Enqueue(new(Kind.Cancel, pointer));
 
     /// <param name="notches">Upward positive.</param>
-    public void Wheel(Vector2 screenPoint, float notches) => reports.Enqueue(new(Kind.Wheel, Point: screenPoint, Notches: notches));
+    public void Wheel(Vector2 screenPoint, float notches) =>
+        reports.Enqueue(new(Kind.Wheel, Point: screenPoint, Notches: notches));
 
     /// <summary>Also for each repetition of a key that is held.</summary>
     public void KeyDown(Key key, KeyModifiers modifiers = KeyModifiers.None) =>

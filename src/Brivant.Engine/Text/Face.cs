@@ -49,6 +49,11 @@ internal sealed class Face
     }
 
     // Unhinted outlines keep their shape while a label is scaled.
-    public SKFont CreateFont(float size) =>
-        new(typeface, size) { Subpixel = true, LinearMetrics = true, Hinting = SKFontHinting.None, Edging = SKFontEdging.Antialias };
+    public SKFont CreateFont(float size) => new(typeface, size)
+    {
+        Subpixel = true,
+        LinearMetrics = true,
+        Hinting = SKFontHinting.None,
+        Edging = SKFontEdging.Antialias,
+    };
 }

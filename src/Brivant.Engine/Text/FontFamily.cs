@@ -53,7 +53,6 @@ public sealed class FontFamily(Func<FontWeight, Stream> open, IReadOnlyDictionar
 
     private static Face? FindInSystem(FontWeight weight, int codePoint) =>
         SKFontManager.Default.MatchCharacter(
-            null, (int)weight, (int)SKFontStyleWidth.Normal, SKFontStyleSlant.Upright, FallbackLanguages, codePoint) is { } typeface
-            ? new Face(typeface)
-            : null;
+            null, (int)weight, (int)SKFontStyleWidth.Normal, SKFontStyleSlant.Upright, FallbackLanguages, codePoint)
+            is { } typeface ? new Face(typeface) : null;
 }

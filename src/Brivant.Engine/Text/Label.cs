@@ -88,7 +88,7 @@ public sealed class Label : Graphic
         var style = new CharacterStyle(FontSize, Weight, Literal: Plain);
         var (text, styles) = Plain ? (Text, Enumerable.Repeat(style, Text.Length).ToArray()) : Markup.Parse(Text, style);
         if (text.Any(char.IsControl))
-            text = string.Concat(text.Select(character => char.IsControl(character) && !(Wraps && character == '\n') ? ' ' : character));
+            text = string.Concat(text.Select(c => char.IsControl(c) && !(Wraps && c == '\n') ? ' ' : c));
         return new ShapedText(text, styles, Stage.Current.Fonts);
     }
 

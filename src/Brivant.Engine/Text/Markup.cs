@@ -30,7 +30,8 @@ public static class Markup
             {
                 i++;
             }
-            else if (marked[i] == '<' && marked.IndexOf('>', i) is > 0 and var end && Apply(marked[(i + 1)..end], open, ref style))
+            else if (marked[i] == '<' && marked.IndexOf('>', i) is > 0 and var end
+                && Apply(marked[(i + 1)..end], open, ref style))
             {
                 i = end;
                 continue;
@@ -57,7 +58,8 @@ public static class Markup
             ["b"] => style with { Weight = FontWeight.Bold },
             ["size", var number] when int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out int size)
                 && size is > 0 and <= LargestSize => style with { Size = size },
-            ["color", ['#', .. { Length: 6 } digits]] when uint.TryParse(digits, NumberStyles.AllowHexSpecifier, null, out uint rgb)
+            ["color", ['#', .. { Length: 6 } digits]]
+                when uint.TryParse(digits, NumberStyles.AllowHexSpecifier, null, out uint rgb)
                 => style with { Color = Color.FromRgba(rgb << 8 | 0xFF) },
             _ => null,
         };

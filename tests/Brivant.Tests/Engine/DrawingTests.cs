@@ -1,4 +1,5 @@
 using Brivant.Assets;
+using Brivant.Toolkit;
 
 namespace Brivant.Tests.Engine;
 
@@ -87,6 +88,8 @@ public sealed class DrawingTests : StageTest
     {
         Root.Add(Box("Box").With(new ClipPlayer()).Holding(Words("idle")));
         Stage.Start([new Wait(100)]);
+        Stage.Shared<InputSyncBehaviour>().Attach();
+        new UIAlphaSync(0.3f, Root).Attach();
         Tap(0, 0);
         Draw();
 

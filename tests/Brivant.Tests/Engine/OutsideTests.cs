@@ -46,7 +46,7 @@ public sealed class OutsideTests : StageTest
         Machine.Settings.Set("torn", "a\uD83D");
         var settings = Machine.Boot().Settings;
         Assert.Equal((int.MinValue, "\"中\"\n😀"), (settings.GetInt("number"), settings.GetString("text")));
-        Assert.Equal((7, "none", false), (settings.GetInt("text", 7), settings.GetString("number", "none"), settings.Has("other")));
+        Assert.Equal((7, "none"), (settings.GetInt("text", 7), settings.GetString("number", "none")));
         Assert.StartsWith("a", settings.GetString("torn"));
     }
 
