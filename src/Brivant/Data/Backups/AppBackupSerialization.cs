@@ -1,0 +1,48 @@
+namespace Brivant.Data;
+
+/// <summary>
+/// The backups folder. Every failure is thrown as one that <see cref="AtomicFile.IsRefusal"/> knows, a name that would lead out
+/// of the folder among them.
+/// </summary>
+public static class AppBackupSerialization
+{
+    public static string BackupsPath => Folder("Backups");
+
+    public static string ExportPath => Folder("Export");
+
+    public static string GetPathToFile(string fileName) => PathIn(BackupsPath, fileName);
+
+    /// <summary>Writes the data set, even while saving is blocked. A file of that name stays until the new one is whole.</summary>
+    public static void CreateFile(string fileName) => AppData.Save(GetPathToFile(fileName));
+
+    public static void RemoveFile(string fileName)
+    {
+        try
+        {
+            File.Delete(GetPathToFile(fileName));
+        }
+        catch (DirectoryNotFoundException)
+        {
+            // It went with its folder.
+        }
+    }
+
+    /// <summary>The names of all files in the folder, backups or not, in alphabetical order.</summary>
+    public static List<string> LoadBackups() =>
+    [
+        .. Directory.CreateDirectory(BackupsPath).EnumerateFiles()
+            .Select(file => file.Name)
+            .Where(name => !AtomicFile.IsTemporary(name))
+            .Order(StringComparer.OrdinalIgnoreCase),
+    ];
+
+    internal static void CreateCsv(string fileName) => CsvBuilder.GenerateNewCsvToPath(PathIn(ExportPath, fileName));
+
+    private static string Folder(string name) => Path.Combine(Platform.Current.Folders.SharedStorage, BrivantApp.Name, name);
+
+    // This system's rules are enough here, and let every file that it lists be loaded and removed.
+    private static string PathIn(string folder, string fileName) =>
+        fileName is "" or "." or ".." || fileName.AsSpan().ContainsAny(Path.GetInvalidFileNameChars())
+            ? throw new IOException($"\"{fileName}\" is no plain file name.")
+            : Path.Combine(folder, fileName);
+}

@@ -1,0 +1,13 @@
+using static System.DayOfWeek;
+
+namespace Brivant.Data;
+
+public static class WeekInfo
+{
+    public const int DaysInWeek = 7;
+
+    /// <summary>A new array of the week days, in the order in which the user wants them shown.</summary>
+    public static DayOfWeek[] DaysOrder => AppCurrentSettings.DaysFromSunday
+        ? [Sunday, Monday, Tuesday, Wednesday, Thursday, Friday, Saturday]
+        : [Monday, Tuesday, Wednesday, Thursday, Friday, Saturday, Sunday];
+}

@@ -1,0 +1,75 @@
+using Brivant.Toolkit;
+using static System.FormattableString;
+using static Brivant.Assets.AppFontCustomization;
+
+namespace Brivant.Data;
+
+/// <summary>Turns the wheel lines that a flow stores into values and goals, and those into texts.</summary>
+public static class FlowInfoAll
+{
+    private static readonly FlowInfo[] ByType =
+    [
+        new(TextKeysHolder.FlowTypeCount,
+            highestLine: 1180, Rising(0, step: 1, then: (100, 5), last: (280, 10)),
+            highestGoalLine: 1088, Rising(10, step: 10, then: (9, 100), last: (108, 500))),
+        Marks(TextKeysHolder.FlowTypeDone, highestLine: 1, line => line),
+        Marks(TextKeysHolder.FlowTypeSymbol, highestLine: 1, line => line != 0 ? 1 : -1),
+        Marks(TextKeysHolder.FlowTypeStars, highestLine: 5, line => line),
+        new(TextKeysHolder.FlowTypeMinutes, highestLine: 900, highestGoalLine: 9999,
+            new TimeUnits(60, TimeUnit.Minutes, TimeUnit.Seconds, "00")),
+        new(TextKeysHolder.FlowTypeHours, highestLine: 1439, highestGoalLine: 9999,
+            new TimeUnits(60, TimeUnit.Hours, TimeUnit.Minutes, "00")),
+        new(TextKeysHolder.FlowTypeDays, highestLine: 1439, highestGoalLine: 999,
+            new TimeUnits(24, TimeUnit.Days, TimeUnit.Hours, "0")),
+    ];
+
+    public static FlowInfo Of(FlowType flowType) => flowType is >= FlowType.Count and <= FlowType.TimeH
+        ? ByType[flowType - FlowType.Count]
+        : throw new ArgumentOutOfRangeException(nameof(flowType), flowType, null);
+
+    public static int GetGoalByOriginFlowInt(FlowType flowType, int line) => Of(flowType).CountGoalByLine(line);
+
+    /// <summary>The glyph that goes with a value; empty for counts and times.</summary>
+    public static string GetGoalSymbolByResultFlow(FlowType flowType, int value) => flowType switch
+    {
+        FlowType.Done => Done,
+        FlowType.Symbol => value < 0 ? Down : Up,
+        FlowType.Stars => Star,
+        _ => "",
+    };
+
+    /// <summary>
+    /// A day's value or a progress, as markup for a label of that font size. A time's line is its value, so this is also the
+    /// time view of a line.
+    /// </summary>
+    public static string GetWorkProgressFlow(FlowType flowType, int value, float fontSize, bool boldSecondary) =>
+        Of(flowType).Time?.Styled(value, fontSize, boldSecondary)
+        ?? WithGlyph(flowType, value, flowType == FlowType.Symbol ? Digits(value) : OtherVTools.ConvertToShortText(value));
+
+    /// <summary>The text of a goal that <see cref="GetGoalByOriginFlowInt"/> gave.</summary>
+    public static string GetViewGoalByOriginFlow(FlowType flowType, int goal) =>
+        Of(flowType).Time?.Goal(goal) ?? WithGlyph(flowType, goal, Digits(goal));
+
+    public static string GetWorkProgressFlowCsv(FlowType flowType, int value) => Of(flowType).Time?.Plain(value) ?? flowType switch
+    {
+        FlowType.Count => $"{OtherVTools.ConvertToShortText(value)}+",
+        FlowType.Done => "+",
+        FlowType.Stars => $"{Digits(value)} (stars)",
+        _ => Digits(value),
+    };
+
+    private static string Digits(int value) => Invariant($"{Math.Abs(value)}");
+
+    private static string WithGlyph(FlowType flowType, int value, string number) =>
+        number + (flowType is FlowType.Done or FlowType.Symbol ? " " : "") + GetGoalSymbolByResultFlow(flowType, value);
+
+    private static FlowInfo Marks(string nameKey, int highestLine, Func<int, int> value) =>
+        new(nameKey, highestLine, value, highestGoalLine: 559, Rising(5, step: 5, then: (19, 10), last: (109, 20)));
+
+    /// <summary>A scale that starts at line 0 and takes larger steps after each of two lines.</summary>
+    private static Func<int, int> Rising(int start, int step, (int Line, int Step) then, (int Line, int Step) last) => line =>
+        start
+        + step * Math.Clamp(line, 0, then.Line)
+        + then.Step * Math.Clamp(line - then.Line, 0, last.Line - then.Line)
+        + last.Step * Math.Max(line - last.Line, 0);
+}

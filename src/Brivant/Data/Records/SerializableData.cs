@@ -1,0 +1,18 @@
+namespace Brivant.Data;
+
+/// <summary>The whole data set. The names and the order of the members are the data file's format.</summary>
+public sealed class SerializableData
+{
+    public FlowGroup[] FlowGroups { get; set; } = [];
+
+    public int MainFlowGroupId { get; set; }
+
+    /// <summary>The last flow id issued.</summary>
+    public int FlowIdGenerator { get; set; }
+
+    /// <summary>The marker of each marked day, by day number.</summary>
+    public Dictionary<int, int> PaletteDays { get; set; } = [];
+
+    /// <summary>The markers' names.</summary>
+    public List<string> ColorMarkers { get; set; } = [];
+}

@@ -1,0 +1,63 @@
+using System.Buffers;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Brivant.Toolkit;
+
+namespace Brivant.Data;
+
+/// <summary>The format of the data file and of every backup: one line of JSON. Only <see cref="FilePath"/> needs a stage.</summary>
+public static partial class AppDataSerialization
+{
+    private const string DataFileName = "ZavData";
+
+    public static string FilePath => FilePathIn(Platform.Current.Folders);
+
+    public static string FilePathIn(Folders folders) => DataFolder.PathOf(DataFileName, folders);
+
+    public static void SaveDataToFile(SerializableData data, string path) => AtomicFile.Write(path, Serialize(data));
+
+    /// <summary>The records as they stand in a file, not yet repaired; null when the file is missing or blank.</summary>
+    /// <exception cref="InvalidDataException">The file is not in this format.</exception>
+    public static SerializableData? LoadDataFromFile(string path)
+    {
+        try
+        {
+            return Deserialize(File.ReadAllBytes(path));
+        }
+        catch (IOException missing) when (missing is FileNotFoundException or DirectoryNotFoundException)
+        {
+            // Not File.Exists: it also denies a file that it may not look at, which would then be overwritten.
+            return null;
+        }
+    }
+
+    public static ReadOnlySpan<byte> Serialize(SerializableData data)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer))
+            JsonSerializer.Serialize(writer, data, Json.Default.SerializableData);
+        buffer.Write("\n"u8);
+        return buffer.WrittenSpan;
+    }
+
+    private static SerializableData? Deserialize(ReadOnlySpan<byte> content)
+    {
+        if (content.StartsWith(Encoding.UTF8.Preamble))
+            content = content[Encoding.UTF8.Preamble.Length..];
+        try
+        {
+            return content.Trim(" \t\r\n"u8).IsEmpty ? null : JsonSerializer.Deserialize(content, Json.Default.SerializableData);
+        }
+        catch (JsonException cause)
+        {
+            throw new InvalidDataException(cause.Message, cause);
+        }
+    }
+
+    // Of two members with one name, one would be lost at the next save.
+    [JsonSourceGenerationOptions(
+        PropertyNameCaseInsensitive = true, AllowDuplicateProperties = false, Converters = [typeof(PlainTextConverter)])]
+    [JsonSerializable(typeof(SerializableData))]
+    private sealed partial class Json : JsonSerializerContext;
+}

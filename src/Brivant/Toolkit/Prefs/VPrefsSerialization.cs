@@ -1,0 +1,56 @@
+using System.Text;
+using System.Text.Json;
+
+namespace Brivant.Toolkit;
+
+/// <summary>
+/// The key-value file: three JSON objects, of texts, integers and numbers, joined by "*" and written as a line of Base64. The
+/// app keeps no key there, so the maps are only checked and carried over as they stand.
+/// </summary>
+internal sealed class VPrefsSerialization
+{
+    private const char Separator = '*';
+
+    private static readonly Func<JsonElement, bool>[] ValueKinds =
+    [
+        value => value.ValueKind is JsonValueKind.String or JsonValueKind.Null,
+        value => value.ValueKind is JsonValueKind.Number && value.TryGetInt32(out _),
+        value => value.ValueKind is JsonValueKind.Number,
+    ];
+
+    private readonly string[] maps = ["{}", "{}", "{}"];
+
+    private static string FilePath => DataFolder.PathOf("data", Platform.Current.Folders);
+
+    /// <summary>Answers false for a damaged file, which is logged. The maps before the damage are kept.</summary>
+    public bool LoadDataFromFile()
+    {
+        if (!File.Exists(FilePath))
+            return true;
+
+        try
+        {
+            string[] parts = Encoding.UTF8.GetString(Convert.FromBase64String(File.ReadAllText(FilePath))).Split(Separator);
+            for (int i = 0; i < maps.Length; i++)
+            {
+                maps[i] = i < parts.Length && IsMap(parts[i], ValueKinds[i])
+                    ? parts[i]
+                    : throw new FormatException($"Map {i + 1} is missing or holds the wrong kind of value.");
+            }
+
+            return true;
+        }
+        catch (Exception cause) when (cause is FormatException or JsonException)
+        {
+            Platform.Current.Log.Error($"{FilePath} is damaged: {cause.Message}");
+            return false;
+        }
+    }
+
+    public void SaveDataToFile() =>
+        AtomicFile.Write(FilePath, Convert.ToBase64String(Encoding.UTF8.GetBytes(string.Join(Separator, maps))) + "\n");
+
+    private static bool IsMap(string json, Func<JsonElement, bool> isValue) =>
+        JsonElement.Parse(json) is { ValueKind: JsonValueKind.Object } map
+        && map.EnumerateObject().All(member => isValue(member.Value));
+}
