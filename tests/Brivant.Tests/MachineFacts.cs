@@ -20,5 +20,5 @@ public sealed class ChineseFontFactAttribute() : MachineFactAttribute(AppFontCus
 
 public sealed class WindowFactAttribute() : MachineFactAttribute(Programs.All(IsInstalled), string.Join(", ", Programs))
 {
-    private static readonly string[] Programs = ["Xvfb", "openbox", "xdotool"];
+    private static readonly string[] Programs = ["Xvfb", "openbox", "xdotool", "xwd"];
 }

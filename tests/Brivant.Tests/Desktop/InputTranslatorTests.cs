@@ -1,0 +1,80 @@
+using Brivant.Desktop;
+using Brivant.Tests.Engine;
+using SDL;
+using static SDL.SDL_EventType;
+
+namespace Brivant.Tests.Desktop;
+
+public sealed class InputTranslatorTests : StageTest
+{
+    // A dense display, and a window too wide: the screen lies from 300 to 700, two canvas units a window point.
+    private static readonly Viewport Wide = new(new(1000, 800), PixelWidth: 2000, PixelHeight: 1600);
+
+    private readonly InputTranslator translator;
+
+    public InputTranslatorTests()
+    {
+        translator = new(Input);
+        Root.Add(Listening(Box("Page").Sized(3000, 1600)));
+    }
+
+    [Fact]
+    public void A_press_moves_only_after_four_window_points_and_the_margins_take_none()
+    {
+        Send(Button(299, 400, down: true), Button(299, 400, down: false));
+        AssertHeard("");
+
+        Send(Button(350, 100, down: true), Motion(353, 100));
+        Assert.Equal(new(-300, 600), Input.Touches.Single().Position);
+        Send(Motion(354, 100));
+        Assert.Equal(new(-292, 600), Input.Touches.Single().Position);
+    }
+
+    [Theory]
+    [InlineData(SDL_EVENT_FINGER_UP, true)]
+    [InlineData(SDL_EVENT_FINGER_CANCELED, false)]
+    public void A_finger_clicks_unless_it_is_cancelled(SDL_EventType end, bool clicks)
+    {
+        Send(Finger(SDL_EVENT_FINGER_DOWN));
+        Assert.Equal(new(200, 400), Input.Touches.Single().Position);
+        Send(Finger(end));
+        Assert.Empty(Input.Touches);
+        Assert.Equal(clicks, Heard.Contains("Page.Click"));
+
+        static SDL_Event Finger(SDL_EventType type) =>
+            new() { tfinger = new() { type = type, fingerID = (SDL_FingerID)7, x = 0.6f, y = 0.25f } };
+    }
+
+    [Fact]
+    public void Losing_the_focus_cancels_the_press_and_releases_the_keys()
+    {
+        Send(
+            Button(500, 400, down: true),
+            Button(500, 400, down: true, SDLButton.SDL_BUTTON_X1),
+            new() { key = new() { type = SDL_EVENT_KEY_DOWN, key = SDL_Keycode.SDLK_APPLICATION } });
+        Assert.True(Input.IsHeld(Key.Back) && Input.IsHeld(Key.Menu));
+
+        translator.LetGo();
+        Frames(3);
+        Assert.False(Input.IsHeld(Key.Back) || Input.IsHeld(Key.Menu) || Input.Touches.Any());
+        Send(Button(500, 400, down: false));
+        Assert.DoesNotContain("Page.Click", Heard);
+    }
+
+    private static SDL_Event Button(float x, float y, bool down, SDLButton button = SDLButton.SDL_BUTTON_LEFT)
+    {
+        var type = down ? SDL_EVENT_MOUSE_BUTTON_DOWN : SDL_EVENT_MOUSE_BUTTON_UP;
+        return new() { button = new() { type = type, button = (byte)button, down = down, x = x, y = y } };
+    }
+
+    private static SDL_Event Motion(float x, float y) => new() { motion = new() { type = SDL_EVENT_MOUSE_MOTION, x = x, y = y } };
+
+    private void Send(params SDL_Event[] events)
+    {
+        foreach (var news in events)
+        {
+            translator.Take(news, Wide);
+            Frames();
+        }
+    }
+}

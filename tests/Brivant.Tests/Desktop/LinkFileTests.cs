@@ -1,0 +1,23 @@
+using Brivant.Desktop;
+
+namespace Brivant.Tests.Desktop;
+
+public sealed class LinkFileTests
+{
+    [Theory]
+    [InlineData("""{ "other": 3, "termsOfUse": "https://example.org/t" }""", "https://example.org/t", 0)]
+    [InlineData(null, null, 0)]
+    [InlineData("""{ "termsOfUse": """, null, 1)]
+    [InlineData("[]", null, 1)]
+    public void A_missing_or_damaged_file_only_lacks_its_links(string? content, string? found, int errors)
+    {
+        using var machine = new TestMachine();
+        if (content is not null)
+            File.WriteAllText(Path.Combine(machine.Folders.PersistentData, LinkFile.FileName), content);
+
+        var links = new LinkFile(machine.Folders.PersistentData, machine);
+        Assert.Equal(found, links.Find("termsOfUse"));
+        Assert.Null(links.Find("other"));
+        Assert.Equal(errors, machine.TakeErrors().Length);
+    }
+}
