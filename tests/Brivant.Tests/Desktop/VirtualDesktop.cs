@@ -23,7 +23,8 @@ public sealed class VirtualDesktop : IDisposable
         Home = Directory.CreateDirectory(Path.Combine(root, "home")).FullName;
         Variables["HOME"] = root;
         server = Start("Xvfb", "-displayfd", "1", "-screen", "0", $"1600x{height}x24", "-nolisten", "tcp", "-noreset");
-        Variables["DISPLAY"] = ":" + (server.StandardOutput.ReadLine() ?? throw new IOException(server.StandardError.ReadToEnd()));
+        string number = server.StandardOutput.ReadLine() ?? throw new IOException(server.StandardError.ReadToEnd());
+        Variables["DISPLAY"] = $":{number}";
         if (windowManager)
             Start("openbox", "--startup", "echo ready").StandardOutput.ReadLine();
         Variables["HOME"] = Home;
@@ -36,14 +37,16 @@ public sealed class VirtualDesktop : IDisposable
     /// <summary>The environment of whatever is started from now on.</summary>
     public Dictionary<string, string?> Variables { get; } = new() { ["LANG"] = "C.UTF-8" };
 
+    private static string ProgramPath =>
+        Environment.GetEnvironmentVariable("BRIVANT_PROGRAM") ?? Path.Combine(AppContext.BaseDirectory, "brivant");
+
     public static void WaitUntil(Func<bool> condition, string what)
     {
         for (var waited = Stopwatch.StartNew(); !condition(); Thread.Sleep(millisecondsTimeout: 20))
             Assert.True(waited.Elapsed < Patience, $"Waited in vain until {what}.");
     }
 
-    public RunningProgram Launch() =>
-        new(this, Start(Environment.GetEnvironmentVariable("BRIVANT_PROGRAM") ?? Path.Combine(AppContext.BaseDirectory, "brivant")));
+    public RunningProgram Launch() => new(this, Start(ProgramPath));
 
     /// <summary>Runs a tool to its end, and returns what it printed.</summary>
     public byte[] Run(string tool, params object[] arguments)

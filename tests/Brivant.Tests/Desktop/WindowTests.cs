@@ -1,0 +1,82 @@
+namespace Brivant.Tests.Desktop;
+
+public sealed class WindowTests
+{
+    [WindowFact]
+    public void The_window_keeps_its_ratio_and_is_drawn_at_its_true_size()
+    {
+        using var desktop = new VirtualDesktop();
+        var program = desktop.Launch();
+        AssertShowsFirstScreen(program, window: (450, 900), picture: (450, 900));
+
+        program.Resize(700, 1000);
+        AssertShowsFirstScreen(program, window: (700, 1400), picture: (700, 1400));
+
+        program.Minimise();
+        program.Restore();
+        AssertShowsFirstScreen(program, window: (700, 1400), picture: (700, 1400));
+
+        program.Press("alt+F4");
+        Assert.Equal((0, ""), program.Exit());
+    }
+
+    [WindowFact]
+    public void The_window_fits_a_low_screen_and_centres_the_picture_when_it_is_forced_out_of_its_ratio()
+    {
+        using var desktop = new VirtualDesktop(height: 768, windowManager: false);
+        var program = desktop.Launch();
+        AssertShowsFirstScreen(program, window: (360, 720), picture: (360, 720));
+
+        program.Resize(900, 600);
+        AssertShowsFirstScreen(program, window: (900, 600), picture: (300, 600));
+    }
+
+    [WindowFact]
+    public void A_start_that_cannot_work_says_why_in_one_line_and_changes_no_file()
+    {
+        using var desktop = new VirtualDesktop();
+        var first = desktop.Launch();
+        first.Settle();
+        AssertRefused("already running");
+
+        // The lock dies with its process.
+        first.Signal("KILL");
+        first.Exit();
+        desktop.Launch().Settle();
+
+        desktop.Variables["XDG_DATA_HOME"] = Path.Combine(desktop.Home, "a file");
+        File.WriteAllText(desktop.Variables["XDG_DATA_HOME"]!, "");
+        AssertRefused("data folder");
+
+        desktop.Variables["XDG_DATA_HOME"] = Path.Combine(desktop.Home, "new");
+        desktop.Variables["DISPLAY"] = null;
+        AssertRefused("screen");
+
+        void AssertRefused(string reason)
+        {
+            var before = Files();
+            var (code, output) = desktop.Launch().Exit();
+            Assert.Equal(1, code);
+            Assert.Matches($@"\ABrivant .*{reason}.*\n\z", output);
+            Assert.Equal(before, Files());
+        }
+
+        (string, DateTime)[] Files() =>
+        [
+            .. Directory.GetFileSystemEntries(desktop.Home, "*", SearchOption.AllDirectories).Order()
+                .Select(path => (path, File.GetLastWriteTimeUtc(path))),
+        ];
+    }
+
+    private static void AssertShowsFirstScreen(RunningProgram program, (int, int) window, (int Width, int Height) picture)
+    {
+        using var machine = new TestMachine();
+        using var stage = BrivantApp.Start(machine.Boot());
+        using var renderer = new Renderer(stage);
+        using var expected = new Bitmap(picture.Width, picture.Height);
+        for (int frame = 0; frame < 5 * Screen.FramesPerSecond; frame++)
+            stage.Step();
+        renderer.Draw(expected.Pixels);
+        program.WaitFor(shot => shot.Size == window && shot.Shows(expected), $"a window of {window} shows the first screen");
+    }
+}
