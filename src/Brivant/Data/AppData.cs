@@ -2,9 +2,7 @@ namespace Brivant.Data;
 
 /// <summary>
 /// The owner of the user's data set. Pages change its records in place; nothing is written before the next save point.
-/// <para>
-/// Whatever file the data came from, a page may rely on this:
-/// </para>
+/// <para>Whatever file the data came from, a page may rely on this:</para>
 /// <list type="bullet">
 /// <item>There is a current project, with at most seven current flows. Nothing is null but a flow's reminders.</item>
 /// <item>Flow ids are unique. Types, icons, colours, markers and reminders are in range, and every marker has a name.</item>

@@ -12,7 +12,7 @@ public static class AppBackupSerialization
 
     public static string GetPathToFile(string fileName) => PathIn(BackupsPath, fileName);
 
-    /// <summary>Writes the data set, even while saving is blocked. A file of that name stays until the new one is whole.</summary>
+    /// <summary>Writes the data set, even while saving is blocked. An older file stays until the new one is whole.</summary>
     public static void CreateFile(string fileName) => AppData.Save(GetPathToFile(fileName));
 
     public static void RemoveFile(string fileName)

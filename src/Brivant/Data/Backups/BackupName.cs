@@ -23,7 +23,8 @@ public static partial class BackupName
         return Device().IsMatch(name) ? Substitute + name : name;
     }
 
-    public static bool IsPlain(string name) => name is [.., not ('.' or ' ')] && !Forbidden().IsMatch(name) && !Device().IsMatch(name);
+    public static bool IsPlain(string name) =>
+        name is [.., not ('.' or ' ')] && !Forbidden().IsMatch(name) && !Device().IsMatch(name);
 
     [GeneratedRegex("""[/\\:*?"<>|\x00-\x1F]""")]
     private static partial Regex Forbidden();

@@ -3,7 +3,7 @@ using static System.FormattableString;
 
 namespace Brivant.Data;
 
-/// <summary>The table: the days from the installation on at the left, the lists of current and archived flows at the right.</summary>
+/// <summary>The table: at the left the days since the installation, at the right the current and the archived flows.</summary>
 internal static class CsvFormer
 {
     private const int DayColumn = 0;
@@ -75,7 +75,8 @@ internal static class CsvFormer
         foreach (var (row, flow) in flows.Index())
         {
             string type = FlowSymbols.GetFlowNameByType(flow.Type).ToLowerInvariant();
-            LineAt(lines, row).SetCells(column, $"{flow.Name} / ({type})", Invariant($" {flow.GetIntProgress()}/{flow.GetGoal()}"));
+            string progress = Invariant($" {flow.GetIntProgress()}/{flow.GetGoal()}");
+            LineAt(lines, row).SetCells(column, $"{flow.Name} / ({type})", progress);
         }
     }
 

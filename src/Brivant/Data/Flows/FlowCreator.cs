@@ -1,6 +1,6 @@
 namespace Brivant.Data;
 
-/// <summary>Moves flows into, out of and between the current project's lists. The caller minds the limit of current flows.</summary>
+/// <summary>Moves flows into, out of and between the current project's lists. The caller minds the limit of seven.</summary>
 public static class FlowCreator
 {
     private static FlowGroup Group => AppData.GetCurrentGroup();

@@ -11,7 +11,8 @@ public static class FlowExtensions
     public static int VellDayToInt(int year, int month, int day) => year * YearPlace + month * MonthPlace + day;
 
     /// <summary>Checks nothing: 0, which stands for no date, gives the default value.</summary>
-    public static VellDay IntToVellDay(int number) => new(number / YearPlace, number % YearPlace / MonthPlace, number % MonthPlace);
+    public static VellDay IntToVellDay(int number) =>
+        new(number / YearPlace, number % YearPlace / MonthPlace, number % MonthPlace);
 
     public static bool IsDayNumber(int number) => IntToVellDay(number) is { IsDate: true } day && VellDayToInt(day) == number;
 

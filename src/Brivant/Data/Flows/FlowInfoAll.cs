@@ -50,8 +50,9 @@ public static class FlowInfoAll
     public static string GetViewGoalByOriginFlow(FlowType flowType, int goal) =>
         Of(flowType).Time?.Goal(goal) ?? WithGlyph(flowType, goal, Digits(goal));
 
-    public static string GetWorkProgressFlowCsv(FlowType flowType, int value) => Of(flowType).Time?.Plain(value) ?? flowType switch
+    public static string GetWorkProgressFlowCsv(FlowType flowType, int value) => flowType switch
     {
+        _ when Of(flowType).Time is { } time => time.Plain(value),
         FlowType.Count => $"{OtherVTools.ConvertToShortText(value)}+",
         FlowType.Done => "+",
         FlowType.Stars => $"{Digits(value)} (stars)",

@@ -6,7 +6,7 @@ using Brivant.Toolkit;
 
 namespace Brivant.Data;
 
-/// <summary>The format of the data file and of every backup: one line of JSON. Only <see cref="FilePath"/> needs a stage.</summary>
+/// <summary>The data file and every backup: one line of JSON. Only <see cref="FilePath"/> needs a stage.</summary>
 public static partial class AppDataSerialization
 {
     private const string DataFileName = "ZavData";

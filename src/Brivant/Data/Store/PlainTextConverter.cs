@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 
 namespace Brivant.Data;
 
-/// <summary>Escapes only what JSON demands. The library's mildest encoder still escapes emoji and some other characters.</summary>
+/// <summary>Escapes only what JSON demands. The library's mildest encoder still escapes emoji, among others.</summary>
 internal sealed class PlainTextConverter : JsonConverter<string>
 {
     public override string? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>

@@ -1,0 +1,138 @@
+using Brivant.Data;
+using static Brivant.Data.AppBackupSerialization;
+
+namespace Brivant.Tests.Data;
+
+public sealed class BackupTests : DataTest
+{
+    private const string Broken = "{\"FlowGroups\":[";
+    private const string FirstWeek = "ZavBackup 13.10.2026.zav";
+
+    [Fact]
+    public void A_backup_is_made_listed_loaded_and_removed()
+    {
+        Start(Sound);
+        CreateFile("one.zav");
+        string folder = Path.Combine(Machine.Folders.SharedStorage, "Brivant", "Backups");
+        File.WriteAllText(Path.Combine(folder, "x"), "");
+        File.WriteAllText(Path.Combine(folder, ".brivant-tmp"), Broken);
+        Assert.Equal(["one.zav", "x"], LoadBackups());
+
+        AppData.ClearData();
+        Assert.True(AppData.LoadNewData(GetPathToFile("one.zav")));
+        Assert.Equal(Sound, Saved());
+
+        RemoveFile("one.zav");
+        Assert.Equal(["x"], LoadBackups());
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(" ")]
+    [InlineData("null")]
+    [InlineData("{}")]
+    [InlineData("""{"FlowGroups":[]}""")]
+    [InlineData("""{"FlowGroups":[{"Flows":[null]}]}""")]
+    [InlineData(Broken)]
+    public void A_backup_without_a_sound_project_changes_nothing(string? content)
+    {
+        Start(Sound);
+        string path = GetPathToFile("bad.zav");
+        if (content is not null)
+            AtomicFile.Write(path, content);
+
+        Assert.False(AppData.LoadNewData(path));
+        Assert.Contains(path, Assert.Single(Machine.TakeErrors()));
+        Assert.Equal((null, Sound), (AppData.UnreadableFilePath, Saved()));
+    }
+
+    [Fact]
+    public void Only_a_backup_that_loads_moves_the_unreadable_file_aside_and_lifts_the_block()
+    {
+        Start(Broken);
+        AppData.ClearData();
+        Assert.False(AppData.LoadNewData(GetPathToFile("good.zav")));
+        Assert.Equal((2, Broken), (Machine.TakeErrors().Length, Saved()));
+
+        AtomicFile.Write(GetPathToFile("good.zav"), Sound);
+        Assert.True(AppData.LoadNewData(GetPathToFile("good.zav")));
+        Assert.Equal((null, Sound, Broken), (AppData.UnreadableFilePath, Saved(), File.ReadAllText(DataFile + ".unreadable")));
+    }
+
+    [Fact]
+    public void The_weekly_backup_is_made_once_on_its_day_and_replaces_the_one_before()
+    {
+        Start(Sound);
+        AppCurrentSettings.AutoBackup = DayOfWeek.Tuesday;
+        Assert.Empty(BackupsAfterSaving(daysLater: 0));
+
+        AppCurrentSettings.AutoBackupOn = true;
+        Assert.Equal([FirstWeek], BackupsAfterSaving(daysLater: 0));
+        Group.Name = "Later";
+        Assert.Equal([FirstWeek], BackupsAfterSaving(daysLater: 0));
+        Assert.Equal([FirstWeek], BackupsAfterSaving(daysLater: 1));
+        Assert.Equal(Sound, File.ReadAllText(GetPathToFile(FirstWeek)));
+
+        Assert.Equal(["ZavBackup 3.11.2026.zav"], BackupsAfterSaving(daysLater: 20));
+        string[] tables = Directory.GetFiles(Path.Combine(Machine.Folders.SharedStorage, "Brivant", "Export"));
+        Assert.Equal(["ZavBackup 13.10.2026.csv", "ZavBackup 3.11.2026.csv"], tables.Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
+    public void The_last_good_backup_outlives_a_failed_write_and_an_unreadable_data_file()
+    {
+        StartWithWeeklyBackup();
+        AppData.SaveWithAutoBackup();
+        var obstacle = Directory.CreateDirectory(GetPathToFile("ZavBackup 20.10.2026.zav"));
+        Assert.True(AtomicFile.IsRefusal(Record.Exception(() => BackupsAfterSaving(daysLater: 7))));
+        Assert.Equal([FirstWeek], LoadBackups());
+
+        obstacle.Delete();
+        Start(Broken);
+        Assert.Single(Machine.TakeErrors());
+        Assert.Equal([FirstWeek], BackupsAfterSaving(daysLater: 0));
+
+        Start(Sound);
+        Assert.Equal(["ZavBackup 20.10.2026.zav"], BackupsAfterSaving(daysLater: 0));
+    }
+
+    [Fact]
+    public void No_name_reaches_a_file_outside_the_folder()
+    {
+        StartWithWeeklyBackup();
+        foreach (string name in new[] { DataFile, Path.GetRelativePath(BackupsPath, DataFile) })
+        {
+            Machine.Settings.Set("LastAutoBackup", name);
+            AppData.SaveWithAutoBackup();
+            Assert.Throws<IOException>(() => RemoveFile(name));
+            Assert.Throws<IOException>(() => CreateFile(name));
+            Assert.True(File.Exists(DataFile));
+        }
+    }
+
+    [Theory]
+    [InlineData("", "ZavBackup.zav")]
+    [InlineData(" März 读 ", " März 读 .zav")]
+    [InlineData("..", "...zav")]
+    [InlineData("C:what?\n", "C_what__.zav")]
+    [InlineData("nul", "_nul.zav")]
+    [InlineData("Com1.old", "_Com1.old.zav")]
+    [InlineData("Conrad", "Conrad.zav")]
+    [InlineData("../up", null)]
+    [InlineData(@"..\up", null)]
+    public void A_typed_name_becomes_plain_on_every_system(string typed, string? fileName) =>
+        Assert.Equal(fileName, BackupName.FromTyped(typed));
+
+    private void StartWithWeeklyBackup()
+    {
+        Start(Sound);
+        (AppCurrentSettings.AutoBackupOn, AppCurrentSettings.AutoBackup) = (true, DayOfWeek.Tuesday);
+    }
+
+    private List<string> BackupsAfterSaving(int daysLater)
+    {
+        Machine.Now = Machine.Now.AddDays(daysLater);
+        AppData.SaveWithAutoBackup();
+        return LoadBackups();
+    }
+}
