@@ -61,6 +61,30 @@ public sealed class InputTranslatorTests : StageTest
         Assert.DoesNotContain("Page.Click", Heard);
     }
 
+    // Each word is a key that goes down; it repeats when it comes again.
+    [Theory]
+    [InlineData("BACKSPACE BACKSPACE X Z", "one t")]
+    [InlineData("CTRL+A GUI+C END CTRL+V", "one twoone two")]
+    [InlineData("SHIFT+LEFT CTRL+X HOME SHIFT+INSERT", "oone tw")]
+    [InlineData("BACKSPACE CTRL+Z CTRL+ALT+A BACKSPACE", "one tw")]
+    [InlineData("RETURN BACKSPACE", "one two")]
+    public void Keys_and_shortcuts_edit_a_field(string keys, string expected)
+    {
+        var field = new TextField { Text = "one two" };
+        Root.Add(Box("Field").Holding(Words(""), Words("", "Placeholder")).With(field));
+        field.BeginEditing();
+        foreach (string[] chord in keys.Split(' ').Select(word => word.Split('+')))
+        {
+            var key = Enum.Parse<SDL_Keycode>($"SDLK_{chord[^1]}");
+            var held = SDL_Keymod.SDL_KMOD_NONE;
+            foreach (string modifier in chord[..^1])
+                held |= Enum.Parse<SDL_Keymod>($"SDL_KMOD_L{modifier}");
+            Send(new SDL_Event { key = new() { type = SDL_EVENT_KEY_DOWN, key = key, mod = held } });
+        }
+
+        Assert.Equal(expected, field.Text);
+    }
+
     private static SDL_Event Button(float x, float y, bool down, SDLButton button = SDLButton.SDL_BUTTON_LEFT)
     {
         var type = down ? SDL_EVENT_MOUSE_BUTTON_DOWN : SDL_EVENT_MOUSE_BUTTON_UP;
