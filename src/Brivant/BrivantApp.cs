@@ -1,4 +1,6 @@
 using Brivant.Assets;
+using Brivant.Shell;
+using Brivant.Toolkit;
 
 namespace Brivant;
 
@@ -10,6 +12,9 @@ public static class BrivantApp
     public static Stage Start(Platform platform)
     {
         var stage = new Stage(platform, AppFontCustomization.Fonts);
+        LocalizationManager.Initialize();
+        AppTheming.UpdateOtherElements();
+        stage.Load(Launch.FirstScene());
         return stage;
     }
 }

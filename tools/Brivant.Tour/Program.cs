@@ -1,1 +1,17 @@
-return 0;
+using Brivant.Tour;
+
+const string Usage = """
+    Usage: dotnet run --project tools/Brivant.Tour -c Release -- <command>
+
+      screenshots [--theme white|dark] [--language English] [--only <part of a name>] [--width 450] [--out screenshots]
+    """;
+
+var options = new Options(args.Skip(1));
+switch (args.FirstOrDefault())
+{
+    case "screenshots":
+        return Screenshots.Write(options);
+    default:
+        Console.Error.WriteLine(Usage);
+        return 2;
+}

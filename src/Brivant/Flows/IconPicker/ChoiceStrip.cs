@@ -1,0 +1,85 @@
+using Brivant.Shell;
+
+namespace Brivant.Flows;
+
+/// <summary>A place on a page of a <see cref="ChoiceStrip"/>. It shows one choice after another as the pages turn.</summary>
+internal interface IChoiceSlot
+{
+    /// <summary>Shows a choice at once.</summary>
+    void UpdateView(int id, bool chosen);
+
+    /// <summary>Eases to its chosen or passive look.</summary>
+    void SetChosen(bool chosen);
+}
+
+/// <summary>Pages of icons or colours with their dots. One of the choices, which count from 0, is the chosen one.</summary>
+internal sealed class ChoiceStrip
+{
+    private readonly MainStats<Page> mainStats;
+    private readonly NavigationPointsElement dots;
+    private readonly int perPage;
+    private readonly int anchorKey;
+
+    /// <param name="container">Holds the "Strip", whose view holds the places, and its "Dots", one for each page.</param>
+    public ChoiceStrip(Node container, int anchorKey, Func<Node, IChoiceSlot> createSlot)
+    {
+        this.anchorKey = anchorKey;
+        perPage = container["Strip/Pool/View"].Children.Count;
+        dots = new NavigationPointsElement(container["Dots"], anchorKey);
+        var pager = new Pager(container["Dots"].Children.Count, dots.SetAnchorDynamic);
+        mainStats = new(container["Strip"], pager, view => new Page(this, view, createSlot), ScrollProperties.Pages, anchorKey);
+    }
+
+    public event Action? Changed;
+
+    public int Chosen { get; private set; }
+
+    /// <summary>Shows the page of a choice. With an offset it starts that many pages away and glides there.</summary>
+    public void Show(int chosen, int offset = 0)
+    {
+        Chosen = chosen;
+        dots.SetAnchorImmediately(chosen / perPage);
+        mainStats.ShowStep(chosen / perPage + offset);
+        mainStats.ScrollBySteps(-offset);
+    }
+
+    private void Choose(int id)
+    {
+        if (id == Chosen)
+            return;
+
+        int before = Chosen;
+        Chosen = id;
+        foreach (var page in mainStats.Views)
+        {
+            page.SlotOf(before)?.SetChosen(false);
+            page.SlotOf(id)?.SetChosen(true);
+        }
+
+        Changed?.Invoke();
+    }
+
+    private sealed class Page : IViewAdditional
+    {
+        private readonly ChoiceStrip strip;
+        private readonly IChoiceSlot[] slots;
+        private int firstId;
+
+        public Page(ChoiceStrip strip, Node view, Func<Node, IChoiceSlot> createSlot)
+        {
+            this.strip = strip;
+            slots = [.. view.Children.Select(createSlot)];
+            foreach (var (index, place) in view.Children.Index())
+                _ = new MainButtonJob(place, () => strip.Choose(firstId + index), place["Handler"], strip.anchorKey);
+        }
+
+        public IChoiceSlot? SlotOf(int id) => slots.ElementAtOrDefault(id - firstId);
+
+        public void FullUpdate(GraphDataStruct current)
+        {
+            firstId = current.Step * slots.Length;
+            for (int i = 0; i < slots.Length; i++)
+                slots[i].UpdateView(firstId + i, firstId + i == strip.Chosen);
+        }
+    }
+}

@@ -1,0 +1,59 @@
+using Brivant.Shell;
+
+namespace Brivant.Flows;
+
+/// <summary>The top bar's button that shows the icon and colour of the flow being created or edited, and opens their picker.</summary>
+public sealed class ChooseIconButton
+{
+    private readonly Node handler;
+    private readonly Image iconPlace;
+    private readonly ChangePulse pulse;
+    private bool autoScroll;
+
+    public ChooseIconButton(Node button)
+    {
+        handler = button["Handler"].Inactive();
+        iconPlace = button["Icon"].Image;
+        pulse = new ChangePulse(iconPlace.Node);
+        _ = new MainButtonJob(button, TouchedButton, handler);
+    }
+
+    public int IconIdLocal { get; private set; }
+
+    public int ColorIdLocal { get; private set; }
+
+    /// <param name="autoScroll">While nothing is chosen yet, the picker opens with a hint that it can be swiped.</param>
+    public void StartNewSession(int icon, int color, bool autoScroll)
+    {
+        this.autoScroll = autoScroll;
+        handler.Active = true;
+        UpdateImmediately(icon, color);
+    }
+
+    public void FinishSession() => handler.Active = false;
+
+    // The bar lies in front of the pop-ups, so like its other buttons this one first closes whatever is open.
+    private void TouchedButton()
+    {
+        if (!handler.Active || ActionsQueue.Instance.InvokeLastAction())
+            return;
+
+        PopUpModule.DeliverPendingResults();
+        bool hint = autoScroll && (IconIdLocal, ColorIdLocal) == (0, 0);
+        AreasLocator.Instance.ChooseIconModule.Open(handler.CanvasPosition, new(IconIdLocal, ColorIdLocal, hint, IconTracked));
+    }
+
+    private void IconTracked(int icon, int color)
+    {
+        if ((icon, color) != (IconIdLocal, ColorIdLocal))
+            pulse.Play();
+        UpdateImmediately(icon, color);
+    }
+
+    private void UpdateImmediately(int icon, int color)
+    {
+        (IconIdLocal, ColorIdLocal) = (icon, color);
+        iconPlace.Sprite = FlowIconLoader.LoadIconById(icon);
+        iconPlace.Color = FlowColorLoader.LoadColorById(color);
+    }
+}

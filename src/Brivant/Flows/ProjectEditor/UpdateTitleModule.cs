@@ -1,0 +1,51 @@
+using Brivant.Data;
+using Brivant.Shell;
+using Brivant.Toolkit;
+using static Brivant.Shell.Pieces;
+
+namespace Brivant.Flows;
+
+/// <param name="ClosedAction">Runs when the project has taken the new name and icon.</param>
+public sealed record EditGroupSession(FlowGroup FlowGroup, Action ClosedAction);
+
+/// <summary>The editor of the project's name and icon. Closing applies both; an empty name keeps the old one.</summary>
+public sealed class UpdateTitleModule : PopUpModule<EditGroupSession>
+{
+    private const int Anchor = AppSyncAnchors.EditTitleModule;
+    private const int FirstIcon = 1;
+
+    private readonly VInputField inputField;
+    private readonly ChoiceStrip icons;
+
+    public UpdateTitleModule()
+        : base(Template, PopUpKind.ProjectEditor)
+    {
+        inputField = UseNameInput();
+        icons = new ChoiceStrip(Root["ChooseIcon Graphic"], Anchor, place => new ChooseIconItem(
+            place, Anchor, id => GroupIconLoader.LoadIconById(FirstIcon + id), () => AppTheming.GetColor(ColorTheme.SecondaryColor)));
+    }
+
+    protected override void OnOpening()
+    {
+        inputField.Text = Session.FlowGroup.Name;
+        icons.Show(Math.Clamp(Session.FlowGroup.Icon - FirstIcon, 0, GroupIconLoader.IconsCount - 1));
+    }
+
+    protected override void OnClosed()
+    {
+        if (inputField.Text.Length > 0)
+            Session.FlowGroup.Name = inputField.Text;
+        Session.FlowGroup.Icon = FirstIcon + icons.Chosen;
+        Session.ClosedAction();
+    }
+
+    private static Node Template() => PopUpPanel("UpdateTitle Module", ChoiceTemplates.Width, height: 610,
+        TitleBand(TextKeysHolder.DefaultTitle),
+        Caption("Name Title", TextKeysHolder.Name).FromTop(160),
+        NamePlate().FromTop(234),
+        Caption("Icons Title", TextKeysHolder.ChooseIcon).FromTop(340),
+        ChoiceTemplates.Icons("ChooseIcon Graphic", GroupIconLoader.IconsCount, rows: 1).Hanging(380));
+
+    private static Node Caption(string name, string textKey) =>
+        Label(name, TextStyle.Detail, ColorTheme.ViewFlowAreaDescription).Left(56, 56).Says(textKey);
+}

@@ -1,0 +1,5 @@
+namespace Brivant.Flows;
+
+public sealed class RemindersModule
+{
+}

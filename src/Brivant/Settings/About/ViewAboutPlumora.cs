@@ -1,0 +1,8 @@
+namespace Brivant.Settings;
+
+public sealed class ViewAboutPlumora
+{
+    public void Open()
+    {
+    }
+}

@@ -1,0 +1,5 @@
+namespace Brivant.Settings;
+
+public sealed class LoadBackupModule
+{
+}

@@ -1,0 +1,51 @@
+using Brivant.Shell;
+using Brivant.Toolkit;
+
+namespace Brivant.Settings;
+
+/// <summary>One line of the choice panel: a name with a tick after it.</summary>
+internal sealed class ChooseItem
+{
+    private const int Anchor = AppSyncAnchors.ChooseItemsPanel;
+    private const float IconDistance = 47;
+    private const float ScaleSpeed = 0.25f;
+
+    private readonly Node name;
+    private readonly Node icon;
+    private readonly UIColorSync color;
+    private readonly RectTransformSync[] scales;
+
+    public ChooseItem(Node node, Action touched)
+    {
+        Node = node;
+        (name, icon) = (node["Content/Name"], node["Content/Icon"]);
+        _ = new MainButtonJob(node["Content"], touched, node["Handler"], Anchor);
+        color = new ThemeColorSync(speed: 0.27f)
+            .Blend(name, ColorTheme.CreateFlowAreaDescription, ColorTheme.SecondaryColor)
+            .Blend(icon["Circle"], ColorTheme.ChooseItemPanelCirclePassive, ColorTheme.SecondaryColorD1)
+            .Blend(icon["Done"], ColorTheme.ChooseItemPanelDonePassive, ColorTheme.ImagesColor)
+            .Attach(Anchor);
+        scales =
+        [
+            new RectTransformSync(icon, ScaleSpeed) { TargetScale = 1.07f }.Attach(Anchor),
+            new RectTransformSync(name, ScaleSpeed) { TargetScale = 1.027f }.Attach(Anchor),
+        ];
+    }
+
+    public Node Node { get; }
+
+    public void UpdateBeforeJob(string text, bool selected)
+    {
+        name.Label.Text = text;
+        icon.X = name.Label.PreferredWidth / 2 + IconDistance;
+        Node["Content"].X = -(icon.Width + IconDistance) / 4;
+        color.SetColor(selected ? 1 : 0);
+        Array.ForEach(scales, scale => scale.SetT(selected ? 0 : 1));
+    }
+
+    public void SetSelected(bool selected)
+    {
+        color.SetTargetByDynamic(selected ? 1 : 0);
+        Array.ForEach(scales, scale => scale.SetTByDynamic(selected ? 0 : 1));
+    }
+}

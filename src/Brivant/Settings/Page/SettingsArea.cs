@@ -1,0 +1,92 @@
+using Brivant.Data;
+using Brivant.Shell;
+using Brivant.Toolkit;
+using static Brivant.Settings.SettingsRows;
+
+namespace Brivant.Settings;
+
+/// <summary>The settings page. A setting is stored at once; a choice when its panel has closed.</summary>
+public sealed class SettingsArea : CardPage
+{
+    private const float Top = 107;
+
+    private readonly SettingsRows rows = new();
+    private readonly SlidingCard mainPart;
+    private readonly SlidingCard dataPart;
+    private readonly SlidingCard otherPart;
+    private readonly IconColorCircles circles;
+
+    public SettingsArea()
+    {
+        mainPart = AddCard(SettingsTemplates.MainPart, height: 1471, startFactor: 3);
+        dataPart = AddCard(SettingsTemplates.DataPart, height: 803, startFactor: -1);
+        otherPart = AddCard(SettingsTemplates.OtherPart, height: 425, startFactor: -1);
+        circles = IconColorCircles.Themed(mainPart.Content["Content"]);
+        SyncWithBehaviour.Instance.AddAnchor(mainPart.Content, AppSyncAnchors.SettingsMain);
+
+        AddMainRows(mainPart.Content);
+        AddDataRows(dataPart.Content);
+        Button(otherPart.Content["Review App"], _ => PublicLinks.Open(PublicLinks.LinkToGooglePlay));
+        Button(otherPart.Content["Connections"], _ => PublicLinks.Open(PublicLinks.LinkToConnections));
+    }
+
+    private static AreasLocator Areas => AreasLocator.Instance;
+
+    protected override float UpdateContent()
+    {
+        circles.UpdateColors();
+        return Stack(Top, mainPart, dataPart, otherPart);
+    }
+
+    private static void ClearData()
+    {
+        AppData.ClearData();
+        DataRefresh.Announce();
+    }
+
+    private static void SetFirstDay(DayOfWeek day)
+    {
+        AppCurrentSettings.DaysFromSunday = day == DayOfWeek.Sunday;
+        MainMessenger.SendMessage(AppMessagesConst.UpdateWorkAreaGraphicDays);
+    }
+
+    private static void SetAutoBackup(DayOfWeek? day)
+    {
+        AppCurrentSettings.AutoBackupOn = day is not null;
+        AppCurrentSettings.AutoBackup = day ?? AppCurrentSettings.AutoBackup;
+    }
+
+    private static Func<DayOfWeek?, string> DayOrOff(Func<DayOfWeek, string> name) =>
+        day => day is { } chosen ? name(chosen) : TextLocalization.GetLocalization(TextKeysHolder.BackupOff);
+
+    private SlidingCard AddCard(Func<Node> template, float height, float startFactor)
+    {
+        float distance = Screen.Height - AppElementsInfo.DistanceContentToBottom + height / 2;
+        return Add(new SlidingCard(template, height) { StartY = startFactor * distance, ExitDistance = distance });
+    }
+
+    private void AddMainRows(Node part)
+    {
+        rows.Choice(part["Language"], TextKeysHolder.LanguagePanelTitle, () => LanguageSettings.LanguagesArray,
+            () => LanguageSettings.CurrentLanguage, LanguageSettings.SetupLanguage, name => name);
+        rows.Choice(part["Day Off"], TextKeysHolder.DayOffPanelTitle, () => WeekInfo.DaysOrder,
+            () => AppCurrentSettings.DayOff, day => AppCurrentSettings.DayOff = day,
+            TextHolderTime.DaysOfWeekFull, TextHolderTime.DaysOfWeekShort);
+        rows.Choice(part["First Day"], TextKeysHolder.FirstDayOfWeekPanelTitle, () => [DayOfWeek.Sunday, DayOfWeek.Monday],
+            () => WeekInfo.DaysOrder[0], SetFirstDay, TextHolderTime.DaysOfWeekFull, TextHolderTime.DaysOfWeekShort);
+
+        Switch(part["Hour Format"], () => !AppCurrentSettings.EnglishFormat, on => AppCurrentSettings.EnglishFormat = !on);
+        Switch(part["Dark Theme"], () => AppTheming.DarkTheme, on => AppTheming.UpdateTheme(on ? ThemeType.Dark : ThemeType.White));
+        Button(part["Tutorial"], _ => Areas.Tutorial.Open());
+        Button(part["About Calendar"], _ => Areas.ViewAboutPlumora.Open());
+    }
+
+    private void AddDataRows(Node part)
+    {
+        Button(part["Clear Data"], position => Areas.AcceptModule.Open(
+            position, new(TextLocalization.GetLocalization(TextKeysHolder.ClearDataAcceptTitle), ClearData)));
+        rows.Choice<DayOfWeek?>(part["Auto Backup"], TextKeysHolder.AutoBackupPanelTitle, () => [null, .. Enum.GetValues<DayOfWeek>()],
+            () => AppCurrentSettings.AutoBackupOn ? AppCurrentSettings.AutoBackup : null, SetAutoBackup,
+            DayOrOff(TextHolderTime.DaysOfWeekFull), DayOrOff(TextHolderTime.DaysOfWeekShort));
+    }
+}

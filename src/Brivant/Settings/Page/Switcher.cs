@@ -1,0 +1,30 @@
+using Brivant.Shell;
+using Brivant.Toolkit;
+
+namespace Brivant.Settings;
+
+/// <summary>A switch whose knob rests on the left while it is off.</summary>
+internal sealed class Switcher(Node node)
+{
+    private const float Speed = 0.23f;
+
+    private readonly RectTransformSync knob =
+        new RectTransformSync(node["Switch"], Speed) { TargetPosition = -node["Switch"].Position }.Attach(AppSyncAnchors.SettingsMain);
+
+    private readonly UIColorSync color = new ThemeColorSync(Speed)
+        .Blend(node["Plane"], ColorTheme.SecondaryColorD4, ColorTheme.SecondaryColorD2)
+        .Blend(node["Switch"], ColorTheme.SecondaryColorD2, ColorTheme.SecondaryColor)
+        .Attach(AppSyncAnchors.SettingsMain);
+
+    public void UpdateState(bool on)
+    {
+        knob.SetTByDynamic(on ? 0 : 1);
+        color.SetTargetByDynamic(on ? 1 : 0);
+    }
+
+    public void UpdateStateImmediately(bool on)
+    {
+        knob.SetT(on ? 0 : 1);
+        color.SetColor(on ? 1 : 0);
+    }
+}

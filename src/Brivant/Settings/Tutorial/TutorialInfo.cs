@@ -1,0 +1,6 @@
+namespace Brivant.Settings;
+
+public static class TutorialInfo
+{
+    public static bool ShowInMenu() => true;
+}

@@ -1,0 +1,17 @@
+using Brivant.Data;
+using Brivant.Toolkit;
+
+namespace Brivant.Shell;
+
+/// <summary>Brings the main scene to life.</summary>
+public sealed class EntryPointBrivant : EntryPoint
+{
+    protected override void InitComponents()
+    {
+        Stage.Shared<InputSyncBehaviour>().Attach();
+        PageScroll.Instance.Attach();
+        Node.AddComponent(new VPrefsApplicationLooker(AppData.SaveWithAutoBackup));
+        MainSystems.Build();
+        Node.AddComponent(new AppStateInformer());
+    }
+}

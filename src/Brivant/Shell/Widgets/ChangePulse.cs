@@ -1,0 +1,19 @@
+using Brivant.Toolkit;
+
+namespace Brivant.Shell;
+
+/// <summary>Draws the eye to an icon that has just changed: it fades in while it shrinks back to its size.</summary>
+public sealed class ChangePulse(Node icon)
+{
+    /// <summary>The alpha from which a changed element fades in.</summary>
+    public const float StartAlpha = 0.17f;
+
+    private readonly UIAlphaSync fade = new UIAlphaSync(0.23f, icon).Attach();
+    private readonly RectTransformSync scale = new RectTransformSync(icon, 0.33f) { TargetScale = 1.2f }.Attach();
+
+    public void Play()
+    {
+        fade.Run(StartAlpha, 1);
+        scale.Run(0, 1);
+    }
+}

@@ -1,0 +1,5 @@
+namespace Brivant.Statistics;
+
+public sealed class ChooseDayMarkerModule
+{
+}

@@ -1,0 +1,5 @@
+namespace Brivant.Work;
+
+public sealed class TrackFlowModule
+{
+}

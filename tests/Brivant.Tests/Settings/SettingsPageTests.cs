@@ -1,0 +1,66 @@
+using Brivant.Toolkit;
+using static Brivant.Tour.Samples;
+
+namespace Brivant.Tests.Settings;
+
+public sealed class SettingsPageTests
+{
+    [Fact]
+    public void Every_setting_survives_a_restart()
+    {
+        using var app = TestApp.Start().OpenSettings();
+        app.Tap("Day off").Tap("Wednesday").TapOutside();
+        app.Tap("First day of the week").Tap("Sunday").PressBack();
+        app.Tap("24-hour clock").Tap("Dark theme");
+        app.Tap("Automatic backup").Tap("Friday").TapOutside();
+
+        app.Restart().OpenSettings();
+
+        string[] keys = ["DayOff", "DaysFromSunday", "EnglishFormat", "DarkTheme", "AutoBackupOn", "AutoBackup"];
+        Assert.Equal([3, 1, 0, 1, 1, 5], keys.Select(key => app.Machine.Settings.GetInt(key)));
+        Assert.Equal(["Wed", "Sun", "Fri"], app.FindAll("Short").Select(value => value.Label.Text));
+    }
+
+    [Fact]
+    public void A_choice_holds_only_once_its_panel_has_closed_and_a_language_reaches_every_text()
+    {
+        using var app = TestApp.Start().OpenSettings().Tap("Language").Tap("Français").Tap("Deutsche");
+        Assert.True(app.Shows("General"));
+
+        app.TapOutside();
+
+        var english = LocalizationObject.Terms(Language.English).Values.Except(LocalizationObject.Terms(Language.German).Values);
+        Assert.Empty(app.Texts.Intersect(english));
+        Assert.True(app.Shows("Einstellungen"));
+        Assert.Equal("German", app.Machine.Settings.GetString("LanguageFlow"));
+    }
+
+    [Fact]
+    public void Clearing_the_data_needs_a_yes_which_cannot_be_taken_back()
+    {
+        using var app = TestApp.Start(Flow("Read")).OpenSettings();
+
+        app.Tap("Clear data").PressBack().SwitchAway();
+        Assert.Single(app.SavedProject.Flows);
+
+        app.Tap("Clear data").Hastily(quickly => quickly.TapNode("Accept/Handle").PressBack().PressBack().TapOutside());
+        Assert.Empty(app.Settle().SwitchAway().SavedProject.Flows);
+        Assert.True(app.Shows("Settings"));
+    }
+
+    [Theory]
+    [InlineData("https://example.org/brivant", true)]
+    [InlineData("mailto:hello@example.org", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData(null, false)]
+    public void The_link_rows_open_only_web_and_mail_addresses(string? address, bool opens)
+    {
+        using var app = TestApp.Start().OpenSettings();
+        app.Machine.Links["linkToGooglePlay"] = app.Machine.Links["linkToConnections"] = address;
+
+        app.Tap("Rate Brivant").Tap("Website");
+
+        Assert.Equal(opens ? [address!, address!] : [], app.Machine.OpenedLinks);
+        Assert.Equal(opens ? 0 : 2, app.Machine.TakeErrors().Length);
+    }
+}

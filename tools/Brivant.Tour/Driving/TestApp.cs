@@ -1,0 +1,153 @@
+using Brivant.Data;
+using Brivant.Shell;
+
+namespace Brivant.Tour;
+
+/// <summary>
+/// The whole app with no window, used as a person would: through the pointer and the keyboard, and seen through its pixels and its
+/// files. Each action lets the screen come to rest, unless it is made <see cref="Hastily"/>. An error that the app logs and nobody
+/// takes from the <see cref="Machine"/> fails the disposal.
+/// </summary>
+public sealed partial class TestApp : IDisposable
+{
+    // Longer than any pause within an animation, and shorter than the blink of a caret.
+    private const int QuietFrames = 20;
+    private const int LongestAnimation = 1200;
+
+    private readonly Bitmap bitmap;
+    private Renderer renderer = null!;
+    private bool hasty;
+
+    /// <summary>Starts the app on a machine, which it then owns, and waits for its first screen that takes input.</summary>
+    /// <param name="width">Of the pixels that each frame is drawn into. Few are enough to tell whether anything moves.</param>
+    public TestApp(TestMachine machine, int width = 100)
+    {
+        Machine = machine;
+        bitmap = new Bitmap(width, 2 * width);
+        Launch();
+    }
+
+    public TestMachine Machine { get; }
+
+    public Stage Stage { get; private set; } = null!;
+
+    /// <summary>The frames since the start in which something was drawn.</summary>
+    public int FramesDrawn { get; private set; }
+
+    /// <summary>The labels on the screen, back to front, also those that something else covers.</summary>
+    public IEnumerable<Label> Labels => renderer.Visible.OfType<Label>();
+
+    public IReadOnlyList<string> Texts => [.. Labels.Select(label => label.ShownText)];
+
+    /// <summary>The data file as it is on disk now.</summary>
+    public SerializableData SavedData =>
+        AppDataSerialization.LoadDataFromFile(AppDataSerialization.FilePathIn(Machine.Folders))
+        ?? throw new InvalidOperationException("No data has been saved.");
+
+    public FlowGroup SavedProject => SavedData.FlowGroups[0];
+
+    public static TestApp Start(params Flow[] flows) => Start(Samples.Project(flows));
+
+    public static TestApp Start(string today, params Flow[] flows) => Start(new Installation(Samples.Project(flows)) { Today = today });
+
+    public static TestApp Start(SerializableData data) => Start(new Installation(data));
+
+    public static TestApp Start(Installation installation) => new(installation.CreateMachine());
+
+    public Flow SavedFlow(string name) => SavedProject.Flows.Concat(SavedProject.ArchivedFlows).Single(flow => flow.Name == name);
+
+    public bool Shows(string text) => Texts.Contains(text);
+
+    /// <summary>Quits and starts again. Only the files remain.</summary>
+    public TestApp Restart()
+    {
+        Stage.Quit();
+        End();
+        Launch();
+        return this;
+    }
+
+    /// <summary>Goes to another window and comes back, which makes the app save.</summary>
+    public TestApp SwitchAway()
+    {
+        Stage.SetFocus(false);
+        Stage.SetFocus(true);
+        return this;
+    }
+
+    public TestApp Frames(int count)
+    {
+        for (int i = 0; i < count; i++)
+            Frame();
+        return this;
+    }
+
+    /// <summary>Runs until nothing moves any more.</summary>
+    public TestApp Settle()
+    {
+        for (int frame = 0, quiet = 0; quiet < QuietFrames || IsStarting; frame++)
+        {
+            quiet = Frame() ? 0 : quiet + 1;
+            if (frame > LongestAnimation)
+            {
+                Machine.ThrowOnErrors();
+                throw new InvalidOperationException("The screen does not come to rest.");
+            }
+        }
+
+        return this;
+    }
+
+    /// <summary>Acts without waiting for any animation in between, nor at the end.</summary>
+    public TestApp Hastily(Action<TestApp> actions)
+    {
+        bool before = hasty;
+        hasty = true;
+        actions(this);
+        hasty = before;
+        return this;
+    }
+
+    /// <summary>The screen drawn anew, for the caller to dispose.</summary>
+    public Bitmap Screenshot(int width = 450)
+    {
+        var picture = new Bitmap(width, 2 * width);
+        using var camera = new Renderer(Stage);
+        camera.Draw(picture.Pixels);
+        renderer.Forget();
+        renderer.Draw(bitmap.Pixels);
+        return picture;
+    }
+
+    public void Dispose()
+    {
+        End();
+        bitmap.Dispose();
+        Machine.Dispose();
+    }
+
+    private bool IsStarting => Stage.Scenes.Any(scene => scene.Root.Children is [var content] && content.FindComponent<LogoLoad>() is not null);
+
+    private void Launch()
+    {
+        Stage = BrivantApp.Start(Machine.Boot());
+        renderer = new Renderer(Stage);
+        Settle();
+    }
+
+    private void End()
+    {
+        renderer.Dispose();
+        Stage.Dispose();
+    }
+
+    private bool Frame()
+    {
+        Stage.Step();
+        bool drawn = renderer.Draw(bitmap.Pixels) is not null;
+        FramesDrawn += drawn ? 1 : 0;
+        return drawn;
+    }
+
+    private TestApp Done() => hasty ? this : Settle();
+}

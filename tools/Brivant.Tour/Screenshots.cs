@@ -1,0 +1,23 @@
+using Brivant.Toolkit;
+
+namespace Brivant.Tour;
+
+internal static class Screenshots
+{
+    /// <summary>Writes a picture of each stop, and lists any blemish beside its file.</summary>
+    public static int Write(Options options)
+    {
+        string theme = options.Text("theme", "white"), folder = options.Text("out", "screenshots");
+        var language = Enum.Parse<Language>(options.Text("language", nameof(Language.English)), ignoreCase: true);
+        foreach (var stop in Stop.All.Where(stop => stop.Name.Contains(options.Text("only", ""), StringComparison.Ordinal)))
+        {
+            using var app = stop.Visit(language, dark: theme == "dark");
+            using var picture = app.Screenshot(options.Number("width", 450));
+            string path = Path.Combine(folder, $"{stop.Name}-{theme}-{language}.png".ToLowerInvariant());
+            AtomicFile.Write(path, picture.ToPng());
+            Console.WriteLine(string.Join("\n    ", Blemishes.On(app).Prepend(path)));
+        }
+
+        return 0;
+    }
+}

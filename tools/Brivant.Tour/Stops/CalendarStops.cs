@@ -1,0 +1,8 @@
+namespace Brivant.Tour;
+
+internal static class CalendarStops
+{
+    public static Stop[] All =>
+    [
+    ];
+}

@@ -1,0 +1,8 @@
+namespace Brivant.Tour;
+
+internal static class CreatingStops
+{
+    public static Stop[] All =>
+    [
+    ];
+}

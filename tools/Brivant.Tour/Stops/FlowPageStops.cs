@@ -1,0 +1,8 @@
+namespace Brivant.Tour;
+
+internal static class FlowPageStops
+{
+    public static Stop[] All =>
+    [
+    ];
+}

@@ -1,0 +1,8 @@
+namespace Brivant.Tour;
+
+internal static class MarkerStops
+{
+    public static Stop[] All =>
+    [
+    ];
+}

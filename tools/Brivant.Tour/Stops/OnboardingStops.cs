@@ -1,0 +1,8 @@
+namespace Brivant.Tour;
+
+internal static class OnboardingStops
+{
+    public static Stop[] All =>
+    [
+    ];
+}

@@ -1,0 +1,8 @@
+namespace Brivant.Tour;
+
+internal static class StatisticsStops
+{
+    public static Stop[] All =>
+    [
+    ];
+}

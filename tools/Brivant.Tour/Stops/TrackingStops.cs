@@ -1,0 +1,8 @@
+namespace Brivant.Tour;
+
+internal static class TrackingStops
+{
+    public static Stop[] All =>
+    [
+    ];
+}

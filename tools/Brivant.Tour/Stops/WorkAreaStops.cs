@@ -1,0 +1,8 @@
+namespace Brivant.Tour;
+
+internal static class WorkAreaStops
+{
+    public static Stop[] All =>
+    [
+    ];
+}
