@@ -1,7 +1,50 @@
+using Brivant.Data;
+
 namespace Brivant.Tests.Desktop;
 
 public sealed class WindowTests
 {
+    [WindowFact]
+    public void A_click_is_taken_and_every_way_of_ending_saves_the_data()
+    {
+        using var desktop = new VirtualDesktop();
+        string settings = Path.Combine(desktop.DataFolder, JsonSettingsStore.FileName);
+        string data = AppDataSerialization.FilePathIn(new(desktop.DataFolder, SharedStorage: ""));
+
+        var program = desktop.Launch();
+        program.Settle();
+        program.Click(400, 1250);
+        VirtualDesktop.WaitUntil(
+            () => File.Exists(settings) && File.ReadAllText(settings).Contains("\"Launch\": 1"), "the consent is stored");
+
+        foreach (string signal in (string[])["TERM", "INT", "HUP"])
+        {
+            AssertSaves(() => program.Signal(signal), (0, ""));
+            program = desktop.Launch();
+        }
+
+        AssertSaves(desktop.EndDisplay, (1, "Brivant has lost its screen.\n"));
+
+        void AssertSaves(Action end, (int, string) exit)
+        {
+            // Minimising saves as soon as the logo has given way to the main scene.
+            VirtualDesktop.WaitUntil(SavesWhenMinimised, "minimising saves");
+            File.Delete(data);
+            end();
+            Assert.Equal(exit, program.Exit());
+            Assert.NotNull(AppDataSerialization.LoadDataFromFile(data));
+            File.Delete(data);
+        }
+
+        bool SavesWhenMinimised()
+        {
+            program.Minimise();
+            program.Restore();
+            program.Settle();
+            return File.Exists(data);
+        }
+    }
+
     [WindowFact]
     public void The_window_keeps_its_ratio_and_is_drawn_at_its_true_size()
     {
