@@ -2,9 +2,11 @@ namespace Brivant.Work;
 
 public sealed class TrackArea
 {
-    public bool HasSession => false;
+    private TrackSession? currentSession;
 
-    public void Close()
-    {
-    }
+    public bool HasSession => currentSession is not null;
+
+    public void StartNewSession(TrackSession session) => currentSession = session;
+
+    public void Close() => currentSession = null;
 }
