@@ -5,12 +5,15 @@ namespace Brivant.Assets;
 /// <summary>Soft hills under a sky, as wide as the screen, that fade out toward the bottom.</summary>
 public static class Landscape
 {
+    private const uint DaySky = 0xC5DFF5FF;
+    private const uint NightSky = 0x1F2746FF;
+
     private static readonly (float X, float Y, float Radius)[] Stars =
         [(80, 0.3f, 2.5f), (211, 0.2f, 2), (150, 0.62f, 2.5f), (50, 0.86f, 2), (588, 0.16f, 2), (745, 0.82f, 2.5f), (420, 0.1f, 1.5f)];
 
     public static Sprite Day(float height, float horizon) => new Picture(Screen.Width, height,
     [
-        Fading(Sky(height), 0xC5DFF5FF),
+        Fading(Sky(height), DaySky),
         Sun(horizon, 0xFFFFFFEB),
         Fading(FarHills(horizon, height), 0x9CC7E4D9),
         Fading(NearHills(horizon, height), 0xAAB4E6D9),
@@ -18,12 +21,21 @@ public static class Landscape
 
     public static Sprite Night(float height, float horizon) => new Picture(Screen.Width, height,
     [
-        Fading(Sky(height), 0x1F2746FF),
+        Fading(Sky(height), NightSky),
         .. Stars.Select(star => Layer.Circle(star.X, star.Y * horizon, star.Radius, Color.FromRgba(0xD9DEF5B3))),
         Sun(horizon, 0xC3C8E0D9),
         Fading(FarHills(horizon, height), 0x2A4763D9),
         Fading(NearHills(horizon, height), 0x2F3466D9),
     ]);
+
+    /// <summary>Plain sky, to go on above the top of <see cref="Day"/>.</summary>
+    public static Sprite DayZenith(float height) => Zenith(height, DaySky);
+
+    /// <summary>Plain sky, to go on above the top of <see cref="Night"/>.</summary>
+    public static Sprite NightZenith(float height) => Zenith(height, NightSky);
+
+    private static Picture Zenith(float height, uint color) =>
+        new(Screen.Width, height, new Layer(Sky(height).ToString(CultureInfo.InvariantCulture), Color.FromRgba(color)));
 
     private static Layer Sun(float horizon, uint color) => Layer.Circle(668, horizon - 122, 44, Color.FromRgba(color));
 

@@ -1,0 +1,106 @@
+using Brivant.Shell;
+using Brivant.Toolkit;
+using static Brivant.Work.WorkFlowsList;
+
+namespace Brivant.Work;
+
+/// <summary>The rows from top to bottom, and their reordering: one is lifted, changes places with others, and all settle.</summary>
+internal sealed class WorkFlowsListSet(Node lines) : IBehaviorSync
+{
+    private const float SpeedJoinToAnchors = 0.15f;
+    private const float MinDelta = 0.7f;
+    private const float LinesFadeOutSpeed = 0.1f;
+    private const float LinesFadeInSpeed = 0.05f;
+    private const int LiftVibration = 30;
+
+    private readonly List<WorkFlowItem> activeFlows = [];
+    private readonly UIAlphaSync linesAlpha = new UIAlphaSync(LinesFadeOutSpeed, lines).Attach(AppSyncAnchors.WorkAreaYear);
+
+    public IReadOnlyList<WorkFlowItem> Rows => activeFlows;
+
+    /// <summary>The row that was lifted, until all rows have settled again.</summary>
+    public WorkFlowItem? CurrentFlow { get; private set; }
+
+    /// <summary>The lifted row is held, and follows the finger.</summary>
+    public bool EditMode { get; private set; }
+
+    /// <summary>Gives up any press or reordering, and puts these rows into the slots.</summary>
+    public void Reset(IEnumerable<WorkFlowItem> rows)
+    {
+        if (CurrentFlow is not null)
+            FinishReorder();
+        activeFlows.ForEach(row => row.CancelPress());
+        activeFlows.Clear();
+        activeFlows.AddRange(rows);
+        foreach (var (index, row) in activeFlows.Index())
+            row.SetPosition(SlotPosition(index));
+    }
+
+    public void EnterInEditMode(WorkFlowItem row)
+    {
+        if (CurrentFlow is null)
+            Vibration.Vibrate(LiftVibration);
+        (CurrentFlow, EditMode) = (row, true);
+        PageScroll.Instance.Enabled = false;
+        linesAlpha.SetAlphaByDynamic(0, LinesFadeOutSpeed);
+    }
+
+    public void LeaveEditMode()
+    {
+        if (!EditMode)
+            return;
+        EditMode = false;
+        PageScroll.Instance.Enabled = true;
+    }
+
+    public void Update()
+    {
+        if (CurrentFlow is not { } current)
+            return;
+
+        if (UpdateJoinToAnchors() || EditMode)
+            PositionExchanger(current);
+        else
+            FinishReorder();
+    }
+
+    /// <summary>Moves each row that is not held toward its slot, and answers whether any had to move.</summary>
+    private bool UpdateJoinToAnchors()
+    {
+        bool moved = false;
+        for (int i = 0; i < activeFlows.Count; i++)
+        {
+            var row = activeFlows[i];
+            float y = row.Node.Y, slot = SlotPosition(i);
+            if (y == slot || (EditMode && row == CurrentFlow))
+                continue;
+            row.SetPosition(Math.Abs(y - slot) < MinDelta ? slot : float.Lerp(y, slot, SpeedJoinToAnchors));
+            moved = true;
+        }
+
+        return moved;
+    }
+
+    private void PositionExchanger(WorkFlowItem current)
+    {
+        int index = activeFlows.IndexOf(current);
+        if (index > 0 && current.Node.Y >= SlotPosition(index - 1))
+            Exchange(index, index - 1);
+        else if (index < activeFlows.Count - 1 && current.Node.Y <= SlotPosition(index + 1))
+            Exchange(index, index + 1);
+    }
+
+    private void Exchange(int one, int other)
+    {
+        (activeFlows[one], activeFlows[other]) = (activeFlows[other], activeFlows[one]);
+        FlowOrder.Exchange(activeFlows[one].FlowData, activeFlows[other].FlowData);
+    }
+
+    private void FinishReorder()
+    {
+        LeaveEditMode();
+        linesAlpha.Run(0, 1, LinesFadeInSpeed);
+        CurrentFlow?.PutDown();
+        CurrentFlow = null;
+    }
+}

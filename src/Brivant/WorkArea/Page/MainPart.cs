@@ -1,0 +1,67 @@
+using Brivant.Assets;
+using Brivant.Shell;
+using Brivant.Toolkit;
+using Material.Icons;
+using static Brivant.Shell.Pieces;
+
+namespace Brivant.Work;
+
+/// <summary>The upper section of the work area: the year ring, the work day, and its flows or the invitation to add one.</summary>
+internal sealed class MainPart
+{
+    private const float MainPosition = -537;
+    private const float AdditionalDistanceWhenEmpty = 77;
+    private const float EmptyRadius = 36;
+
+    private readonly WorkFlowsList flowsList;
+    private readonly Node emptyObject;
+
+    /// <param name="updatePage">Lays the whole page out anew.</param>
+    public MainPart(PageItem page, Action updatePage)
+    {
+        page.AddContent(SceneResources.Get(Background));
+        _ = new YearStats(page);
+
+        var part1 = page.AddContent(SceneResources.Get(Template), MainPosition);
+        WorkCalendar = new Calendar();
+        flowsList = new WorkFlowsList(page, WorkCalendar, updatePage);
+
+        emptyObject = part1["Empty Flow"];
+        _ = new MainButtonJob(emptyObject, OpenCreateFlowFromEmpty, emptyObject["Handle"], AppSyncAnchors.WorkAreaYear);
+        PageScroll.AddEventActions(emptyObject["Handle"]);
+    }
+
+    public Calendar WorkCalendar { get; }
+
+    public float BottomSidePosition =>
+        flowsList.BottomFlowsBorder - (flowsList.Empty ? AdditionalDistanceWhenEmpty : 0) - AppElementsInfo.BackgroundShadowCorrection;
+
+    public void UpdateFlows()
+    {
+        flowsList.InitializeByCurrentGroup();
+        emptyObject.Active = flowsList.Empty;
+    }
+
+    // The sky goes on above the page, for when the page is pulled down past its top.
+    private static Node Background()
+    {
+        const float headroom = 200, overlap = 3;
+        return Row("WorkArea Background", height: 0,
+            Hills("Hills", height: 520, horizon: 231).Hanging(),
+            Shape("Sky", sprite: null).Across().High(headroom + overlap).Hanging(-headroom)
+                .With(new ThemeGraphicsLink(Landscape.DayZenith(headroom + overlap), Landscape.NightZenith(headroom + overlap))));
+    }
+
+    private static Node Template() => Row("WorkArea Main", Measures.SmallestTouchArea,
+        Group("Empty Flow",
+            Shadow(EmptyRadius, blur: 14).Strength(0.5f),
+            Box("Plate", ColorTheme.WorkAreaFlowCircle, EmptyRadius),
+            Circle("Halo", 128, ColorTheme.SecondaryColor).Strength(0.16f).Up(50),
+            Circle("Circle", 96, ColorTheme.SecondaryColor).Up(50),
+            Icon("Icon", MaterialIconKind.Plus, 54, ColorTheme.ImagesColor).Up(50),
+            Label("Name", TextStyle.Body, ColorTheme.WorkAreaFlowText).Across(36).Down(52).Says(TextKeysHolder.Empty),
+            Label("Action", TextStyle.Detail.Medium, ColorTheme.SecondaryColorP1).Across(36).Down(98).Says(TextKeysHolder.AddTask),
+            TouchArea("Handle")).Sized(Screen.Width - 2 * Measures.SideMargin, 300).Down(226));
+
+    private void OpenCreateFlowFromEmpty() => AreasLocator.Instance.AppBar.OpenCreateFlowMode(emptyObject);
+}

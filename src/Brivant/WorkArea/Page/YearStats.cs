@@ -1,0 +1,61 @@
+using Brivant.Data;
+using Brivant.Shell;
+using Brivant.Toolkit;
+using static System.FormattableString;
+using static Brivant.Shell.Pieces;
+
+namespace Brivant.Work;
+
+/// <summary>The ring that shows how much of the year had passed on the day when the app was started.</summary>
+internal sealed class YearStats
+{
+    private const float YearRadius = 165.7f;
+    private const float Thickness = 10;
+    private const float Position = -MainCanvas.PageTop + 17 + MainCanvas.StatusBarHeight - YearRadius;
+
+    public YearStats(PageItem page)
+    {
+        var ring = page.AddContent(SceneResources.Get(Template), Position);
+        SyncWithBehaviour.Instance.AddAnchor(ring, AppSyncAnchors.WorkAreaYear);
+        SetupYearInfo(ring, SceneDataTransfer.CurrentData);
+
+        PageScroll.AddEventActions(ring["Background"]);
+        ring["Background"].On(PointerEvent.Click, () =>
+        {
+            if (ScrollHandler.AccessByScroll)
+                WorkArea.OpenStatisticsArea();
+        });
+    }
+
+    private static void SetupYearInfo(Node ring, VellDay day)
+    {
+        int dayOfYear = day.GetSystemDay().DayOfYear;
+        int daysLeft = new VellDay(day.Year, 12, 31) - day;
+        float fill = (float)dayOfYear / (dayOfYear + daysLeft);
+        var (sin, cos) = float.SinCosPi(2 * fill);
+
+        ring["Circle"].Image.FillAmount = fill;
+        ring["Dynamic circle"].At(YearRadius * sin, YearRadius * cos);
+        ring["Year"].Label.Text = Invariant($"{day.Year}");
+        TextLocalization.Follow(() =>
+        {
+            string days = daysLeft == 1 ? TextLocalization.GetLocalization(TextKeysHolder.Day) : FlowSymbols.DaysFull;
+            ring["Left days"].Label.Text = Invariant($"{daysLeft} {days}");
+            ring["Date"].Label.Text = Invariant($"{day.Day} {CalendarNames.GetMonthShortName(day.Month)}");
+        });
+    }
+
+    private static Node Template()
+    {
+        const float diameter = 2 * YearRadius + Thickness;
+        return Group("Year stats",
+            Circle("Background", diameter, ColorTheme.DefaultBackgroundColor).Strength(0.5f),
+            Ring("Outline", diameter, Thickness, ColorTheme.WorkAreaFlowCircle),
+            Ring("Circle", diameter, Thickness, ColorTheme.SecondaryColor),
+            Circle("Start", Thickness, ColorTheme.SecondaryColor).Up(YearRadius),
+            Circle("Dynamic circle", 30, ColorTheme.SecondaryColor).Holding(Circle("Eye", 12, ColorTheme.ImagesColor)),
+            Label("Year", TextStyle.Detail, ColorTheme.WorkAreaYearText).Across(70).Up(72).Strength(0.8f),
+            Label("Date", TextStyle.Figure with { Size = 66 }, ColorTheme.WorkAreaYearText).Across(30),
+            Label("Left days", TextStyle.Detail, ColorTheme.WorkAreaYearText).Across(60).Down(72).Strength(0.8f)).Sized(diameter);
+    }
+}

@@ -1,0 +1,71 @@
+using Brivant.Data;
+using Brivant.Shell;
+using Brivant.Toolkit;
+using static Brivant.Shell.Pieces;
+
+namespace Brivant.Work;
+
+/// <summary>The round button at the end of a row, with the work day's value beside it. A tap or a hold starts tracking.</summary>
+internal sealed class FlowTrackButton
+{
+    private const int HoldVibration = 25;
+    private const float FromRightEdge = 102;
+    private const float ValueEnd = 162;
+
+    private readonly MainButtonJob job;
+    private readonly FlowTrackTodayView todayView;
+    private readonly FlowTrackButtonLogic logic;
+
+    /// <param name="row">Holds the <see cref="Pieces"/>.</param>
+    public FlowTrackButton(Node row, Action startTracking)
+    {
+        var (button, area) = (row["Flow Track"], row["Flow Track Area"]);
+        job = new MainButtonJob(button, startTracking, area, AppSyncAnchors.WorkAreaYear)
+        {
+            HeldAction = () => Vibration.Vibrate(HoldVibration),
+        };
+        PageScroll.AddEventActions(area);
+        todayView = new FlowTrackTodayView(row["Tracked today"].Label);
+        logic = new FlowTrackButtonLogic(button, row["Tracked today"]);
+    }
+
+    /// <summary>How much of the row, from its right edge, the button and the value take.</summary>
+    public float TakenWidth => ValueEnd + todayView.Width;
+
+    public static Node[] Pieces() =>
+    [
+        Label("Tracked today", TextStyle.Body.Medium with { Size = 29 }).Right(ValueEnd, width: 220),
+        FlowTrackButtonLogic.Template().FromRight(FromRightEdge),
+        TouchArea("Flow Track Area").Wide(140).FromRight(FromRightEdge - 10),
+    ];
+
+    /// <summary>Shows a flow's day at once, and gives up any press.</summary>
+    public void UpdateFlowData(Flow flow, VellDay day)
+    {
+        job.Deactivate();
+        job.Reactivate();
+        todayView.UpdateByDay(flow, day);
+        logic.Normalize(flow.HasTrackedDay(day));
+    }
+
+    public void SetTrackMode() => logic.SetTrackMode();
+
+    public void FinishedTrackMode(Flow flow, VellDay day)
+    {
+        todayView.UpdateByDay(flow, day);
+        logic.FinishTrackMode(flow.HasTrackedDay(day));
+    }
+
+    /// <summary>The row is being moved: the button says so, and takes no press.</summary>
+    public void SetMoveMode()
+    {
+        job.Deactivate();
+        logic.SetMoveMode();
+    }
+
+    public void SetDefaultMode()
+    {
+        job.Reactivate();
+        logic.SetDefaultMode();
+    }
+}
