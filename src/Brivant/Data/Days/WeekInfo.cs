@@ -10,4 +10,7 @@ public static class WeekInfo
     public static DayOfWeek[] DaysOrder => AppCurrentSettings.DaysFromSunday
         ? [Sunday, Monday, Tuesday, Wednesday, Thursday, Friday, Saturday]
         : [Monday, Tuesday, Wednesday, Thursday, Friday, Saturday, Sunday];
+
+    /// <summary>The day on which the user's week around a day begins.</summary>
+    public static VellDay FirstDayOfWeek(VellDay day) => day.AddDays(-Array.IndexOf(DaysOrder, day.DayOfWeek));
 }

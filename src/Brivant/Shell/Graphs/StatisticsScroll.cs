@@ -118,18 +118,14 @@ internal sealed class StatisticsScroll(ViewsLine viewsLine, ScrollProperties pro
 
     private float WholeSteps(float position) => MathF.Round(position / StepWidth) * StepWidth;
 
-    // A fling carries on to a whole step in its direction. A slow drag counts once it is half a step long, or leads back toward 0.
+    // A fling carries on to the next whole step in its direction; a slow drag ends on the nearest.
     private float ClampPositionToCenter()
     {
         float speed = deltaCollected.Sum();
         float carried = scrollPosition + speed * properties.InertiaMultiplier * (1 + InertiaPower / deltaCollected.Length);
-        float rest = carried % StepWidth;
-        bool forward = carried > scrollPositionBackup, pastHalf = Math.Abs(rest) > StepWidth / 2;
-        bool onward = Math.Abs(speed) > StepWidth * FlingShareOfStep ? forward == speed > 0
-            : forward && carried <= 0 ? !pastHalf
-            : pastHalf;
+        if (Math.Abs(speed) <= StepWidth * FlingShareOfStep)
+            return WholeSteps(carried);
 
-        float target = carried - rest + (onward ? (forward ? StepWidth : -StepWidth) : 0);
-        return WholeSteps(Math.Abs(target - carried) > StepWidth ? target - Math.Sign(target - carried) * StepWidth : target);
+        return (speed > 0 ? MathF.Ceiling(carried / StepWidth) : MathF.Floor(carried / StepWidth)) * StepWidth;
     }
 }

@@ -1,10 +1,76 @@
 using Brivant.Data;
+using Brivant.Shell;
+using Material.Icons;
+using static Brivant.Shell.Pieces;
 
 namespace Brivant.Work;
 
+/// <summary>A calendar button. It holds its owner's day, at first today, and opens the day picker to change it.</summary>
 public sealed class Calendar
 {
-    public VellDay CurrentDay { get; set; } = VellDay.Today;
+    private const string AnimationIconFrom = "CalendarDayFrom";
+    private const string AnimationIconTo = "CalendarDayTo";
+    private const int ClipFrames = 14;
+    private const float AwayScale = 0.7f;
+    private const float AwayOpacity = 0.4f;
+
+    private readonly Node button;
+    private readonly Action calendarUpdated;
+
+    /// <param name="button">Made by <see cref="Button"/>.</param>
+    /// <param name="calendarUpdated">Runs each time the picker has closed, also when the day is the same.</param>
+    /// <param name="onPage">The button lies on a page, which a drag on it scrolls.</param>
+    public Calendar(Node button, Action calendarUpdated, bool onPage = false)
+    {
+        (this.button, this.calendarUpdated) = (button, calendarUpdated);
+        _ = new MainButtonJob(button["Face"], TouchedButton, button["Handler"]);
+        if (onPage)
+            PageScroll.AddEventActions(button["Handler"]);
+    }
+
+    /// <summary>The picker has come back with another day, which is about to become <see cref="CurrentDay"/>.</summary>
+    internal event Action? OtherDayPicked;
+
+    internal event Action? DaySet;
+
+    public VellDay CurrentDay
+    {
+        get;
+        set
+        {
+            field = value;
+            DaySet?.Invoke();
+        }
+    } = VellDay.Today;
+
+    /// <summary>The template "Calendar Button", for its owner to place.</summary>
+    /// <param name="reach">How far its touch area goes on to the right, over the <see cref="DayLabel"/>.</param>
+    public static Node Button(ColorTheme color, float side = 50, float reach = 240) => Group("Calendar Button",
+        Group("Face", Icon("Icon", MaterialIconKind.CalendarBlankOutline, side, color)),
+        TouchArea("Handler").Sized(Measures.SmallestTouchArea + reach, Measures.SmallestTouchArea).At(reach / 2, 0))
+        .Sized(side).With(new ClipPlayer(
+            new Clip(AnimationIconFrom, ClipFrames,
+                new Track("Face/Icon", Channel.Scale, 1, AwayScale),
+                new Track("Face/Icon", Channel.Opacity, 1, AwayOpacity)),
+            new Clip(AnimationIconTo, ClipFrames,
+                new Track("Face/Icon", Channel.Scale, AwayScale, 1.15f, 1),
+                new Track("Face/Icon", Channel.Opacity, AwayOpacity, 1))));
 
     public void SetCurrentDayAsToday() => CurrentDay = VellDay.Today;
+
+    private void TouchedButton()
+    {
+        PopUpModule.DeliverPendingResults();
+        AreasLocator.Instance.CalendarTrackModule.Open(button.CanvasPosition, new(CurrentDay, CalendarTracked));
+        button.Component<ClipPlayer>().CrossFade(AnimationIconFrom);
+    }
+
+    private void CalendarTracked(VellDay day)
+    {
+        button.Component<ClipPlayer>().CrossFade(AnimationIconTo);
+        if (day != CurrentDay)
+            OtherDayPicked?.Invoke();
+        CurrentDay = day;
+        calendarUpdated();
+    }
 }

@@ -1,5 +1,49 @@
+using Brivant.Data;
+using Brivant.Shell;
+using static Brivant.Shell.Pieces;
+
 namespace Brivant.Work;
 
-public sealed class CalendarTrackModule
+/// <param name="ClosedAction">Gets the chosen day once the picker has closed.</param>
+public sealed record TrackCalendarSession(VellDay VellDay, Action<VellDay> ClosedAction);
+
+/// <summary>The day picker: a strip of months, in which today or any earlier day can be chosen.</summary>
+public sealed class CalendarTrackModule : PopUpModule<TrackCalendarSession>
 {
+    private const float Width = 700;
+    private const float Height = 660;
+    private const float SideMargin = 14;
+    private const float TopMargin = 24;
+    private const float CapHeight = 162;
+
+    private readonly CalendarDataGenerator months = new();
+    private readonly MainStats<MonthView> mainStats;
+
+    public CalendarTrackModule()
+        : base(Template, PopUpKind.DayPicker) => mainStats = new(
+            Root["Calendar Graphic"], months, view => new MonthView(view, months), ScrollProperties.Calendar,
+            AppSyncAnchors.CalendarObject);
+
+    protected override void OnOpening()
+    {
+        months.UpdateDates();
+        months.SelectedDay = Session.VellDay;
+        mainStats.ShowStep(months.GetStepByVellDay(Session.VellDay));
+    }
+
+    protected override void OnClosed() => Session.ClosedAction(months.SelectedDay);
+
+    private static Node Template()
+    {
+        var strip = Strip("Calendar Graphic", Width - 2 * SideMargin, Height - TopMargin, MonthView.Content()).Hanging(TopMargin);
+
+        // The months slide in from the very edge of the panel, and can be swiped from there.
+        strip["Graphic"].Across(-SideMargin);
+        strip["Handler"].Across(-SideMargin).Between(-TopMargin, 0);
+        return PopUpPanel("TrackCalendar Module", Width, Height,
+            Row("Cap", CapHeight, Box("Plate", ColorTheme.CalendarCapBackground, Measures.CornerRadius).High(Height).Hanging())
+                .Hanging().Masked(),
+            Line("Line", ColorTheme.TipsModuleSplitLine).FromTop(CapHeight),
+            strip);
+    }
 }

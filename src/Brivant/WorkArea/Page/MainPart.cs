@@ -23,7 +23,9 @@ internal sealed class MainPart
         _ = new YearStats(page);
 
         var part1 = page.AddContent(SceneResources.Get(Template), MainPosition);
-        WorkCalendar = new Calendar();
+        WorkCalendar = new Calendar(part1["Calendar Button"], CalendarUpdated, onPage: true);
+        var dayLabel = new DayLabel(part1["Day By Calendar"], WorkCalendar, AppSyncAnchors.WorkAreaYear);
+        MainMessenger.AddMember(dayLabel.UpdateDayByCalendar, AppMessagesConst.UpdateWorkAreaByNewDayImmediately);
         flowsList = new WorkFlowsList(page, WorkCalendar, updatePage);
 
         emptyObject = part1["Empty Flow"];
@@ -53,6 +55,8 @@ internal sealed class MainPart
     }
 
     private static Node Template() => Row("WorkArea Main", Measures.SmallestTouchArea,
+        Calendar.Button(ColorTheme.SecondaryColor).FromLeft(110),
+        Label("Day By Calendar", TextStyle.Strong, ColorTheme.WorkAreaFlowText).Left(185, Measures.SideMargin),
         Group("Empty Flow",
             Shadow(EmptyRadius, blur: 14).Strength(0.5f),
             Box("Plate", ColorTheme.WorkAreaFlowCircle, EmptyRadius),
@@ -62,6 +66,12 @@ internal sealed class MainPart
             Label("Name", TextStyle.Body, ColorTheme.WorkAreaFlowText).Across(36).Down(52).Says(TextKeysHolder.Empty),
             Label("Action", TextStyle.Detail.Medium, ColorTheme.SecondaryColorP1).Across(36).Down(98).Says(TextKeysHolder.AddTask),
             TouchArea("Handle")).Sized(Screen.Width - 2 * Measures.SideMargin, 300).Down(226));
+
+    private static void CalendarUpdated()
+    {
+        MainMessenger.SendMessage(AppMessagesConst.UpdateWorkAreaByNewDayImmediately);
+        MainMessenger.SendMessage(AppMessagesConst.UpdateWorkAreaFlowsViewTrack);
+    }
 
     private void OpenCreateFlowFromEmpty() => AreasLocator.Instance.AppBar.OpenCreateFlowMode(emptyObject);
 }

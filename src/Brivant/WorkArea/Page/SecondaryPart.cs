@@ -9,6 +9,7 @@ namespace Brivant.Work;
 internal sealed class SecondaryPart
 {
     private const float BackgroundHeight = 977;
+    private const float GraphicDistance = 497;
     private const float ButtonDiameter = 96;
 
     private readonly Node part1;
@@ -17,6 +18,7 @@ internal sealed class SecondaryPart
     {
         part1 = page.AddContent(SceneResources.Get(Template));
         IconColorCircles.Themed(part1["Content"]);
+        part1.Add(new WeeklyStatistics().Root.FromTop(GraphicDistance));
 
         var statistics = part1["Statistics"];
         _ = new MainButtonJob(statistics, WorkArea.OpenStatisticsArea, statistics["Handle"]);

@@ -1,0 +1,85 @@
+using Brivant.Data;
+using Brivant.Shell;
+using Brivant.Toolkit;
+using static Brivant.Data.WeekInfo;
+using static Brivant.Shell.Pieces;
+
+namespace Brivant.Work;
+
+/// <summary>One month of the day picker: its name, the week days, six weeks of days, and the marker on the chosen one.</summary>
+internal sealed class MonthView : IViewAdditional
+{
+    private const int Anchor = AppSyncAnchors.CalendarObject;
+    private const float FirstRow = 185;
+    private const float RowHeight = 73;
+
+    private readonly CalendarDataGenerator months;
+    private readonly Label month;
+    private readonly Label[] weeks;
+    private readonly CalendarDayItem[] days;
+    private readonly SelectiveDayItem selectiveDayItem;
+
+    public MonthView(Node view, CalendarDataGenerator months)
+    {
+        this.months = months;
+        month = view["Month"].Label;
+        selectiveDayItem = new SelectiveDayItem(view["Selective"], Anchor);
+        weeks = [.. Columns(view["Week"], DaysInWeek).Select(week => week.Label)];
+        days = [.. Columns(view["Day"], CalendarDataGenerator.Cells).Select(day => new CalendarDayItem(day, Touched, Anchor))];
+        MainMessenger.AddMember(UpdateSelectiveInJob, AppMessagesConst.UpdateSelectiveInCalendar);
+    }
+
+    public static Node[] Content() =>
+    [
+        Label("Month", new TextStyle(33).Medium).FromTop(34),
+        Label("Week", new TextStyle(24), ColorTheme.CalendarModuleWeeks).FromTop(102),
+        Circle("Selective", 64, ColorTheme.SecondaryColor).FromTop(FirstRow),
+        Label("Day", new TextStyle(28)).High(RowHeight).FromTop(FirstRow),
+    ];
+
+    public void FullUpdate(GraphDataStruct current)
+    {
+        var first = months.FirstOfMonth(current.Step);
+        month.Text = $"{CalendarNames.GetMonthFullName(first.Month)} {first.Year:0000}";
+        AppTheming.ColorizeElement(month, current.Step == 0 ? ColorTheme.CalendarMonthActive : ColorTheme.CalendarMonthPassive);
+        foreach (var (week, weekDay) in weeks.Zip(DaysOrder))
+            week.Text = TextHolderTime.DaysOfWeekShort(weekDay);
+
+        foreach (var (cell, item) in days.Index())
+        {
+            var day = months.DayOfCell(current.Step, cell);
+            item.UpdateView(day, months.CanBeChosen(day), inMonth: current.Entries[cell].Active);
+        }
+
+        UpdateSelectiveInJob();
+    }
+
+    // The model and its copies, in rows of seven from the model's own row down.
+    private static Node[] Columns(Node model, int count)
+    {
+        var view = model.Parent!;
+        float width = view.Width / DaysInWeek, top = model.Y;
+        Node[] nodes = [model.Wide(width), .. Enumerable.Range(1, count - 1).Select(_ => model.CopyTo(view))];
+        foreach (var (i, node) in nodes.Index())
+            node.At((i % DaysInWeek + 0.5f) * width - view.Width / 2, top - i / DaysInWeek * RowHeight);
+        return nodes;
+    }
+
+    private void Touched(VellDay day)
+    {
+        if (day == months.SelectedDay)
+            return;
+        months.SelectedDay = day;
+        MainMessenger.SendMessage(AppMessagesConst.UpdateSelectiveInCalendar);
+    }
+
+    private void UpdateSelectiveInJob()
+    {
+        selectiveDayItem.Hide();
+        foreach (var item in days)
+        {
+            if (item.CheckToSelective(months.SelectedDay))
+                selectiveDayItem.SetupToPlace(item.Position);
+        }
+    }
+}

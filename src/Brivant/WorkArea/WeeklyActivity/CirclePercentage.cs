@@ -1,0 +1,40 @@
+using Brivant.Toolkit;
+using static Brivant.Shell.Pieces;
+
+namespace Brivant.Work;
+
+/// <summary>A ring with round ends that fills from the top, clockwise.</summary>
+internal sealed class CirclePercentage(Node ring) : PropertySync(0.05f, start: 0)
+{
+    public const float Radius = 29.24f;
+
+    /// <summary>Up to this share nothing is drawn.</summary>
+    public const float Empty = 0.001f;
+
+    private const float Thickness = 6;
+
+    private readonly Image roundPercentage = ring["Percentage"].Image;
+    private readonly Node endLineCircle = ring["EndLineCircle"];
+
+    protected override float Tolerance => 0.01f;
+
+    public static Node Template() => Group("Ring",
+        Ring("Percentage", 2 * Radius + Thickness, Thickness),
+        Circle("StartLineCircle", Thickness).Up(Radius),
+        Circle("EndLineCircle", Thickness));
+
+    public void SetupPercentage(float share, bool immediately)
+    {
+        if (immediately)
+            Jump(share);
+        else
+            RunTo(share, speed: null);
+    }
+
+    protected override void Apply(float parameter)
+    {
+        ring.Active = parameter > Empty;
+        roundPercentage.FillAmount = parameter;
+        endLineCircle.Position = OtherVTools.PointOnRing(Radius, parameter);
+    }
+}
