@@ -1,8 +1,105 @@
+using Brivant.Data;
 using Brivant.Shell;
+using Brivant.Toolkit;
 
 namespace Brivant.Flows;
 
+/// <summary>The page for a new flow: its type, goal and reminders. The name, the icon and the colour come from the top bar.</summary>
 public sealed class CreateTaskArea : CardPage
 {
-    protected override float UpdateContent() => 0;
+    private const float Top = 170;
+    private const float TypeCardSlide = Screen.Height + 673.5f;
+    private const float RemindersY = -227;
+    private const float ButtonOverlap = 10;
+    private const float RoomBelowButton = 62.9f;
+    private const int FramesToFinish = 7;
+    private const int FinishVibration = 25;
+
+    private readonly SlidingCard typeCard;
+    private readonly SlidingCard remindersCard;
+    private readonly SlidingButton createTaskDoneButton;
+    private readonly ChooseTaskTypePart chooseTaskTypePart;
+    private readonly IconColorCircles[] circles;
+    private readonly FrameCountdown timerToFinish = new();
+
+    public CreateTaskArea()
+    {
+        typeCard = Add(new SlidingCard(CreateTemplates.TypeCard, CreateTemplates.TypeCardHeight)
+        {
+            StartY = TypeCardSlide,
+            ExitDistance = TypeCardSlide,
+        });
+        remindersCard = Add(new SlidingCard(CreateTemplates.RemindersCard, CreateTemplates.RemindersCardHeight)
+        {
+            StartY = -Top - Screen.Height,
+        });
+        createTaskDoneButton = Add(new SlidingButton(CreateTemplates.CreateButton, CreateFlow));
+        chooseTaskTypePart = new ChooseTaskTypePart(typeCard.Content);
+        circles = [new(typeCard.Content["Content"]), new(remindersCard.Content["Content"])];
+    }
+
+    private static AreasLocator Areas => AreasLocator.Instance;
+
+    public override void SetupToPool()
+    {
+        base.SetupToPool();
+        MainMessenger.SendMessage(AppMessagesConst.UpdateWorkAreaByNewDayImmediately);
+        MainMessenger.SendMessage(AppMessagesConst.UpdateWorkAreaFlowsViewTrack);
+    }
+
+    protected override float UpdateContent()
+    {
+        Array.ForEach(circles, picture => picture.UpdateColors());
+        chooseTaskTypePart.SetupCountCurrentType();
+        Areas.RemindersModule.SetRemindersToPlace(remindersCard.Content, RemindersY);
+        Areas.RemindersModule.SetupSession(new ReminderSession());
+
+        float buttonTop = Stack(Top, typeCard, remindersCard) + ButtonOverlap;
+        createTaskDoneButton.Position = buttonTop - Measures.ButtonHeight / 2;
+        return buttonTop - Measures.ButtonHeight - RoomBelowButton;
+    }
+
+    private static void Finish()
+    {
+        // A pop-up that was opened during the countdown must not stay behind over the work area.
+        ActionsQueue.Instance.InvokeLastAction();
+        Areas.AppBar.CloseCreateFlowMode();
+        Vibration.Vibrate(FinishVibration);
+    }
+
+    private void CreateFlow()
+    {
+        // A press may outlast the page, which the back key closes.
+        if (Areas.AppBar.State != MenuButtonState.CreateFlow)
+            return;
+
+        if (Areas.AppBar.CheckEnteredNameOrSignal())
+        {
+            createTaskDoneButton.Job.Deactivate();
+            SetupNewFlow();
+            timerToFinish.Run(FramesToFinish, Finish);
+        }
+
+        createTaskDoneButton.Job.SimulateWave();
+    }
+
+    private void SetupNewFlow()
+    {
+        BuildNewFlow();
+        Areas.WorkArea.UpdateFlows();
+        MainMessenger.SendMessage(AppMessagesConst.UpdateWorkAreaFlowsViewTrack);
+    }
+
+    private void BuildNewFlow()
+    {
+        PopUpModule.DeliverPendingResults();
+        var flow = FlowCreator.CreateFlow();
+        Areas.AppBar.WriteFlowInputsTo(flow);
+        flow.Type = chooseTaskTypePart.CurrentType;
+        flow.Order = (byte)AppData.GetCurrentGroup().Flows.Length;
+        flow.GoalInt = chooseTaskTypePart.GetGoalOrigin();
+        flow.DateStarted = VellDay.Today.VellDayToInt();
+        flow.Reminders = Areas.RemindersModule.GetPackagedFlowData();
+        FlowCreator.AddFlowToCurrentGroup(flow);
+    }
 }

@@ -130,6 +130,10 @@ public sealed class AppBar
         return false;
     }
 
+    /// <summary>Gives a flow the name, the icon and the colour that the bar shows.</summary>
+    public void WriteFlowInputsTo(Flow flow) =>
+        (flow.Name, flow.Icon, flow.Color) = (BarFlowInputName.GetName(), (byte)BarFlowIcon.IconIdLocal, (byte)BarFlowIcon.ColorIdLocal);
+
     /// <summary>Closes the side menu if it is open or opening, and answers whether it was.</summary>
     public bool TryCloseMenu()
     {

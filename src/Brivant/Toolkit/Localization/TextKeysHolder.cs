@@ -58,6 +58,7 @@ public static class TextKeysHolder
     public const string CreateFlowRemindersDescription = "Main/CreateFlowRemindersDescription";
     public const string DayOfRest = "Main/DayOfRest";
     public const string CreateTask = "Main/CreateTask";
+    public const string EditFlowTitleGoal = "Main/EditFlowTitleGoal";
 
     // Flow page
     public const string TaskProgress = "Main/TaskProgress";

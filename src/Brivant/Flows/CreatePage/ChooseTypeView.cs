@@ -1,0 +1,64 @@
+using Brivant.Data;
+using Brivant.Shell;
+using Brivant.Toolkit;
+
+namespace Brivant.Flows;
+
+/// <summary>One of the types on offer. It shows its goal only while it is the chosen one, but keeps it.</summary>
+internal sealed class ChooseTypeView
+{
+    private const int Anchor = AppSyncAnchors.CreateFlowAreaChooseType;
+    private const int DefaultGoalLine = 4;
+    private const float Speed = 0.2f;
+    private const float GoalSlide = 27;
+
+    private readonly FlowType flowType;
+    private readonly UIColorSync colors;
+    private readonly UIAlphaSync chosenAlpha;
+    private readonly RectTransformSync iconScale;
+    private readonly RectTransformSync goalSlide;
+
+    public ChooseTypeView(Node node, FlowType flowType, Action<ChooseTypeView> touched)
+    {
+        this.flowType = flowType;
+        Row = new TypeRow(node, newGoalSpeed: 0.1f, Anchor);
+        colors = TypeRow.Colors(node, Speed).Attach(Anchor);
+        chosenAlpha = new UIAlphaSync(speed: 0.3f, node["Chosen"]).Attach(Anchor);
+        iconScale = new RectTransformSync(node["Icon background"], Speed) { TargetScale = TypeRow.ChosenIconScale }.Attach(Anchor);
+        goalSlide = new RectTransformSync(node["Goal"], Speed) { TargetPosition = node["Goal"].Position - new Vector2(GoalSlide, 0) }
+            .Attach(Anchor);
+        _ = new HandlePart(node["Handler"], Anchor, () => touched(this));
+    }
+
+    public TypeRow Row { get; }
+
+    /// <summary>Forgets its goal, and takes the chosen or the plain look at once.</summary>
+    public void ResetState(bool active)
+    {
+        float state = active ? 1 : 0;
+        Row.Show(flowType, DefaultGoalLine);
+        colors.SetColor(state);
+        chosenAlpha.SetAlpha(state);
+        iconScale.SetT(1 - state);
+        goalSlide.SetT(state);
+        ShowGoal(active);
+    }
+
+    public void SetupActive(bool active)
+    {
+        float state = active ? 1 : 0;
+        colors.SetTargetByDynamic(state);
+        chosenAlpha.SetAlphaByDynamic(state);
+        iconScale.SetTByDynamic(1 - state);
+        goalSlide.SetTByDynamic(state);
+        ShowGoal(active);
+    }
+
+    private void ShowGoal(bool shown)
+    {
+        if (shown)
+            Row.AnimateGoalUpdate();
+        else
+            Row.GoalAlpha.SetAlpha(0);
+    }
+}

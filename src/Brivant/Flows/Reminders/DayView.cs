@@ -1,0 +1,101 @@
+using Brivant.Data;
+using Brivant.Shell;
+using Brivant.Toolkit;
+using Material.Icons;
+using static System.FormattableString;
+using static Brivant.Shell.Pieces;
+
+namespace Brivant.Flows;
+
+/// <summary>One day of the reminders editor. A press switches it, except on the time of a day that is on, which opens the picker.</summary>
+internal sealed class DayView
+{
+    public const float DayHeight = 117;
+
+    private const int Anchor = AppSyncAnchors.RemindersModule;
+    private const int HoldVibration = 25;
+    private const float TimeWidth = 170;
+
+    private readonly Label dayText;
+    private readonly Label timeInfo;
+    private readonly ReminderAnimation animation;
+
+    // The time is this day's own: it came with the flow, or was picked for it.
+    private bool tracked;
+
+    public DayView(Node row)
+    {
+        (dayText, timeInfo) = (row["Day"].Label, row["Time"].Label);
+        animation = new ReminderAnimation(row, Anchor);
+        _ = new HandlePart(row["Handle"], Anchor, Switch) { HeldAction = Vibrate };
+        _ = new HandlePart(row["Time Handle"], Anchor, TimeTouched) { HeldAction = Vibrate };
+    }
+
+    public DayOfWeek Day { get; private set; }
+
+    public bool ActiveDay { get; private set; }
+
+    public VellTime CurrentTime { get; private set; }
+
+    private static ModuleTrackTime TimePicker => AreasLocator.Instance.ModuleTrackTime;
+
+    public static Node Template() => Row("Reminders Day View", DayHeight,
+        Circle("Button", 58, ColorTheme.RemindersModuleButtonBackground).FromLeft(99).Holding(
+            Circle("Active", 59, ColorTheme.SecondaryColor).Holding(
+                Icon("Done", MaterialIconKind.Check, 38, ColorTheme.ImagesColor).With(ReminderAnimation.DoneClip()))),
+        Label("Day", TextStyle.Body).Left(160, Measures.SideMargin + TimeWidth),
+        Label("Time", TextStyle.Strong, ColorTheme.SecondaryColor).Right(Measures.SideMargin, TimeWidth),
+        TouchArea("Handle"),
+        TouchArea("Time Handle").Wide(TimeWidth + Measures.SideMargin).FromRight((TimeWidth + Measures.SideMargin) / 2));
+
+    public void SetupState(DayOfWeek day, (bool On, VellTime Time) state)
+    {
+        (Day, ActiveDay, tracked) = (day, state.On, state.On);
+        string name = TextHolderTime.DaysOfWeekFull(day);
+        dayText.Text = day == AppCurrentSettings.DayOff
+            ? $"{name} ({TextLocalization.GetLocalization(TextKeysHolder.DayOfRest)})"
+            : name;
+        UpdateNotificationText(state.Time);
+        animation.SetImmediately(state.On);
+    }
+
+    private static void Vibrate() => Vibration.Vibrate(HoldVibration);
+
+    private void Switch()
+    {
+        PopUpModule.DeliverPendingResults();
+        ActiveDay = !ActiveDay;
+        if (ActiveDay && !tracked && TimePicker.LastConstructedTime is { } time)
+            UpdateNotificationText(time);
+        animation.Switch(ActiveDay);
+    }
+
+    private void TimeTouched()
+    {
+        if (ActiveDay)
+            OpenTimeTracker();
+        else
+            Switch();
+    }
+
+    private void OpenTimeTracker()
+    {
+        PopUpModule.DeliverPendingResults();
+        TimePicker.Open(timeInfo.Node.CanvasPosition, new(CurrentTime, UpdateNotificationTextWithAnimation));
+    }
+
+    private void UpdateNotificationTextWithAnimation(VellTime time)
+    {
+        tracked = true;
+        UpdateNotificationText(time);
+        animation.ShowNewTime();
+    }
+
+    private void UpdateNotificationText(VellTime time)
+    {
+        CurrentTime = time;
+        bool english = AppCurrentSettings.EnglishFormat;
+        var (hour, minute, am) = time.GetTime(english);
+        timeInfo.Text = english ? Invariant($"{hour}:{minute:00} {(am ? "AM" : "PM")}") : Invariant($"{hour}:{minute:00}");
+    }
+}
