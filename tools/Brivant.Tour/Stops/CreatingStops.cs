@@ -1,8 +1,15 @@
+using Brivant.Toolkit;
+using static System.DayOfWeek;
+
 namespace Brivant.Tour;
 
 internal static class CreatingStops
 {
     public static Stop[] All =>
     [
+        new("create", app => app.OpenCreatePage()),
+        new("create-hours", app => app.OpenCreatePage().Type(Samples.LongName).Tap(TextKeysHolder.FlowTypeHours)),
+        new("create-reminders", app =>
+            app.OpenCreatePage().Type("Read 20 pages").TapReminders(Monday, Wednesday, Saturday).Scroll(2 * Screen.Height)),
     ];
 }

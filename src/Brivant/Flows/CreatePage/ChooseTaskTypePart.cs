@@ -51,8 +51,6 @@ internal sealed class ChooseTaskTypePart
             return;
         }
 
-        // A goal that arrived later would light up in a row that is no longer chosen.
-        PopUpModule.DeliverPendingResults();
         current.SetupActive(false);
         current = view;
         current.SetupActive(true);

@@ -51,11 +51,8 @@ internal sealed class TypeRow(Node row, float newGoalSpeed, int? anchorKey = nul
 
     public void AnimateGoalUpdate() => GoalAlpha.Run(NewGoalAlpha, 1, newGoalSpeed);
 
-    public void OpenGoalPanel()
-    {
-        PopUpModule.DeliverPendingResults();
+    public void OpenGoalPanel() =>
         AreasLocator.Instance.ModuleTrackGoal.Open(row["Goal"].CanvasPosition, new(FlowType, OriginGoal, UpdateTextStats));
-    }
 
     private static (MaterialIconKind Icon, string DescriptionKey) LookOf(FlowType flowType) => flowType switch
     {

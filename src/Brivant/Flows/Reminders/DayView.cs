@@ -63,7 +63,6 @@ internal sealed class DayView
 
     private void Switch()
     {
-        PopUpModule.DeliverPendingResults();
         ActiveDay = !ActiveDay;
         if (ActiveDay && !tracked && TimePicker.LastConstructedTime is { } time)
             UpdateNotificationText(time);
@@ -78,11 +77,8 @@ internal sealed class DayView
             Switch();
     }
 
-    private void OpenTimeTracker()
-    {
-        PopUpModule.DeliverPendingResults();
+    private void OpenTimeTracker() =>
         TimePicker.Open(timeInfo.Node.CanvasPosition, new(CurrentTime, UpdateNotificationTextWithAnimation));
-    }
 
     private void UpdateNotificationTextWithAnimation(VellTime time)
     {
