@@ -11,5 +11,9 @@ internal static class CreatingStops
         new("create-hours", app => app.OpenCreatePage().Type(Samples.LongName).Tap(TextKeysHolder.FlowTypeHours)),
         new("create-reminders", app =>
             app.OpenCreatePage().Type("Read 20 pages").TapReminders(Monday, Wednesday, Saturday).Scroll(2 * Screen.Height)),
+        new("edit", app => app.OpenFlow(1).TapMenuButton()),
+        new("edit-symbol", app => app.OpenFlow(2).TapMenuButton().Scroll(Screen.Height)) { Data = Samples.Crowded },
+        new("edit-large-goal", app => app.OpenFlow(4).TapMenuButton()) { Data = Samples.Crowded },
+        new("edit-days", app => app.OpenFlow(6).TapMenuButton()) { Data = Samples.Crowded },
     ];
 }
