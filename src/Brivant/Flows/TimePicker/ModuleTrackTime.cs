@@ -1,4 +1,6 @@
 using Brivant.Data;
+using Brivant.Toolkit;
+using Brivant.Work;
 using static Brivant.Shell.Pieces;
 
 namespace Brivant.Flows;
@@ -7,14 +9,69 @@ namespace Brivant.Flows;
 /// <param name="ClosedAction">Gets the time that the user left the wheels on, however the pop-up was closed.</param>
 public sealed record TrackTimeSession(VellTime Time, Action<VellTime> ClosedAction);
 
-public sealed class ModuleTrackTime() : Shell.PopUpModule<TrackTimeSession>(Template, Shell.PopUpKind.TimePicker)
+/// <summary>The pop-up in which a time of day is chosen, on the clock that the settings name. It has no cancel.</summary>
+public sealed class ModuleTrackTime : PopUpModule<TrackTimeSession>
 {
+    private readonly Node wheels;
+    private readonly TrackScroll dayPart;
+    private readonly TrackScroll hours;
+    private readonly TrackScroll minutes;
+    private bool english;
+
+    public ModuleTrackTime()
+        : base(Template, PopUpKind.TimePicker)
+    {
+        wheels = Root["Wheels"];
+        dayPart = TrackItem(wheels["DayPart"]);
+        hours = TrackItem(wheels["HoursPart"]);
+        minutes = TrackItem(wheels["MinutesPart"]);
+    }
+
     /// <summary>The time that was picked last, unless another has been put here since.</summary>
     public VellTime? LastConstructedTime { get; set; }
 
-    protected override void OnOpening() => LastConstructedTime = Session.Time;
+    protected override void OnOpening()
+    {
+        english = AppCurrentSettings.EnglishFormat;
+        VisualByTimeMode();
+        var (hour, minute, am) = Session.Time.GetTime(english);
+        dayPart.SetScrollToDefault(TimeLines.DayPart, am ? TimeLines.AmLine : TimeLines.PmLine);
+        hours.SetScrollToDefault(TimeLines.Hours(english), TimeLines.GetPositionByHour(hour, english));
+        minutes.SetScrollToDefault(TimeLines.Minutes, TimeLines.GetPositionByMinutes(minute));
+    }
 
-    protected override void OnClosed() => Session.ClosedAction(Session.Time);
+    protected override void OnClosed()
+    {
+        var time = ConstructTime();
+        LastConstructedTime = time;
+        Session.ClosedAction(time);
+    }
 
-    private static Node Template() => PopUpPanel("TrackTime Module", width: 580, height: 650);
+    private static Node Template() => PopUpPanel("TrackTime Module", width: 580, height: 630,
+        TitleBand(TextKeysHolder.ReminderTime),
+        Group("Wheels",
+            WheelPieces.CenterPlate(width: 480),
+            Label("Colon", new TextStyle(64).Medium, ColorTheme.TrackFlowItems).Wide(40).Up(5).Reads(":"),
+            TouchArea("DayPart").Wide(100).At(153, 0),
+            TouchArea("HoursPart"),
+            TouchArea("MinutesPart")).Between(Measures.TitleBand, 0));
+
+    private static TrackScroll TrackItem(Node wheel)
+    {
+        var scroll = new TrackScroll(wheel, wheel, WheelKind.Time, ColorTheme.TrackFlowItems);
+        wheel.OnWheelNotches(scroll.Turn);
+        return scroll.Attach(AppSyncAnchors.TrackTimeModule);
+    }
+
+    private void VisualByTimeMode()
+    {
+        wheels["DayPart"].Active = english;
+        wheels["HoursPart"].Wide(english ? 150 : 200).X = english ? -147 : -100;
+        wheels["MinutesPart"].Wide(english ? 170 : 200).X = english ? 17 : 100;
+        wheels["Colon"].X = english ? -67 : 0;
+    }
+
+    private VellTime ConstructTime() => VellTime.SetTime(
+        TimeLines.GetHour(hours.ChosenLine, english), TimeLines.GetMinutes(minutes.ChosenLine),
+        am: dayPart.ChosenLine == TimeLines.AmLine, english);
 }

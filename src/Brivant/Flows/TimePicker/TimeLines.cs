@@ -1,0 +1,38 @@
+using Brivant.Work;
+using static System.FormattableString;
+
+namespace Brivant.Flows;
+
+/// <summary>The lines of one of the time picker's wheels. Later times lie below earlier ones, and so on lower lines.</summary>
+internal sealed record TimeLines(int MinLinePosition, int MaxLinePosition, int FontSize, Func<int, string> Text) : ITrackLine
+{
+    public const int PmLine = 0;
+    public const int AmLine = 1;
+
+    private const int Endless = 1_000_000;
+    private const int DigitsSize = 64;
+
+    public static TimeLines DayPart { get; } = new(PmLine, AmLine, FontSize: 44, line => line == AmLine ? "AM" : "PM");
+
+    public static TimeLines Minutes { get; } = new(-Endless, Endless, DigitsSize, line => Invariant($"{GetMinutes(line): 00}"));
+
+    public float InertiaForScroll => 1;
+
+    public float TargetSizeInCenter => 1;
+
+    /// <param name="english">The clock has twelve hours.</param>
+    public static TimeLines Hours(bool english) =>
+        new(-Endless, Endless, DigitsSize, line => Invariant($"{GetHour(line, english):00}"));
+
+    public static int GetHour(int line, bool english) => english ? Loop(-line, 12) + 1 : Loop(-line, 24);
+
+    public static int GetPositionByHour(int hour, bool english) => english ? 13 - hour : 24 - hour;
+
+    public static int GetMinutes(int line) => Loop(61 - line, 60);
+
+    public static int GetPositionByMinutes(int minutes) => 61 - minutes;
+
+    public string TextOf(int line) => Text(line);
+
+    private static int Loop(int number, int count) => (number % count + count) % count;
+}
