@@ -57,6 +57,7 @@ public static class TextKeysHolder
     public const string CreateFlowTitleReminders = "Main/CreateFlowTitleReminders";
     public const string CreateFlowRemindersDescription = "Main/CreateFlowRemindersDescription";
     public const string DayOfRest = "Main/DayOfRest";
+    public const string ReminderTime = "Main/ReminderTime";
     public const string CreateTask = "Main/CreateTask";
     public const string EditFlowTitleGoal = "Main/EditFlowTitleGoal";
 
