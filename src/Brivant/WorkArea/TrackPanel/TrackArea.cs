@@ -1,12 +1,53 @@
+using Brivant.Toolkit;
+
 namespace Brivant.Work;
 
+/// <summary>The panel in which one day's value of one flow is set. However it is closed, the value is stored.</summary>
 public sealed class TrackArea
 {
-    private TrackSession? currentSession;
+    private readonly TrackMainPart mainPart = new();
+    private readonly TrackAreaJob trackAreaJob;
+    private readonly TrackAreaScroll trackAreaScroll;
 
-    public bool HasSession => currentSession is not null;
+    public TrackArea()
+    {
+        trackAreaJob = new TrackAreaJob(mainPart.Panel, release: Close);
+        trackAreaScroll = new TrackAreaScroll(mainPart.SetupPositionByT).Attach();
+        trackAreaScroll.AddHandle(mainPart.Panel["Handle Area"]);
+        MainMessenger.AddMember(FinishSession, AppMessagesConst.TrackerHidden);
+    }
 
-    public void StartNewSession(TrackSession session) => currentSession = session;
+    public bool HasSession => trackAreaJob.CurrentSession is not null;
 
-    public void Close() => currentSession = null;
+    /// <summary>Opens the panel. If it is still closing, the value in it is stored first.</summary>
+    public void StartNewSession(TrackSession session)
+    {
+        FinishSession();
+        trackAreaJob.PrepareToSession(session);
+        mainPart.Panel.Interactive = true;
+        trackAreaScroll.AutoOpen();
+        PageScroll.Instance.Enabled = false;
+    }
+
+    /// <summary>Stores the value at once, and slides the panel down.</summary>
+    public void Close()
+    {
+        FinishSession();
+        trackAreaScroll.AutoClose();
+    }
+
+    private void FinishSession()
+    {
+        trackAreaJob.FinishSession();
+
+        // Without a session the panel must not be caught and pulled up again: nothing set in it would be stored.
+        mainPart.Panel.Interactive = false;
+        PageScroll.Instance.Enabled = true;
+    }
+}
+
+/// <summary>Stores the value in an open panel when the app quits. It must come before the save point.</summary>
+internal sealed class TrackAreaQuitWatcher : Behaviour
+{
+    protected override void OnQuit() => AreasLocator.Instance.TrackArea.Close();
 }
