@@ -1,4 +1,5 @@
 using Brivant.Data;
+using Brivant.Shell;
 using static Brivant.Shell.Pieces;
 
 namespace Brivant.Work;

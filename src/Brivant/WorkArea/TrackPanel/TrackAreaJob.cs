@@ -1,4 +1,5 @@
 using Brivant.Data;
+using Brivant.Shell;
 using Brivant.Toolkit;
 
 namespace Brivant.Work;

@@ -1,3 +1,4 @@
+using Brivant.Shell;
 using static Brivant.Shell.Pieces;
 
 namespace Brivant.Work;

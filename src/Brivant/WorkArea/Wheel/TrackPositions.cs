@@ -1,3 +1,5 @@
+using Brivant.Shell;
+
 namespace Brivant.Work;
 
 /// <summary>Where a wheel stands: it draws the lines around its centre, and holds them softly at the two ends.</summary>

@@ -1,3 +1,4 @@
+using Brivant.Shell;
 using Brivant.Toolkit;
 
 namespace Brivant.Work;

@@ -1,0 +1,98 @@
+using Brivant.Data;
+using static Brivant.Assets.AppFontCustomization;
+using static Brivant.Tour.Samples;
+
+namespace Brivant.Tests.Work;
+
+public sealed class WheelTests
+{
+    private const float Step = 1000f / 11;
+
+    [Theory]
+    [InlineData(FlowType.Count, "0", "1", "10000", 1180)]
+    [InlineData(FlowType.Done, Cross, Done, Done, 1)]
+    [InlineData(FlowType.Symbol, Down, Up, Up, 1)]
+    [InlineData(FlowType.Stars, $"0{Star}", $"1{Star}", $"5{Star}", 5)]
+    [InlineData(FlowType.TimeS, "0s", "1s", "15m 00s", 900)]
+    [InlineData(FlowType.TimeM, "0m", "1m", "23h 59m", 1439)]
+    [InlineData(FlowType.TimeH, "0h", "1h", "59d 23h", 1439)]
+    public void Every_type_turns_from_its_first_line_to_its_last_and_no_further(
+        FlowType type, string first, string second, string last, int lastLine)
+    {
+        using var app = TestApp.Start(Flow("Read", type)).TapTrackButton("Read").TurnWheel(-3);
+        Assert.Equal(first, app.WheelCenter());
+        Assert.Equal([second, first], app.WheelLines().TakeLast(2));
+
+        Assert.Equal(second, app.TurnWheel(1).WheelCenter());
+
+        Assert.Equal(last, app.TurnWheel(2000).WheelCenter());
+        Assert.Equal(last, app.WheelLines()[0]);
+        Assert.Equal([lastLine], app.PressBack().SwitchAway().SavedFlow("Read").GoalData.Values);
+    }
+
+    [Theory]
+    [InlineData(0.4f, "20")]
+    [InlineData(1.7f, "22")]
+    [InlineData(-1.3f, "19")]
+    [InlineData(-1.7f, "18")]
+    public void A_calm_drag_rests_on_the_nearest_line(float stepsDown, string rest)
+    {
+        using var app = OpenAt(20);
+        Assert.Equal(rest, app.Drag(app.WheelPoint(), new(0, stepsDown * Step)).WheelCenter());
+    }
+
+    // Six frames of 20 units, of which the last five count: 120 + 2.7 * 3 * 100 units are 10.2 lines.
+    [Theory]
+    [InlineData(120, "31")]
+    [InlineData(-120, "9")]
+    public void A_fling_carries_on_to_the_next_line_in_its_direction(float down, string rest)
+    {
+        using var app = OpenAt(20);
+        Assert.Equal(rest, app.Fling(app.WheelPoint(), new(0, down)).WheelCenter());
+    }
+
+    [Theory]
+    [InlineData(3, -6000, "0", 0)]
+    [InlineData(1170, 6000, "10000", 1180)]
+    public void The_hardest_fling_stops_at_the_end(int start, float down, string rest, int stored)
+    {
+        using var app = OpenAt(start);
+        app.Hastily(quickly => quickly.Fling(app.WheelPoint(), new(0, down)).PressBack()).Settle();
+        Assert.Equal(stored, app.SwitchAway().SavedFlow("Read").GoalData.Values.Sum());
+
+        app.TapTrackButton("Read").TurnWheel(start - stored).Fling(app.WheelPoint(), new(0, down));
+        Assert.Equal(rest, app.WheelCenter());
+    }
+
+    [Fact]
+    public void An_end_gives_way_a_little_and_lets_go_as_soon_as_the_finger_turns_back()
+    {
+        using var app = OpenAt(0);
+        app.Press(app.WheelPoint()).Move(new(0, -900), frames: 30).Frames(60);
+        Assert.InRange(app.Find("Track Module/point 0").Y, 10, 45);
+
+        Assert.Equal("1", app.Move(new(0, Step), frames: 10).Frames(10).Release().WheelCenter());
+    }
+
+    [Fact]
+    public void Quick_notches_all_count_though_the_panel_is_closed_before_the_wheel_gets_there()
+    {
+        using var app = OpenAt(20);
+        app.Hastily(quickly => quickly.TurnWheel(1).TurnWheel(1).TurnWheel(3).TurnWheel(-1).PressBack()).Settle();
+        Assert.Equal([24], app.SwitchAway().SavedFlow("Read").GoalData.Values);
+    }
+
+    [Fact]
+    public void A_resting_wheel_draws_and_allocates_nothing()
+    {
+        using var app = OpenAt(20).TurnWheel(3);
+        Assert.Equal(["25", "24", "23", "22", "21"], app.WheelLines());
+
+        var (drawn, allocated) = (app.FramesDrawn, GC.GetAllocatedBytesForCurrentThread());
+        app.Frames(100);
+        Assert.Equal((drawn, allocated), (app.FramesDrawn, GC.GetAllocatedBytesForCurrentThread()));
+    }
+
+    private static TestApp OpenAt(int line) =>
+        TestApp.Start(Flow("Read").Tracked(TestMachine.DefaultToday, line)).TapTrackButton("Read");
+}
