@@ -110,7 +110,7 @@ public sealed class TrackPanelTests
 
         // As the track button does when it fires, which a tap can make it do only within a frame or two of the slide's end.
         app.Hastily(quickly => quickly.TapOutside());
-        Shell.AreasLocator.Instance.TrackArea.StartNewSession(new(AppData.GetCurrentGroup().Flows[1], Day(Today), () => { }));
+        Brivant.Shell.AreasLocator.Instance.TrackArea.StartNewSession(new(AppData.GetCurrentGroup().Flows[1], Day(Today), () => { }));
         app.Settle().TurnWheel(2).PressBack();
 
         Assert.Equal([(Today, 4)], Saved(app, "Read"));
