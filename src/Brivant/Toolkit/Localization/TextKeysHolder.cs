@@ -74,7 +74,8 @@ public static class TextKeysHolder
     public const string MarksAsCompleted = "Main/MarksAsCompleted";
     public const string Remove = "Main/Remove";
     public const string AcceptRemove = "Main/AcceptRemove";
-    public const string ViewFlowTitleCurrentProgress = "Main/ViewFlowTitleCurrentProgress";
+    public const string ViewFlowGoalReached = "Main/ViewFlowGoalReached";
+    public const string ViewFlowTaskCompleted = "Main/ViewFlowTaskCompleted";
     public const string ViewFlowCompleted = "Main/ViewFlowCompleted";
     public const string FlowAreaFinishedInfo = "Main/FlowAreaFinishedInfo";
     public const string ViewFlowCompletedDescription = "Main/ViewFlowCompletedDescription";
