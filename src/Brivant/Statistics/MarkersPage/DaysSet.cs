@@ -1,0 +1,43 @@
+using Brivant.Toolkit;
+
+namespace Brivant.Statistics;
+
+/// <summary>The dots of one month, spread evenly over its row. February keeps its 29th, hidden, in the years that have none.</summary>
+internal sealed class DaysSet(Node place) : IBehaviorSync
+{
+    private const float LeftBorder = -247;
+    private const float RightBorder = 333;
+
+    private readonly List<DayItem> days = [];
+    private int count;
+
+    public float GetDayPosition(int index) => float.Lerp(LeftBorder, RightBorder, index / (count - 1f));
+
+    public void Setup(IReadOnlyList<int> statuses, bool eased)
+    {
+        int countBefore = count;
+        count = statuses.Count;
+        while (days.Count < count)
+            days.Add(new DayItem(place, days.Count + 1));
+
+        foreach (var (index, day) in days.Index())
+        {
+            if (index >= count)
+            {
+                day.Hide(eased);
+                continue;
+            }
+
+            day.TargetPosition = GetDayPosition(index);
+            if (!eased || index >= countBefore)
+                day.PlaceHidden();
+            day.Show(statuses[index], eased);
+        }
+    }
+
+    public void Update()
+    {
+        foreach (var day in days)
+            day.Update();
+    }
+}

@@ -1,0 +1,41 @@
+using Brivant.Data;
+using Brivant.Shell;
+using Brivant.Toolkit;
+using static Brivant.Shell.Pieces;
+
+namespace Brivant.Statistics;
+
+/// <summary>A marker's row: its colour, its name and how many days have it. A tap offers to rename it.</summary>
+internal sealed class PaletteItem
+{
+    public const float TextStart = 150;
+
+    private const float CountWidth = 170;
+
+    private readonly Node row;
+    private readonly int marker;
+
+    public PaletteItem(Node row, int marker, UpdateMarkerModule updateMarkerModule)
+    {
+        (this.row, this.marker) = (row, marker);
+        _ = new MainButtonJob(row, Touched, row["Handle"], AppSyncAnchors.MarkersAreaColors) { SimulateWaveScale = 1.03f };
+        PageScroll.AddEventActions(row["Handle"]);
+
+        void Touched() => updateMarkerModule.Open(row.CanvasPosition, new(marker, UpdateImmediately));
+    }
+
+    public static Node Template(string name, float height) => Row(name, height,
+        Circle("Color", 50).FromLeft(95),
+        UserLabel("Name", TextStyle.Body, ColorTheme.DaysMarkerAreaDaysColor).Left(TextStart, Measures.SideMargin + CountWidth),
+        Label("Days Count", new TextStyle(28, FontWeight.Medium)).Right(Measures.SideMargin, CountWidth),
+        TouchArea("Handle"));
+
+    public void UpdateImmediately()
+    {
+        int count = ColorMarkersDescriptor.GetDaysCountByMarkerId(marker);
+        var daysCount = row["Days Count"].Label;
+        daysCount.Text = $"{count} {TextLocalization.GetLocalization(count == 1 ? TextKeysHolder.Day : TextKeysHolder.Days)}";
+        daysCount.Color = row["Color"].Image.Color = ColorMarkersDescriptor.GetColor(marker);
+        row["Name"].Label.Text = MarkerNames.GetColorName(marker);
+    }
+}

@@ -1,0 +1,81 @@
+using Brivant.Data;
+using Brivant.Shell;
+using Brivant.Toolkit;
+using Material.Icons;
+using static Brivant.Shell.Pieces;
+
+namespace Brivant.Statistics;
+
+/// <param name="UpdateAction">Runs when the marker has taken a new name.</param>
+internal sealed record UpdateMarkerSession(int ColorMarker, Action UpdateAction);
+
+/// <summary>Renames a marker once its ring has closed. Another marker's name is refused, and an empty one changes nothing.</summary>
+internal sealed class UpdateMarkerModule : PopUpModule<UpdateMarkerSession>
+{
+    private const int Anchor = AppSyncAnchors.UpdateCalendarMarkerModule;
+    private const float ChipTextStart = 70;
+    private const float ChipTextEnd = 30;
+
+    private readonly VInputField inputField;
+    private readonly ConfirmButton accept;
+    private readonly Node chip;
+    private readonly Label textDefault;
+    private string acceptedName = "";
+
+    public UpdateMarkerModule()
+        : base(Template, PopUpKind.MarkerRename)
+    {
+        inputField = UseNameInput();
+        accept = new ConfirmButton(Root["Accept"], Anchor, Dismiss, TryAcceptName);
+        chip = Root["Set Default"];
+        textDefault = chip["Default Name"].Label;
+        _ = new MainButtonJob(chip, () => inputField.Text = textDefault.Text, chip["Handle"], Anchor);
+    }
+
+    protected override bool CanClose => !accept.Started;
+
+    private int Marker => Session.ColorMarker;
+
+    protected override void OnOpening()
+    {
+        accept.Reset();
+        acceptedName = "";
+        inputField.Text = MarkerNames.GetColorName(Marker);
+        Root["Description"].Label.Text = ColorMarkersDescriptor.GetDescription(Marker);
+        textDefault.Text = MarkerNames.GetDefaultName(Marker);
+        textDefault.Color = chip["Plate"].Image.Color = chip["Icon"].Image.Color = ColorMarkersDescriptor.GetColor(Marker);
+        chip.Width = ChipTextStart + MathF.Ceiling(textDefault.PreferredWidth) + ChipTextEnd;
+    }
+
+    protected override void OnClosed()
+    {
+        if (acceptedName.Length == 0)
+            return;
+        AppData.ColorMarkers[Marker] = acceptedName;
+        Session.UpdateAction();
+    }
+
+    private static Node Template() => PopUpPanel("UpdateMarker Module", width: 620, height: 630,
+        TitleBand(TextKeysHolder.TitleUpdateMarkerModule),
+        NamePlate().FromTop(198),
+        Row("Set Default", 64,
+            Shape("Plate", Sprite.Round).Fill().Strength(0.12f),
+            Icon("Icon", MaterialIconKind.Restore, 34).FromLeft(40),
+            Label("Default Name", TextStyle.Strong).Left(ChipTextStart),
+            TouchArea("Handle").Fill(-12)).Wide(0).FromTop(310),
+        Paragraph("Description", TextStyle.Detail, ColorTheme.DaysMarkerAreaTipText, lines: 2).Across(50).FromTop(386),
+        RingButton("Accept", MaterialIconKind.Check).FromBottom(120));
+
+    // The name is taken here, so that nothing typed while the ring runs gets past the check.
+    private bool TryAcceptName()
+    {
+        if (AppData.ColorMarkers.Where((_, marker) => marker != Marker).Contains(inputField.Text))
+        {
+            AreasLocator.Instance.TipModule.Open(Root["Accept"].CanvasPosition, TipSession.SimilarMarker);
+            return false;
+        }
+
+        acceptedName = inputField.Text;
+        return true;
+    }
+}
