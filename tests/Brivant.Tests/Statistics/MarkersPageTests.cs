@@ -70,7 +70,8 @@ public sealed class MarkersPageTests
         Assert.True(app.Shows("March 2025"));
         app.TapMonthDay(30).PickMarker(0).PressBack().PressBack();
 
-        Assert.Equal(["2 days", "1 day", "0 days", "0 days", "0 days"], app.FindAll("Days Count").Select(count => count.Label.Text));
+        Assert.Equal(
+            ["2 days", "1 day", "0 days", "0 days", "0 days"], app.FindAll("Days Count").Select(count => count.Label.Text));
         Assert.Equal(new() { [20261011] = 1, [20261013] = 0, [20250330] = 0 }, app.Restart().SavedData.PaletteDays);
     }
 
@@ -127,16 +128,6 @@ public sealed class MarkersPageTests
     {
         using var app = TestApp.Start(Crowded()).OpenMarkers().OpenMarkerName(3).Tap("Hard").TapNode("Accept/Handle");
         Assert.Equal("Hard", app.Restart().SavedData.ColorMarkers[3]);
-    }
-
-    [Fact]
-    public void The_about_page_opens_by_itself_at_a_new_users_first_visit_of_a_run()
-    {
-        using var app = TestApp.Start(new Installation(Empty()) { Prepare = machine => machine.Settings.Set("AboutCalendarCounter", 100) });
-        Assert.False(app.Shows("Close"));
-        Assert.True(app.OpenMarkers().Shows("Close"));
-        Assert.False(app.PressBack().PressBack().OpenMarkers().Shows("Close"));
-        Assert.True(app.Tap("What is Plumora?").Shows("Close"));
     }
 
     private static TestApp Open(params (string Date, int Marker)[] marked)

@@ -15,9 +15,11 @@ internal static class MarkerStops
         new("markers-month-crowded", app => app.OpenMarkers().OpenMonth(2).Scroll(3 * Screen.Height)) { Data = Samples.Crowded },
         new("markers-picker", app => app.OpenMarkers().OpenMonth(10).TapMonthDay(13).PickMarker(1)),
         new("markers-picker-empty", app => app.OpenMarkers().OpenMonth(10).TapMonthDay(13)) { Data = Samples.Empty },
-        new("markers-picker-crowded", app => app.OpenMarkers().OpenMonth(1).TapMonthDay(1).PickMarker(4)) { Data = Samples.Crowded },
+        new("markers-picker-crowded", app => app.OpenMarkers().OpenMonth(1).TapMonthDay(1).PickMarker(4))
+            { Data = Samples.Crowded },
         new("markers-rename", app => app.OpenMarkers().OpenMarkerName(2)),
         new("markers-rename-crowded", app => app.OpenMarkers().OpenMarkerName(0)) { Data = Samples.Crowded },
-        new("markers-rename-taken", app => app.OpenMarkers().OpenMarkerName(0).Fill("Edit Name Input", "Good").TapNode("Accept/Handle")),
+        new("markers-rename-taken", app => app.OpenMarkers().OpenMarkerName(0)
+            .Fill("Edit Name Input", "Good").TapNode("Accept/Handle")),
     ];
 }

@@ -26,8 +26,9 @@ internal sealed class MarkerItemView
 
     public string Name => IsEmpty ? TextLocalization.GetLocalization(TextKeysHolder.Empty) : MarkerNames.GetColorName(marker);
 
-    public string Description =>
-        IsEmpty ? TextLocalization.GetLocalization(TextKeysHolder.MarkerDescription0) : ColorMarkersDescriptor.GetDescription(marker);
+    public string Description => IsEmpty
+        ? TextLocalization.GetLocalization(TextKeysHolder.MarkerDescription0)
+        : ColorMarkersDescriptor.GetDescription(marker);
 
     // The empty circle's own colour is too faint for a text.
     public Color NameColor => IsEmpty ? AppTheming.GetColor(ColorTheme.DaysMarkerAreaMarkerMonthTitle) : circle.Image.Color;

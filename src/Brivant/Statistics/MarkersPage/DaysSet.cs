@@ -2,7 +2,7 @@ using Brivant.Toolkit;
 
 namespace Brivant.Statistics;
 
-/// <summary>The dots of one month, spread evenly over its row. February keeps its 29th, hidden, in the years that have none.</summary>
+/// <summary>The dots of one month, spread evenly over its row. February hides its 29th in the years without one.</summary>
 internal sealed class DaysSet(Node place) : IBehaviorSync
 {
     private const float LeftBorder = -247;

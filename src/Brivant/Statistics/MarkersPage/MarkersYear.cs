@@ -15,6 +15,7 @@ internal sealed class MarkersYear
     private const int FirstYear = 1;
     private const float UpperAnchorOfMonths = 437;
     private const float ShiftBetweenMonths = 107;
+    private const float HeadingY = 325;
     private const float ArrowDistance = 130;
     private const float ArrowAlphaActive = 0.37f;
     private const float ArrowAlphaPassive = 0.17f;
@@ -43,7 +44,7 @@ internal sealed class MarkersYear
                 Label("Year", TextStyle.Figure with { Size = 52 }, ColorTheme.DaysMarkerAreaYear).Wide(170),
                 .. Arrow("Left", MaterialIconKind.ChevronLeft, -ArrowDistance),
                 .. Arrow("Right", MaterialIconKind.ChevronRight, ArrowDistance),
-            ]).FromTop(UpperAnchorOfMonths - 112))
+            ]).FromTop(HeadingY))
         .Holding(Enumerable.Range(0, MonthsCount).Select(i =>
             MonthItem.Template($"Month {i + 1}", ShiftBetweenMonths).FromTop(UpperAnchorOfMonths + i * ShiftBetweenMonths)));
 

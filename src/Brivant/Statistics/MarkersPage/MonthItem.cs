@@ -74,7 +74,7 @@ internal sealed class MonthItem
 
     private void MonthTouched()
     {
-        string title = FormattableString.Invariant($"{CalendarNames.GetMonthFullName(currentPackage.Month)} {currentPackage.Year}");
+        string title = $"{CalendarNames.GetMonthFullName(currentPackage.Month)} {currentPackage.Year}";
         AreasLocator.Instance.MonthMarkersModule.Open(row.CanvasPosition, new(title, currentPackage, ClosedMonthLayer));
     }
 

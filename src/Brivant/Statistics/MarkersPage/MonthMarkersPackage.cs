@@ -3,8 +3,8 @@ using Brivant.Data;
 namespace Brivant.Statistics;
 
 /// <summary>
-/// The days of one month, shared by its row and its pop-up. A day's status is its marker, or without one <see cref="Unmarked"/> or
-/// <see cref="Future"/>.
+/// The days of one month, shared by its row and its pop-up. A day's status is its marker, or without one <see cref="Unmarked"/>
+/// or <see cref="Future"/>.
 /// </summary>
 public sealed class MonthMarkersPackage
 {

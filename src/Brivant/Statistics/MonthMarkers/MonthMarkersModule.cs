@@ -25,7 +25,8 @@ public sealed class MonthMarkersModule : PopUpModule<MonthMarkersSession>
     {
         var package = Session.MonthMarkersPackage;
         Title.Text = Session.Title;
-        AppTheming.ColorizeElement(Title, package.Current ? ColorTheme.SecondaryColor : ColorTheme.DaysMarkerAreaMarkerMonthTitle);
+        AppTheming.ColorizeElement(
+            Title, package.Current ? ColorTheme.SecondaryColor : ColorTheme.DaysMarkerAreaMarkerMonthTitle);
         monthViewContent.SetupMonth(package);
 
         float shareBeforeToday = (float)Math.Max(0, package.CurrentDay) / package.Days.Count;

@@ -9,7 +9,7 @@ namespace Brivant.Statistics;
 /// <param name="UpdateAction">Runs when the marker has taken a new name.</param>
 internal sealed record UpdateMarkerSession(int ColorMarker, Action UpdateAction);
 
-/// <summary>Renames a marker once its ring has closed. Another marker's name is refused, and an empty one changes nothing.</summary>
+/// <summary>Renames a marker when confirmed. Another marker's name is refused, and an empty one changes nothing.</summary>
 internal sealed class UpdateMarkerModule : PopUpModule<UpdateMarkerSession>
 {
     private const int Anchor = AppSyncAnchors.UpdateCalendarMarkerModule;
