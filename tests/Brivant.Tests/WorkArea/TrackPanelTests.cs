@@ -73,7 +73,7 @@ public sealed class TrackPanelTests
     {
         using var app = TestApp.Start(Flow("Read").Tracked(Yesterday, 3).Tracked(Today, 5)).TapTrackButton("Read").TurnWheel(4);
 
-        PickDay(app, "12").PressBack();
+        app.PickDay(12);
         Assert.Equal(("3", $"{Sum} 8", "Yesterday"), (app.WheelCenter(), Result(app), app.Find("Day In Track").Label.Text));
 
         app.TurnWheel(1).TapOutside();
@@ -86,7 +86,7 @@ public sealed class TrackPanelTests
     {
         using var app = TestApp.Start(Flow("Read", started: Today)).TapTrackButton("Read");
 
-        PickDay(app, "12").PressBack().TurnWheel(2).TapOutside();
+        app.PickDay(12).TurnWheel(2).TapOutside();
 
         Assert.Equal("2", app.DayValueOf("Read"));
         Assert.Equal(DayNumber(Yesterday), app.SwitchAway().SavedFlow("Read").DateStarted);
@@ -97,7 +97,7 @@ public sealed class TrackPanelTests
     {
         using var app = TestApp.Start(Flow("Read").Tracked(Yesterday, 3)).TapTrackButton("Read").TurnWheel(9);
 
-        PickDay(app, "12").Hastily(quickly => quickly.PressBack().PressBack()).Settle();
+        app.OpenDayPicker().Tap(app.PickerDay(12)).Hastily(quickly => quickly.PressBack().PressBack()).Settle();
 
         Assert.Equal("3", app.DayValueOf("Read"));
         Assert.Equal([(Yesterday, 3)], Saved(app, "Read"));
@@ -129,9 +129,6 @@ public sealed class TrackPanelTests
     }
 
     private static string Result(TestApp app) => app.Find("Track Result").Label.ShownText;
-
-    private static TestApp PickDay(TestApp app, string dayOfMonth) =>
-        app.TapNode("TrackArea/Calendar Button").Tap(app.Labels.Last(label => label.ShownText == dayOfMonth).Node);
 
     private static IEnumerable<(string, int)> Saved(TestApp app, string name) =>
         app.SwitchAway().SavedFlow(name).GoalData.Select(entry => ($"{FlowExtensions.IntToVellDay(entry.Key)}", entry.Value)).Order();

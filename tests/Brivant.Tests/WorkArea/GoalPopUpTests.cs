@@ -1,0 +1,54 @@
+using Brivant.Data;
+using Brivant.Shell;
+using static Brivant.Assets.AppFontCustomization;
+using static Brivant.Tour.Samples;
+
+namespace Brivant.Tests.Work;
+
+public sealed class GoalPopUpTests
+{
+    [Theory]
+    [InlineData(FlowType.Count, "Count", "100", "500000", 1088)]
+    [InlineData(FlowType.Done, "Done", $"50 {Done}", $"10000 {Done}", 559)]
+    [InlineData(FlowType.Symbol, "Up or down", $"50 {Up}", $"10000 {Up}", 559)]
+    [InlineData(FlowType.Stars, "Stars", $"50 {Star}", $"10000 {Star}", 559)]
+    [InlineData(FlowType.TimeS, "Minutes", "50", "50000", 9999)]
+    [InlineData(FlowType.TimeM, "Hours", "50", "50000", 9999)]
+    [InlineData(FlowType.TimeH, "Days", "50", "5000", 999)]
+    public void It_opens_on_the_goal_and_turns_up_to_the_highest(FlowType type, string title, string goal, string highest, int line)
+    {
+        using var app = TestApp.Start(Flow("Read", type, goal: 9)).OpenFlow("Read").TapMenuButton().TapGoal();
+        Assert.Equal((title, goal), (app.Find("Upper background/Info").Label.Text, app.WheelCenter()));
+
+        Assert.Equal(highest, app.TurnWheel(20_000).WheelCenter());
+        Assert.Equal(line, app.TapOutside().PressBack().SwitchAway().SavedFlow("Read").GoalInt);
+    }
+
+    [Fact]
+    public void A_goal_is_kept_when_the_page_is_left_at_once_and_is_never_mixed_up_with_a_days_value()
+    {
+        using var app = TestApp.Start(Flow("Read", goal: 9)).TapTrackButton("Read").TurnWheel(3).PressBack();
+
+        app.OpenFlow("Read").TapMenuButton().TapGoal().Hastily(quickly => quickly.TurnWheel(2).PressBack().PressBack()).Settle();
+
+        Assert.Equal("3", app.PressBack().TapTrackButton("Read").WheelCenter());
+        var saved = app.PressBack().SwitchAway().SavedFlow("Read");
+        Assert.Equal((11, 3), (saved.GoalInt, saved.GoalData.Values.Single()));
+    }
+
+    // The dimming layers keep the pointer from doing this today, and the data must not depend on them.
+    [Fact]
+    public void A_host_that_loses_the_wheel_keeps_its_own_line()
+    {
+        using var app = TestApp.Start(Flow("Read"), Flow("Run")).TapTrackButton("Read").TurnWheel(3);
+        int? goal = null;
+
+        AreasLocator.Instance.ModuleTrackGoal.Open(Vector2.Zero, new(FlowType.Count, 40, line => goal = line));
+        app.Settle().TurnWheel(1);
+        AreasLocator.Instance.TrackArea.StartNewSession(new(AppData.GetCurrentGroup().Flows[1], Day("2026-10-01"), () => { }));
+        app.Settle().TurnWheel(7).PressBack().SwitchAway();
+
+        Assert.Equal(41, goal);
+        Assert.Equal([3, 7], app.SavedProject.Flows.Select(flow => flow.GoalData.Values.Single()));
+    }
+}
