@@ -58,7 +58,7 @@ public sealed class TimePickerTests
         flow.Reminders = new() { [(int)DayOfWeek.Monday] = Time(time) };
         var installation = new Installation(Project([flow]))
         {
-            Prepare = machine => machine.Settings.SetInt("EnglishFormat", twelveHours ? 1 : 0),
+            Prepare = machine => machine.Settings.Set("EnglishFormat", twelveHours ? 1 : 0),
         };
         return TestApp.Start(installation).OpenFlow("Read").TapMenuButton().TapReminderTime(DayOfWeek.Monday);
     }

@@ -61,7 +61,8 @@ public sealed class TrackPanelTests
     [InlineData(FlowType.Count, 5, 2, "6", "8")]
     [InlineData(FlowType.Symbol, 0, 1, $"1 {Up}", $"2 {Up}")]
     [InlineData(FlowType.Symbol, 1, -1, $"2 {Up}", $"1 {Up}")]
-    public void The_result_line_shows_the_total_that_storing_would_give(FlowType type, int line, int turn, string before, string after)
+    public void The_result_line_shows_the_total_that_storing_would_give(
+        FlowType type, int line, int turn, string before, string after)
     {
         using var app = TestApp.Start(Flow("Read", type).Tracked(Yesterday, 1).Tracked(Today, line)).TapTrackButton("Read");
         Assert.Equal($"{Sum} {before}", Result(app));
@@ -131,5 +132,6 @@ public sealed class TrackPanelTests
     private static string Result(TestApp app) => app.Find("Track Result").Label.ShownText;
 
     private static IEnumerable<(string, int)> Saved(TestApp app, string name) =>
-        app.SwitchAway().SavedFlow(name).GoalData.Select(entry => ($"{FlowExtensions.IntToVellDay(entry.Key)}", entry.Value)).Order();
+        app.SwitchAway().SavedFlow(name).GoalData
+            .Select(entry => ($"{FlowExtensions.IntToVellDay(entry.Key)}", entry.Value)).Order();
 }

@@ -13,8 +13,8 @@ internal static class TrackingStops
         new("tracking-goal", app => app.OpenCreatePage().TapGoal()),
         new("tracking-goal-highest", app => app.OpenFlow(2).TapMenuButton().TapGoal().TurnWheel(100)) { Data = Samples.Crowded },
         new("tracking-goal-time", app => app.OpenFlow(0).TapMenuButton().TapGoal()),
-        new("tracking-reminder-12-hours", OpenTimePicker) { Prepare = machine => machine.Settings.SetInt("EnglishFormat", 1) },
-        new("tracking-reminder-24-hours", OpenTimePicker) { Prepare = machine => machine.Settings.SetInt("EnglishFormat", 0) },
+        new("tracking-reminder-12-hours", OpenTimePicker) { Prepare = machine => machine.Settings.Set("EnglishFormat", 1) },
+        new("tracking-reminder-24-hours", OpenTimePicker) { Prepare = machine => machine.Settings.Set("EnglishFormat", 0) },
     ];
 
     private static void OpenTimePicker(TestApp app) => app.OpenFlow(1).TapMenuButton().TapReminderTime(DayOfWeek.Monday);

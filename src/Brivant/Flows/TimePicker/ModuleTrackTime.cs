@@ -52,10 +52,10 @@ public sealed class ModuleTrackTime : PopUpModule<TrackTimeSession>
         TitleBand(TextKeysHolder.ReminderTime),
         Group("Wheels",
             WheelPieces.CenterPlate(width: 480),
-            Label("Colon", new TextStyle(64).Medium, ColorTheme.TrackFlowItems).Wide(40).Up(5).Reads(":"),
+            Label("Colon", new TextStyle(TimeLines.DigitsSize).Medium, ColorTheme.TrackFlowItems).Wide(40).Up(9.4f).Reads(":"),
             TouchArea("DayPart").Wide(100).At(153, 0),
             TouchArea("HoursPart"),
-            TouchArea("MinutesPart")).Between(Measures.TitleBand, 0));
+            TouchArea("MinutesPart")).Between(Measures.TitleBand, 0).Masked());
 
     private static TrackScroll TrackItem(Node wheel)
     {

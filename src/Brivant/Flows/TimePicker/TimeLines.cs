@@ -8,9 +8,9 @@ internal sealed record TimeLines(int MinLinePosition, int MaxLinePosition, int F
 {
     public const int PmLine = 0;
     public const int AmLine = 1;
+    public const int DigitsSize = 64;
 
     private const int Endless = 1_000_000;
-    private const int DigitsSize = 64;
 
     public static TimeLines DayPart { get; } = new(PmLine, AmLine, FontSize: 44, line => line == AmLine ? "AM" : "PM");
 

@@ -21,13 +21,15 @@ internal sealed record WheelKind(
     private const float CirclePower = 0.97f;
 
     public static WheelKind Value { get; } = new(
-        PositionsCount: 11, Height: 500, ScrollDeltaMultiplier: 1, CirclePartMaxDeviation: 0.07f, SlowWhenClampedTouched: 0.05f,
+        PositionsCount: 11, Height: 500, ScrollDeltaMultiplier: 1,
+        CirclePartMaxDeviation: 0.07f, SlowWhenClampedTouched: 0.05f,
         Arc: marker => CircleWide * marker * (1 - 1.5f * CircleWide * marker * marker) / CirclePower,
         Scale: (distance, center) => Curve(1.3f * distance, (0.03f, center), (0.17f, 0.83f), (1, 0)),
         Alpha: distance => Curve(distance, (0.03f, 1), (0.15f, 0.3f), (0.3f, 0.3f), (0.4f, 0)));
 
     public static WheelKind Time { get; } = new(
-        PositionsCount: 15, Height: 600, ScrollDeltaMultiplier: 0.517f, CirclePartMaxDeviation: 0.05f, SlowWhenClampedTouched: 0.07f,
+        PositionsCount: 15, Height: 600, ScrollDeltaMultiplier: 0.517f,
+        CirclePartMaxDeviation: 0.05f, SlowWhenClampedTouched: 0.07f,
         Arc: marker => 1.3f * marker * (1 - 0.7f * marker * marker),
         Scale: (distance, center) => Curve(distance, (0.03f, center), (0.1f, 0.7f)),
         Alpha: distance => Curve(distance, (0.03f, 1), (0.1f, 0.2f), (0.3f, 0.2f), (0.367f, 0)));
