@@ -18,7 +18,8 @@ internal static class LineTrackSources
             FlowType.Done => Row(inertia: 1, fontSize: 87, line => line == 0 ? Cross : Done),
             FlowType.Symbol => Row(inertia: 1, fontSize: 87, line => line == 0 ? Down : Up),
             FlowType.Stars => Row(inertia: 0.5f, fontSize: 47, line => Invariant($"{line}{Star}")),
-            _ => Row(inertia: 3, TimeFontSize, line => FlowInfoAll.GetWorkProgressFlow(type, line, TimeFontSize, boldSecondary: true)),
+            _ => Row(inertia: 3, TimeFontSize,
+                line => FlowInfoAll.GetWorkProgressFlow(type, line, TimeFontSize, boldSecondary: true)),
         };
 
         Source Row(float inertia, int fontSize, Func<int, string> text) =>
@@ -38,7 +39,8 @@ internal static class LineTrackSources
         };
 
         Source Row(float inertia, float centerScale, int fontSize, string suffix = "") => new(
-            info.HighestGoalLine, inertia, centerScale, fontSize, line => Invariant($"{info.ConvertToViewGoalInt(line)}{suffix}"));
+            info.HighestGoalLine, inertia, centerScale, fontSize,
+            line => Invariant($"{info.ConvertToViewGoalInt(line)}{suffix}"));
     }
 
     private sealed record Source(
