@@ -76,8 +76,8 @@ public sealed class FlowListTests
     {
         using var app = TestApp.Start(Flow("A"), Flow("B"), Flow("New", started: "2026-10-13")).MoveFlow("New", -2);
 
-        Assert.Equal(["New", "A", "B"], app.PickWorkDay(12).PickWorkDay(13).ListedFlows);
-        Assert.Equal(["New", "B", "A"], app.PickWorkDay(12).MoveFlow("A", 1).PickWorkDay(13).ListedFlows);
+        Assert.Equal(["New", "A", "B"], app.PickDay(12).PickDay(13).ListedFlows);
+        Assert.Equal(["New", "B", "A"], app.PickDay(12).MoveFlow("A", 1).PickDay(13).ListedFlows);
     }
 
     [Fact]

@@ -60,7 +60,7 @@ public sealed class TrackButtonTests
     {
         using var app = TestApp.Start(Flow("New", started: "2026-10-13"), Flow("Old").Tracked("2026-10-05", 7));
 
-        app.TapTrackButton("New").PickPanelDay(5).TurnWheel(line).TapOutside();
+        app.TapTrackButton("New").PickDay(5).TurnWheel(line).TapOutside();
 
         Assert.Equal(listed, app.ListedFlows);
         Assert.Equal(values, listed.Select(app.DayValueOf));

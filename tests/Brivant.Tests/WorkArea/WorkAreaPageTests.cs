@@ -60,7 +60,7 @@ public sealed class WorkAreaPageTests
     [InlineData(7, MenuButtonState.Normal)]
     public void Before_every_start_the_empty_state_adds_a_flow_unless_there_are_seven(int flows, MenuButtonState page)
     {
-        using var app = TestApp.Start(Flows(flows, started: "2026-10-13")).PickWorkDay(12).Tap("Nothing yet");
+        using var app = TestApp.Start(Flows(flows, started: "2026-10-13")).PickDay(12).Tap("Nothing yet");
 
         Assert.Equal(page, OpenPage);
         Assert.Equal(flows == 7, app.Shows("Seven tasks at most"));
@@ -72,12 +72,12 @@ public sealed class WorkAreaPageTests
         using var app = TestApp.Start(
             Flow("Read").Tracked("2026-10-13", 3).Tracked("2026-10-05", 8), Flow("New", started: "2026-10-06"));
 
-        app.PickWorkDay(5);
+        app.PickDay(5);
         Assert.True(app.Shows("5 Oct"));
         Assert.Equal(["Read"], app.ListedFlows);
         Assert.Equal("8", app.DayValueOf("Read"));
 
-        app.PickWorkDay(13).Machine.Now += TimeSpan.FromDays(1);
+        app.PickDay(13).Machine.Now += TimeSpan.FromDays(1);
         app.SwitchAway().Settle();
         Assert.True(app.Shows("Today") && app.Shows("13 Oct"));
         Assert.Equal(["Read", "New"], app.ListedFlows);

@@ -26,8 +26,8 @@ public sealed partial class TestApp
     public TestApp LiftFlow(Node row) => Reveal(row).Press(PointOf(row)).Frames(40);
 
     /// <summary>Drags a flow by so many places, downward for a positive number.</summary>
-    public TestApp MoveFlow(string name, int places) =>
-        LiftFlow(FlowRow(name)).Move(new(0, (places + 0.2f * Math.Sign(places)) * FlowRow(name).Height), frames: 20).Frames(10).Release();
+    public TestApp MoveFlow(string name, int places) => LiftFlow(FlowRow(name))
+        .Move(new(0, (places + 0.2f * Math.Sign(places)) * FlowRow(name).Height), frames: 20).Frames(10).Release();
 
     private static string NameInRow(Node row) => row["Flow Name"].Label.ShownText;
 }

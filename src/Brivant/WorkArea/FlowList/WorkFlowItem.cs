@@ -79,7 +79,8 @@ internal sealed class WorkFlowItem : IBehaviorSync
     {
         flowName.Label.Text = FlowData.Name;
         var flowImage = Node["Flow Image"].Image;
-        (flowImage.Sprite, flowImage.Color) = (FlowIconLoader.LoadIconById(FlowData.Icon), FlowColorLoader.LoadColorById(FlowData.Color));
+        flowImage.Sprite = FlowIconLoader.LoadIconById(FlowData.Icon);
+        flowImage.Color = FlowColorLoader.LoadColorById(FlowData.Color);
     }
 
     public void FinishedTrackMode(VellDay day)
@@ -135,7 +136,8 @@ internal sealed class WorkFlowItem : IBehaviorSync
     // Both texts may run up to the day's value, which is as wide as it needs.
     private void UpdateStats()
     {
-        string progress = FlowInfoAll.GetWorkProgressFlow(FlowData.Type, FlowData.GetIntProgress(), flowStats.FontSize, boldSecondary: false);
+        int total = FlowData.GetIntProgress();
+        string progress = FlowInfoAll.GetWorkProgressFlow(FlowData.Type, total, flowStats.FontSize, boldSecondary: false);
         flowStats.Text = $"{AppFontCustomization.Sum}  {progress}";
         flowStats.Node.Across(TextStart, TrackButton.TakenWidth + GapToValue);
         flowName.Across(TextStart, TrackButton.TakenWidth + GapToValue);

@@ -35,8 +35,8 @@ internal sealed class MainPart
 
     public Calendar WorkCalendar { get; }
 
-    public float BottomSidePosition =>
-        flowsList.BottomFlowsBorder - (flowsList.Empty ? AdditionalDistanceWhenEmpty : 0) - AppElementsInfo.BackgroundShadowCorrection;
+    public float BottomSidePosition => flowsList.BottomFlowsBorder
+        - (flowsList.Empty ? AdditionalDistanceWhenEmpty : 0) - AppElementsInfo.BackgroundShadowCorrection;
 
     public void UpdateFlows()
     {

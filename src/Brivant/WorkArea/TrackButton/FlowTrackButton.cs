@@ -34,7 +34,7 @@ internal sealed class FlowTrackButton
 
     public static Node[] Pieces() =>
     [
-        Label("Tracked today", TextStyle.Body.Medium with { Size = 29 }).Right(ValueEnd, width: 220),
+        Label("Tracked today", new TextStyle(29).Medium).Right(ValueEnd, width: 220).High(Measures.SmallestTouchArea),
         FlowTrackButtonLogic.Template().FromRight(FromRightEdge),
         TouchArea("Flow Track Area").Wide(140).FromRight(FromRightEdge - 10),
     ];
