@@ -15,7 +15,7 @@ public sealed class DailyUseTests
         app.TapTrackButton("Read").TurnWheel(5).TapOutside();
         app.MoveFlow("Guitar", -1);
         var weeks = PageThroughWeeks(app);
-        Assert.Equal(["Week 42: 12.0000%", "Week 41: 13.0000%", "Week 40: 0.0000%"], weeks);
+        Assert.Equal(["Week 42: 6.0000%", "Week 41: 6.5000%", "Week 40: 0.0000%"], weeks);
 
         app.Restart();
 

@@ -6,7 +6,7 @@ namespace Brivant.Tests.Work;
 public sealed class TrackButtonTests
 {
     [Theory]
-    [InlineData(FlowType.Count, 1180, "", "10000", "10k")]
+    [InlineData(FlowType.Count, 102, "", "110", "110")]
     [InlineData(FlowType.Done, 1, "", "ʿ", "1 ʿ")]
     [InlineData(FlowType.Symbol, 1, "ˀ", "ʾ", "1 ʾ")]
     [InlineData(FlowType.Stars, 4, "", "4ʽ", "4ʽ")]

@@ -49,7 +49,7 @@ internal sealed class MainPart
     {
         const float headroom = 200, overlap = 3;
         return Row("WorkArea Background", height: 0,
-            Hills("Hills", height: 520, horizon: 231).Hanging(),
+            Hills("Hills", height: 498, horizon: 222).Hanging(),
             Shape("Sky", sprite: null).Across().High(headroom + overlap).Hanging(-headroom)
                 .With(new ThemeGraphicsLink(Landscape.DayZenith(headroom + overlap), Landscape.NightZenith(headroom + overlap))));
     }

@@ -32,10 +32,9 @@ internal sealed class YearStats
         int dayOfYear = day.GetSystemDay().DayOfYear;
         int daysLeft = new VellDay(day.Year, 12, 31) - day;
         float fill = (float)dayOfYear / (dayOfYear + daysLeft);
-        var (sin, cos) = float.SinCosPi(2 * fill);
 
         ring["Circle"].Image.FillAmount = fill;
-        ring["Dynamic circle"].At(YearRadius * sin, YearRadius * cos);
+        ring["Dynamic circle"].Position = OtherVTools.PointOnRing(YearRadius, fill);
         ring["Year"].Label.Text = Invariant($"{day.Year}");
         TextLocalization.Follow(() =>
         {
