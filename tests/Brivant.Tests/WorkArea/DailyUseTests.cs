@@ -29,5 +29,6 @@ public sealed class DailyUseTests
     private static List<string> PageThroughWeeks(TestApp app) =>
         [Summary(app.RevealWeeks().ShownWeek), Summary(app.SwipeWeeks(-1).ShownWeek), Summary(app.SwipeWeeks(-1).ShownWeek)];
 
-    private static string Summary(Node week) => $"{week["Week Number"].Label.ShownText}: {week["Completed Percentage"].Label.ShownText}";
+    private static string Summary(Node week) =>
+        $"{week["Week Number"].Label.ShownText}: {week["Completed Percentage"].Label.ShownText}";
 }

@@ -63,7 +63,8 @@ public sealed class FlowListTests
         using var app = StartWithThree();
 
         app.Hastily(quickly => quickly.MoveFlow("A", 1));
-        app.Press(TestApp.PointOf(app.FlowRow("A"))).Move(new(0, 200), frames: 10).Frames(5).Hastily(quickly => quickly.Release());
+        app.Press(TestApp.PointOf(app.FlowRow("A"))).Move(new(0, 200), frames: 10).Frames(5);
+        app.Hastily(quickly => quickly.Release());
         app.Press(TestApp.PointOf(app.FlowRow("B"))).Frames(40);
         Assert.Equal([30], app.Machine.Vibrations);
 

@@ -15,7 +15,8 @@ public sealed class TrackButtonTests
     [InlineData(FlowType.TimeH, 25, "", "1d 1h", "1d 1h")]
     public void A_row_shows_the_days_value_and_the_total(FlowType type, int line, string untracked, string tracked, string total)
     {
-        using var app = TestApp.Start(Flow("Today", type).Tracked("2026-10-13", line), Flow("Before", type).Tracked("2026-10-12", line));
+        using var app = TestApp.Start(
+            Flow("Today", type).Tracked("2026-10-13", line), Flow("Before", type).Tracked("2026-10-12", line));
 
         Assert.Equal([tracked, untracked], app.ListedFlows.Select(app.DayValueOf));
         Assert.Equal(["Done", "Default"], app.ListedFlows.Select(name => Look(app, name)));

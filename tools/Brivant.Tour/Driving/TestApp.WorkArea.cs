@@ -7,10 +7,12 @@ public sealed partial class TestApp
 
     public IReadOnlyList<string> ListedFlows => [.. FlowRows.Select(NameInRow)];
 
-    public Node FlowRow(string name) => FlowRows.FirstOrDefault(row => NameInRow(row) == name) ?? throw Missing($"a row \"{name}\"");
+    public Node FlowRow(string name) =>
+        FlowRows.FirstOrDefault(row => NameInRow(row) == name) ?? throw Missing($"a row \"{name}\"");
 
     /// <summary>What stands beside a flow's track button.</summary>
-    public string DayValueOf(string name) => FlowRow(name)["Tracked today"] is { Opacity: > 0 } value ? value.Label.ShownText : "";
+    public string DayValueOf(string name) =>
+        FlowRow(name)["Tracked today"] is { Opacity: > 0 } value ? value.Label.ShownText : "";
 
     public TestApp OpenFlow(string name) => Tap(FlowRow(name)["Flow Image"]);
 

@@ -61,7 +61,7 @@ internal sealed class WorkFlowsList
 
     private (WorkFlowItem, Node) CreateSlot(int index) => (
         new WorkFlowItem(rows, set, StartTracking).Attach(AppSyncAnchors.WorkAreaYear),
-        lines.Add(Line("Main Split Line", ColorTheme.WorkAreaLines).Across(LineInset).At(0, SlotPosition(index) + FlowHeight / 2)));
+        lines.Add(Line("Main Split Line", ColorTheme.WorkAreaLines).Across(LineInset).Up(SlotPosition(index) + FlowHeight / 2)));
 
     private WorkFlowItem? RowOf(Flow flow) => set.Rows.FirstOrDefault(row => row.FlowData == flow);
 

@@ -4,7 +4,7 @@ using static Brivant.Work.WorkFlowsList;
 
 namespace Brivant.Work;
 
-/// <summary>The rows from top to bottom, and their reordering: one is lifted, changes places with others, and all settle.</summary>
+/// <summary>The rows from top to bottom, and their reordering: one is lifted, changes places, and all settle.</summary>
 internal sealed class WorkFlowsListSet(Node lines) : IBehaviorSync
 {
     private const float SpeedJoinToAnchors = 0.15f;

@@ -6,7 +6,7 @@ using static Brivant.Shell.Pieces;
 
 namespace Brivant.Work;
 
-/// <summary>The upper section of the work area: the year ring, the work day, and its flows or the invitation to add one.</summary>
+/// <summary>The upper section: the year ring, the work day, and its flows or the invitation to add one.</summary>
 internal sealed class MainPart
 {
     private const float MainPosition = -537;
@@ -64,7 +64,8 @@ internal sealed class MainPart
             Circle("Circle", 96, ColorTheme.SecondaryColor).Up(50),
             Icon("Icon", MaterialIconKind.Plus, 54, ColorTheme.ImagesColor).Up(50),
             Label("Name", TextStyle.Body, ColorTheme.WorkAreaFlowText).Across(36).Down(52).Says(TextKeysHolder.Empty),
-            Label("Action", TextStyle.Detail.Medium, ColorTheme.SecondaryColorP1).Across(36).Down(98).Says(TextKeysHolder.AddTask),
+            Label("Action", TextStyle.Detail.Medium, ColorTheme.SecondaryColorP1).Across(36).Down(98)
+                .Says(TextKeysHolder.AddTask),
             TouchArea("Handle")).Sized(Screen.Width - 2 * Measures.SideMargin, 300).Down(226));
 
     private static void CalendarUpdated()

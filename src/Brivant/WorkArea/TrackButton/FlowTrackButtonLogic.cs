@@ -5,7 +5,7 @@ using static Brivant.Shell.Pieces;
 
 namespace Brivant.Work;
 
-/// <summary>The looks of a track button: a plus or a done mark at rest, and an icon of their own for tracking and moving.</summary>
+/// <summary>The looks of a track button: a plus or a done mark at rest, and other icons for tracking and moving.</summary>
 internal sealed class FlowTrackButtonLogic
 {
     private const float Diameter = 74;

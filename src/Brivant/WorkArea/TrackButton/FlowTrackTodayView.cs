@@ -4,7 +4,7 @@ using static System.FormattableString;
 
 namespace Brivant.Work;
 
-/// <summary>The work day's value beside a track button. An untracked day shows nothing, but for a symbol flow's arrow down.</summary>
+/// <summary>The work day's value in a row. An untracked day shows nothing, but for a symbol flow's arrow down.</summary>
 internal sealed class FlowTrackTodayView(Label text)
 {
     private const int SymbolSize = 42;
@@ -18,7 +18,8 @@ internal sealed class FlowTrackTodayView(Label text)
         text.Text = flow.Type switch
         {
             not FlowType.Symbol when !tracked => "",
-            FlowType.Symbol or FlowType.Done => $"<size={SymbolSize}>{FlowInfoAll.GetGoalSymbolByResultFlow(flow.Type, value)}</size>",
+            FlowType.Symbol or FlowType.Done =>
+                $"<size={SymbolSize}>{FlowInfoAll.GetGoalSymbolByResultFlow(flow.Type, value)}</size>",
             FlowType.Count => Invariant($"{value}"),
             _ => FlowInfoAll.GetWorkProgressFlow(flow.Type, value, text.FontSize, boldSecondary: true),
         };
