@@ -62,6 +62,13 @@ public abstract class PopUpModule
         OnClosing();
     }
 
+    /// <summary>Like <see cref="Dismiss"/>, but it shrinks into a canvas point other than the one from which it grew.</summary>
+    protected void DismissToward(Vector2 closeTargetPosition)
+    {
+        visualPart.ShrinkToward(closeTargetPosition);
+        Dismiss();
+    }
+
     /// <summary>The field of the <see cref="Pieces.NamePlate"/>. It works while the pop-up is fully open, and raises the panel.</summary>
     protected VInputField UseNameInput()
     {

@@ -52,6 +52,8 @@ internal sealed class VisualPart : IBehaviorSync
         Show(Math.Max(screenMarker, 2 * Invisible));
     }
 
+    public void ShrinkToward(Vector2 position) => rectTransformSync.TargetPosition = position;
+
     public void Close()
     {
         (open, moving) = (false, true);

@@ -1,8 +1,37 @@
 using Brivant.Shell;
+using Brivant.Toolkit;
 
 namespace Brivant.Statistics;
 
+/// <summary>The statistics page: four cards about the current project, read anew each time that it opens.</summary>
 public sealed class StatisticsArea : CardPage
 {
-    protected override float UpdateContent() => 0;
+    private readonly InProgressPart inProgressPart;
+    private readonly FrequencyPart frequencyPart;
+    private readonly WeeksPassedPart weeksPassedPart;
+    private readonly ArchivedPart archivedPart;
+
+    public StatisticsArea()
+    {
+        inProgressPart = Add(new InProgressPart());
+        frequencyPart = Add(new FrequencyPart());
+        weeksPassedPart = Add(new WeeksPassedPart());
+        archivedPart = Add(new ArchivedPart());
+    }
+
+    public override void SetupToPool()
+    {
+        base.SetupToPool();
+        MainMessenger.SendMessage(AppMessagesConst.UpdateWorkAreaByNewDayImmediately);
+        MainMessenger.SendMessage(AppMessagesConst.UpdateWorkAreaFlowsViewTrack);
+    }
+
+    protected override float UpdateContent()
+    {
+        inProgressPart.UpdateView();
+        frequencyPart.UpdateView();
+        weeksPassedPart.UpdateView();
+        archivedPart.UpdateView();
+        return Stack(StatisticsCard.Top, inProgressPart, frequencyPart, weeksPassedPart, archivedPart);
+    }
 }
