@@ -26,10 +26,10 @@ internal sealed class WeeksPassedPart : StatisticsCard
     public void UpdateView()
     {
         var today = VellDay.Today;
-        int current = WeekOf(today);
+        int current = WeekDataGenerator.WeekOfYear(today);
 
         // The last days of December may lie in the first week of the next year; the 28th never does.
-        int last = WeekOf(new VellDay(today.Year, 12, 28));
+        int last = WeekDataGenerator.WeekOfYear(new VellDay(today.Year, 12, 28));
 
         var weeks = Content["Weeks"].Children;
         foreach (var (i, week) in weeks.Index())
@@ -41,10 +41,6 @@ internal sealed class WeeksPassedPart : StatisticsCard
         Content["Week Current"].Position = weeks[current - 1].Position;
         Content["Year"].Label.Text = $"{today.Year}";
     }
-
-    // By the week's last day, since a Sunday alone always counts with the days before it.
-    private static int WeekOf(VellDay day) =>
-        WeekDataGenerator.WeekOfYear(day.AddDays(WeekInfo.DaysInWeek - 1 - Array.IndexOf(WeekInfo.DaysOrder, day.DayOfWeek)));
 
     private static Node Template() => Group("Statistics Weeks Part",
         CardTitle(TextKeysHolder.WeeksPassed).Left(Measures.SideMargin, margin: 170).FromTop(TitleY),
