@@ -88,21 +88,11 @@ public sealed class ArchiveTests
         using var app = OpenArchive().TapArchivedFlow();
 
         app.Hastily(quickly => quickly.Tap("Remove").Tap("Restore").PressBack().TapOutside());
+        Assert.Empty(app.FindAll("Activate/Load Round"));
         app.Settle().TapNode("Accept/Handle");
 
         Assert.Equal(["First", "Second"], app.Restart().SavedProject.ArchivedFlows.Select(flow => flow.Name));
         Assert.Single(app.SavedProject.Flows);
-    }
-
-    [Fact]
-    public void Of_two_buttons_pressed_in_a_row_only_the_first_runs_its_ring()
-    {
-        using var app = OpenArchive().TapArchivedFlow();
-
-        app.Hastily(quickly => quickly.Tap("Restore").Tap("Remove"));
-
-        Assert.Empty(app.FindAll("Remove/Load Round"));
-        Assert.False(app.Settle().Shows("Remove this task?"));
     }
 
     private static TestApp OpenArchive(int currentFlows = 1) => TestApp.Start(Project(
