@@ -7,6 +7,10 @@ public static class FlowSymbols
 {
     public static string DaysFull => TimeUnit.Days.FullName;
 
+    /// <summary>"1 day", "79 days".</summary>
+    public static string CountOfDays(int days) =>
+        FormattableString.Invariant($"{days} {(days == 1 ? LocalizationManager.GetTranslation(TextKeysHolder.Day) : DaysFull)}");
+
     public static string GetFlowNameByType(FlowType flowType) =>
         LocalizationManager.GetTranslation(FlowInfoAll.Of(flowType).NameKey);
 }

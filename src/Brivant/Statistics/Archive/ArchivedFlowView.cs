@@ -48,10 +48,9 @@ internal sealed class ArchivedFlowView : IViewAdditional
         done.Text = FlowInfoAll.GetWorkProgressFlow(flow.Type, flow.GetIntProgress(), done.FontSize, boldSecondary: false);
 
         var (started, finished) = (flow.GetStartedDay(), FlowExtensions.IntToVellDay(flow.DateFinished));
-        int days = Math.Max(0, finished - started);
         view["Date Started"].Label.Text = DateText(started);
         view["Date Finished"].Label.Text = DateText(finished);
-        view["Days"].Label.Text = $"{days} {(days == 1 ? TextLocalization.GetLocalization(TextKeysHolder.Day) : FlowSymbols.DaysFull)}";
+        view["Days"].Label.Text = FlowSymbols.CountOfDays(Math.Max(0, finished - started));
     }
 
     private static string DateText(VellDay day) => $"{day.Day} {CalendarNames.GetMonthShortName(day.Month)} {day.Year}";

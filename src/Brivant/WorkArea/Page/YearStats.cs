@@ -38,8 +38,7 @@ internal sealed class YearStats
         ring["Year"].Label.Text = Invariant($"{day.Year}");
         TextLocalization.Follow(() =>
         {
-            string days = daysLeft == 1 ? TextLocalization.GetLocalization(TextKeysHolder.Day) : FlowSymbols.DaysFull;
-            ring["Left days"].Label.Text = Invariant($"{daysLeft} {days}");
+            ring["Left days"].Label.Text = FlowSymbols.CountOfDays(daysLeft);
             ring["Date"].Label.Text = Invariant($"{day.Day} {CalendarNames.GetMonthShortName(day.Month)}");
         });
     }
