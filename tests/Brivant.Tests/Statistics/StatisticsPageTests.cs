@@ -76,13 +76,15 @@ public sealed class StatisticsPageTests
         Assert.Equal(TestApp.PointOf(weeks[current - 1]), TestApp.PointOf(app.Find("Week Current")));
     }
 
-    private static TestApp Open(string today, int fromSunday, params Flow[] flows) => TestApp.Start(new Installation(Project(flows))
-    {
-        Today = today,
-        Prepare = machine => machine.Settings.Set("DaysFromSunday", fromSunday),
-    }).OpenStatistics();
+    private static TestApp Open(string today, int fromSunday, params Flow[] flows) =>
+        TestApp.Start(new Installation(Project(flows))
+        {
+            Today = today,
+            Prepare = machine => machine.Settings.Set("DaysFromSunday", fromSunday),
+        }).OpenStatistics();
 
-    private static IEnumerable<string> TextsOf(TestApp app, string path) => app.FindAll(path).Select(node => node.Label.ShownText);
+    private static IEnumerable<string> TextsOf(TestApp app, string path) =>
+        app.FindAll(path).Select(node => node.Label.ShownText);
 
     private static IEnumerable<double> BarShares(TestApp app) => app.FindAll("Line Progress")
         .Select(bar => Math.Round((bar.Width - bar.Height) / (bar.Parent!.Width - bar.Height), digits: 2));

@@ -16,7 +16,8 @@ internal sealed class ArrowNavigation
 
     public ArrowNavigation(Node arrow, Action touchedAction)
     {
-        colorSync = new ThemeColorSync(ColorSpeed).Blend(arrow, ColorTheme.SecondaryColorD3, ColorTheme.SecondaryColorD1).Attach();
+        colorSync = new ThemeColorSync(ColorSpeed)
+            .Blend(arrow, ColorTheme.SecondaryColorD3, ColorTheme.SecondaryColorD1).Attach();
         mainButtonJob = new MainButtonJob(arrow, touchedAction, arrow["Handler"]);
         PageScroll.AddEventActions(arrow["Handler"]);
     }

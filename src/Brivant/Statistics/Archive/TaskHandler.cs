@@ -3,8 +3,8 @@ using Brivant.Toolkit;
 namespace Brivant.Statistics;
 
 /// <summary>
-/// The press on an archived flow. It acts on release, or by itself after a hold during which the picture rises. A press that travels
-/// is a swipe, and does nothing here.
+/// The press on an archived flow. It acts on release, or by itself after a hold during which the picture rises. A press that
+/// travels is a swipe, and does nothing here.
 /// </summary>
 internal sealed class TaskHandler : IBehaviorSync
 {

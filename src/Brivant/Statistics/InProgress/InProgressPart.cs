@@ -37,7 +37,11 @@ internal sealed class InProgressPart : StatisticsCard
 
         var flows = AppData.GetCurrentGroup().Flows.OrderBy(flow => flow.Order).ToArray();
         while (rows.Count < flows.Length)
-            rows.Add(new(Content["Pool/Flow In Progress"].CopyTo(Content).FromTop(FirstRowY + rows.Count * DistanceBetweenFlows)));
+        {
+            var copy = Content["Pool/Flow In Progress"].CopyTo(Content);
+            rows.Add(new FlowInProgress(copy.FromTop(FirstRowY + rows.Count * DistanceBetweenFlows)));
+        }
+
         foreach (var (i, row) in rows.Index())
             row.UpdateByFlow(flows.ElementAtOrDefault(i));
 
