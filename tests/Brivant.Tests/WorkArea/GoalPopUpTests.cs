@@ -15,7 +15,8 @@ public sealed class GoalPopUpTests
     [InlineData(FlowType.TimeS, "Minutes", "50", "50000", 9999)]
     [InlineData(FlowType.TimeM, "Hours", "50", "50000", 9999)]
     [InlineData(FlowType.TimeH, "Days", "50", "5000", 999)]
-    public void It_opens_on_the_goal_and_turns_up_to_the_highest(FlowType type, string title, string goal, string highest, int line)
+    public void It_opens_on_the_goal_and_turns_up_to_the_highest(
+        FlowType type, string title, string goal, string highest, int line)
     {
         using var app = TestApp.Start(Flow("Read", type, goal: 9)).OpenFlow("Read").TapMenuButton().TapGoal();
         Assert.Equal((title, goal), (app.Find("Upper background/Info").Label.Text, app.WheelCenter()));

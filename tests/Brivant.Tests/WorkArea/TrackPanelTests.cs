@@ -1,4 +1,5 @@
 using Brivant.Data;
+using Brivant.Shell;
 using static Brivant.Assets.AppFontCustomization;
 using static Brivant.Tour.Samples;
 
@@ -111,7 +112,8 @@ public sealed class TrackPanelTests
 
         // As the track button does when it fires, which a tap can make it do only within a frame or two of the slide's end.
         app.Hastily(quickly => quickly.TapOutside());
-        Brivant.Shell.AreasLocator.Instance.TrackArea.StartNewSession(new(AppData.GetCurrentGroup().Flows[1], Day(Today), () => { }));
+        var run = AppData.GetCurrentGroup().Flows[1];
+        AreasLocator.Instance.TrackArea.StartNewSession(new(run, Day(Today), () => { }));
         app.Settle().TurnWheel(2).PressBack();
 
         Assert.Equal([(Today, 4)], Saved(app, "Read"));
