@@ -92,5 +92,15 @@ public sealed class FlowListTests
         Assert.Equal(["A", "C", "B"], app.MoveFlow("C", -1).Restart().ListedFlows);
     }
 
+    [Fact]
+    public void An_edit_reaches_the_flows_row()
+    {
+        using var app = StartWithThree().OpenFlow("B").TapMenuButton();
+
+        app.Fill("CreateFlow Name Input", "Renamed").PressBack().PressBack();
+
+        Assert.Equal(["A", "Renamed", "C"], app.ListedFlows);
+    }
+
     private static TestApp StartWithThree() => TestApp.Start(Flow("A"), Flow("B"), Flow("C"));
 }
