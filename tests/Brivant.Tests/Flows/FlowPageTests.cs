@@ -10,7 +10,7 @@ public sealed class FlowPageTests
     [InlineData(new[] { 3, 4 }, "70%", "≈ 13 Oct 2026", 0)]
     [InlineData(new[] { 1, 1, 1, 1 }, "40%", "≈ 19 Oct 2026", 5)]
     [InlineData(new[] { 1, 2 }, "30%", "≈ 17 Oct 2026", 3)]
-    public void The_estimate_follows_the_average_of_the_tracked_days(int[] values, string percentage, string estimate, int daysLeft)
+    public void The_estimate_follows_the_daily_average(int[] values, string percentage, string estimate, int daysLeft)
     {
         var flow = Flow("Read", started: "2026-10-01", goal: 0);
         foreach (var (index, value) in values.Index())
@@ -18,7 +18,8 @@ public sealed class FlowPageTests
 
         using var app = TestApp.Start(flow).OpenFlow("Read");
 
-        Assert.Empty(new[] { percentage, $"{values.Sum()}", "10", "1 Oct 2026", estimate, $"Days left: {daysLeft}" }.Except(app.Texts));
+        string[] expected = [percentage, $"{values.Sum()}", "10", "1 Oct 2026", estimate, $"Days left: {daysLeft}"];
+        Assert.Empty(expected.Except(app.Texts));
     }
 
     [Fact]
@@ -64,9 +65,9 @@ public sealed class FlowPageTests
     [Fact]
     public void A_flow_is_completed_resumed_and_archived()
     {
-        using var app = TestApp.Start(Flow("Yoga", FlowType.Stars, "2024-03-05", goal: 2).Tracked("2026-10-01", 5)).OpenFlow("Yoga");
+        using var app = TestApp.Start(Flow("Yoga", FlowType.Stars, "2024-03-05", goal: 2).Tracked("2026-10-01", 5));
 
-        app.Tap("Mark as completed").SwitchAway();
+        app.OpenFlow("Yoga").Tap("Mark as completed").SwitchAway();
         Assert.Empty(new[] { "Task completed", "33.33% of the goal", "Days tracked since 5.3.2024: 1" }.Except(app.Texts));
         Assert.True(app.SavedFlow("Yoga") is { Finished: true, DateFinished: 20261013 });
 
@@ -112,7 +113,7 @@ public sealed class FlowPageTests
     [InlineData(false, 7)]
     [InlineData(true, 0)]
     [InlineData(true, 7)]
-    public void Leaving_just_after_completing_keeps_the_change_and_leaves_no_view_behind(bool toEdit, int frames)
+    public void Leaving_just_after_completing_keeps_the_change_and_shows_it_on_the_next_visit(bool toEdit, int frames)
     {
         using var app = TestApp.Start(Flow("Read"), Flow("Run")).OpenFlow("Read").Scroll(Screen.Height);
 
@@ -120,10 +121,11 @@ public sealed class FlowPageTests
         {
             quickly.Tap("Mark as completed").Frames(frames);
             _ = toEdit ? quickly.TapMenuButton() : quickly.PressBack();
-        }).Settle();
-        Assert.Empty(app.FindAll("ViewFlow Content Finished"));
+        });
+        for (int frame = 0; frame < 30; frame++)
+            Assert.Empty(app.Frames(1).FindAll("ViewFlow Content Finished"));
 
-        _ = toEdit ? app.PressBack() : app.OpenFlow("Read");
+        _ = toEdit ? app.Settle().PressBack() : app.Settle().OpenFlow("Read");
         Assert.True(app.Shows("Resume task"));
         Assert.False(app.Shows("Task progress"));
 

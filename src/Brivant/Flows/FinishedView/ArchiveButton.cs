@@ -19,5 +19,6 @@ internal sealed class ArchiveButton : SlidingButton
         Job.Reactivate();
     }
 
-    private static Node Template() => Pieces.MainButton("ViewFlow Archive Button", TextKeysHolder.Archive).InArea(AppItem.CreateFlowArea);
+    private static Node Template() =>
+        Pieces.MainButton("ViewFlow Archive Button", TextKeysHolder.Archive).InArea(AppItem.CreateFlowArea);
 }

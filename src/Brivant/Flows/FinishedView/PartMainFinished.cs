@@ -30,7 +30,7 @@ internal sealed class PartMainFinished
         Node["Card"].Add(card.Node);
         picture = new FinishedPicture(Node["Picture"]);
         (titleText, infoText, descriptionText) = (Node["Title"].Label, Node["Info"].Label, Node["Description"].Label);
-        animation = new PartMainFinishedAnimation([Node["Card"], Node["Picture"]], [Node["Title"], Node["Info"], Node["Description"]]);
+        animation = new(image: [Node["Card"], Node["Picture"]], texts: [Node["Title"], Node["Info"], Node["Description"]]);
     }
 
     /// <summary>Has no height, like the page that it goes on.</summary>

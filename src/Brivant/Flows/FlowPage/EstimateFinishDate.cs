@@ -7,8 +7,8 @@ internal static class EstimateFinishDate
     public static bool CompletedProgress(Flow flow) => flow.GetIntProgress() >= flow.GetGoal();
 
     /// <summary>
-    /// When a flow in progress reaches its goal if each day from now brings its average, or at least 1. It is never later than the
-    /// calendar's last day.
+    /// When a flow in progress reaches its goal if each day from now brings its average, or at least 1. It is never later than
+    /// the calendar's last day.
     /// </summary>
     public static DateTime EstimateByFlow(Flow flow)
     {

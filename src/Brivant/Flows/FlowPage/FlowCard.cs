@@ -29,7 +29,8 @@ internal abstract class FlowCard : SlidingCard
     }
 
     /// <summary>The template of a card with the usual head, which ends 360 below its top.</summary>
-    protected static Node Headed(string name, MaterialIconKind icon, string titleKey, string descriptionKey, params Node[] content) =>
+    protected static Node Headed(
+        string name, MaterialIconKind icon, string titleKey, string descriptionKey, params Node[] content) =>
         Group(name,
             HeadPicture(icon, diameter: 160).FromTop(137),
             CardTitle(titleKey).FromTop(283),

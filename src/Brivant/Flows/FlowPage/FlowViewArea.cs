@@ -4,7 +4,7 @@ using Brivant.Toolkit;
 
 namespace Brivant.Flows;
 
-/// <summary>The page of one flow. It has a view for a flow in progress, and one for a flow that is finished or at its goal.</summary>
+/// <summary>The page of one flow. One view is for a flow in progress, the other for one that is finished or at its goal.</summary>
 public sealed class FlowViewArea : IPage
 {
     private const int FramesToFinish = 10;
@@ -57,8 +57,8 @@ public sealed class FlowViewArea : IPage
     }
 
     /// <summary>
-    /// Answers whether a button may act, which it may not on a view that is leaving. If so, it plays its wave and takes no further
-    /// press until it is reactivated.
+    /// Answers whether a button may act, which it may not on a view that is leaving. If so, it plays its wave and takes no
+    /// further press until it is reactivated.
     /// </summary>
     internal bool TakePress(MainButtonJob button)
     {

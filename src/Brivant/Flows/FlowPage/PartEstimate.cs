@@ -39,7 +39,8 @@ internal sealed class PartEstimate() : FlowCard(Template, height: 647, startY: -
         Content["Start"].Label.Color = Content["Line done"].Image.Color = color;
     }
 
-    private static string DateText(DateTime date) => Invariant($"{date.Day} {CalendarNames.GetMonthShortName(date.Month)} {date.Year}");
+    private static string DateText(DateTime date) =>
+        Invariant($"{date.Day} {CalendarNames.GetMonthShortName(date.Month)} {date.Year}");
 
     private static void SetLine(Node line, float share, int side) =>
         (line.Width, line.X) = (float.Lerp(LineHeight, LineLength, share), side * LineTravel * (1 - share));

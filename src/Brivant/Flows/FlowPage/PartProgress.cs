@@ -19,7 +19,8 @@ internal sealed class PartProgress() : FlowCard(Template, height: 967, startY: D
     protected override void Fill(Flow flow, Color color)
     {
         var completed = Content["Completed"].Label;
-        completed.Text = FlowInfoAll.GetWorkProgressFlow(flow.Type, flow.GetIntProgress(), completed.FontSize, boldSecondary: false);
+        completed.Text =
+            FlowInfoAll.GetWorkProgressFlow(flow.Type, flow.GetIntProgress(), completed.FontSize, boldSecondary: false);
         Content["Goal"].Label.Text = FlowInfoAll.GetViewGoalByOriginFlow(flow.Type, flow.GetGoal());
         Content["Percentage"].Label.Text = Percentage(flow);
         new ProgressBar(Content["Line"]).Show(Fraction(flow), color);

@@ -47,6 +47,7 @@ internal sealed class PartReminders() : FlowCard(Template, height: 607, startY: 
             Circle("Circle", CircleOn),
             Icon("Icon", MaterialIconKind.Bell, 33),
             line,
-            Label("Day", new TextStyle(24)).Down(64)).Sized(ItemWidth).At((index - WeekInfo.DaysInWeek / 2) * ItemWidth, 0).FromTop(437);
+            Label("Day", new TextStyle(24)).Down(64))
+            .Sized(ItemWidth).At((index - WeekInfo.DaysInWeek / 2) * ItemWidth, 0).FromTop(437);
     }
 }

@@ -25,7 +25,7 @@ internal sealed class FlowDataGenerator
     /// <summary>The step of today's month, or 0 for a flow that has not started yet.</summary>
     public int DefaultStep { get; }
 
-    /// <summary>There is nothing to draw. The only step is then the default one, whose days all count as active to keep it shown.</summary>
+    /// <summary>With nothing to draw, the only step is the default one, whose days count as active to keep it shown.</summary>
     public bool NoData { get; }
 
     public Color Color => FlowColorLoader.LoadColorById(currentFlow.Color);
@@ -37,9 +37,11 @@ internal sealed class FlowDataGenerator
     {
         var first = FirstDayOf(step);
         var days = Enumerable.Range(0, first.DaysInMonth).Select(first.AddDays).ToList();
-        return new(step, days.ConvertAll(day => NoData ? new(Active: step == DefaultStep) : EntryOf(day)), days.IndexOf(todayDate));
+        var entries = days.ConvertAll(day => NoData ? new(Active: step == DefaultStep) : EntryOf(day));
+        return new(step, entries, days.IndexOf(todayDate));
     }
 
-    private GraphEntry EntryOf(VellDay day) =>
-        day >= dateStarted && day <= todayDate ? new(Active: true, currentFlow.GetTrackedDayOrigin(day) / highestLine) : new(Active: false);
+    private GraphEntry EntryOf(VellDay day) => day >= dateStarted && day <= todayDate
+        ? new(Active: true, currentFlow.GetTrackedDayOrigin(day) / highestLine)
+        : new(Active: false);
 }

@@ -14,7 +14,8 @@ internal sealed class FlowStatistics : IGraphicInfo
 
     public FlowStatistics(Node strip, Node icon)
     {
-        mainStats = new(strip, this, view => new MonthView(view, this), ScrollProperties.MonthGraph, anchorKey: null, onPage: true);
+        mainStats = new(
+            strip, this, view => new MonthView(view, this), ScrollProperties.MonthGraph, anchorKey: null, onPage: true);
         calendarIcon = new MonthCalendarIcon(icon, ReturnToToday);
     }
 

@@ -30,7 +30,8 @@ internal sealed class MonthCalendarIcon
     public static Node Template(string name) => Group(name,
         Circle("Plate", 68, ColorTheme.WorkAreaBackground),
         Icon("Icon", MaterialIconKind.CalendarToday, 42, ColorTheme.SecondaryColorD2),
-        Circle("Lit", 68, ColorTheme.SecondaryColor).Holding(Icon("Icon", MaterialIconKind.CalendarToday, 38, ColorTheme.ImagesColor)),
+        Circle("Lit", 68, ColorTheme.SecondaryColor)
+            .Holding(Icon("Icon", MaterialIconKind.CalendarToday, 38, ColorTheme.ImagesColor)),
         TouchArea("Handle")).Sized(Measures.SmallestTouchArea).With(new ClipPlayer(
             new Clip(CalendarDefault, 1, new("Lit", Channel.Opacity, 0), new("Lit", Channel.Scale, Small)),
             new Clip(CalendarFrom, ClipFrames, new("Lit", Channel.Opacity, 1, 0), new("Lit", Channel.Scale, 1, Small)),

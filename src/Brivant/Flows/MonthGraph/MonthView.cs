@@ -31,6 +31,7 @@ internal sealed class MonthView(Node view, FlowStatistics graph) : IViewAddition
 
         var first = data.FirstDayOf(current.Step);
         month.Text = FormattableString.Invariant($"{CalendarNames.GetMonthFullName(first.Month)} {first.Year}");
-        AppTheming.ColorizeElement(month, current.Highlighted < 0 ? ColorTheme.ViewFlowAreaDescription : ColorTheme.SecondaryColor);
+        bool holdsToday = current.Highlighted >= 0;
+        AppTheming.ColorizeElement(month, holdsToday ? ColorTheme.SecondaryColor : ColorTheme.ViewFlowAreaDescription);
     }
 }
