@@ -96,6 +96,19 @@ public sealed class FlowPageTests
     }
 
     [Fact]
+    public void An_edit_of_the_goal_comes_back_to_the_view_that_fits_it()
+    {
+        using var app = TestApp.Start(Flow("Read").Tracked("2026-10-01", 90)).OpenFlow("Read");
+
+        app.TapMenuButton().TapGoal().TurnWheel(-1).PressBack().PressBack();
+        Assert.True(app.Shows("100% of the goal"));
+
+        app.TapMenuButton().TapGoal().TurnWheel(1).PressBack().PressBack();
+        Assert.True(app.Shows("90%"));
+        Assert.False(app.Shows("Archive"));
+    }
+
+    [Fact]
     public void Removing_needs_a_yes()
     {
         using var app = TestApp.Start(Flow("Read"), Flow("Run")).OpenFlow("Read");
