@@ -38,6 +38,12 @@ public sealed class SettingsArea : CardPage
         return Stack(Top, mainPart, dataPart, otherPart);
     }
 
+    private static string ExportData()
+    {
+        CsvBuilder.GenerateNewCsv();
+        return CsvBuilder.FilePath;
+    }
+
     private static void ClearData()
     {
         AppData.ClearData();
@@ -83,10 +89,15 @@ public sealed class SettingsArea : CardPage
 
     private void AddDataRows(Node part)
     {
+        var resultModule = new CreateBackupResultModule();
+        var createModule = new CreateBackupModule();
+        Button(part["Export Data"], position => resultModule.Open(position, CreateBackupResultSession.OfWriting(ExportData)));
         Button(part["Clear Data"], position => Areas.AcceptModule.Open(
             position, new(TextLocalization.GetLocalization(TextKeysHolder.ClearDataAcceptTitle), ClearData)));
         rows.Choice<DayOfWeek?>(part["Auto Backup"], TextKeysHolder.AutoBackupPanelTitle, () => [null, .. Enum.GetValues<DayOfWeek>()],
             () => AppCurrentSettings.AutoBackupOn ? AppCurrentSettings.AutoBackup : null, SetAutoBackup,
             DayOrOff(TextHolderTime.DaysOfWeekFull), DayOrOff(TextHolderTime.DaysOfWeekShort));
+        Button(part["Create Data"], position => createModule.Open(position, new(result => resultModule.Open(position, result))));
+        Button(part["Load Data"], position => Areas.LoadBackupModule.Open(position, new(resultModule.Open)));
     }
 }

@@ -153,14 +153,38 @@ public static class TextKeysHolder
     public const string LoadBackupModuleTitle = "Main/LoadBackupModuleTitle";
     public const string LoadBackupModuleDescription = "Main/LoadBackupModuleDescription";
     public const string LoadBackupAcceptTitle = "Main/LoadBackupAcceptTitle";
+    public const string RemoveBackupAcceptTitle = "Main/RemoveBackupAcceptTitle";
+    public const string ListBackupsFailed = "Main/ListBackupsFailed";
     public const string LoadBackupFailed = "Main/LoadBackupFailed";
     public const string RemoveBackupFailed = "Main/RemoveBackupFailed";
 
     // Tutorial and about page
     public const string Tutorial = "Main/Tutorial";
     public const string Skip = "Main/Skip";
+    public const string TutorialNext = "Main/TutorialNext";
+    public const string TutorialStart = "Main/TutorialStart";
+    public const string TutorialTaskTitle = "Main/TutorialTaskTitle";
+    public const string TutorialTaskText = "Main/TutorialTaskText";
+    public const string TutorialTrackTitle = "Main/TutorialTrackTitle";
+    public const string TutorialTrackText = "Main/TutorialTrackText";
+    public const string TutorialProgressTitle = "Main/TutorialProgressTitle";
+    public const string TutorialProgressText = "Main/TutorialProgressText";
+    public const string TutorialYearTitle = "Main/TutorialYearTitle";
+    public const string TutorialYearText = "Main/TutorialYearText";
     public const string PlumoraAbout = "Main/PlumoraAbout";
     public const string CloseAboutPlumora = "Main/CloseAboutPlumora";
+    public const string AboutYearTitle = "Main/AboutYearTitle";
+    public const string AboutYearText = "Main/AboutYearText";
+    public const string AboutMarkTitle = "Main/AboutMarkTitle";
+    public const string AboutMarkText = "Main/AboutMarkText";
+    public const string AboutColorsTitle = "Main/AboutColorsTitle";
+    public const string AboutColorsText = "Main/AboutColorsText";
+    public const string AboutNamesTitle = "Main/AboutNamesTitle";
+    public const string AboutNamesText = "Main/AboutNamesText";
+    public const string AboutLookBackTitle = "Main/AboutLookBackTitle";
+    public const string AboutLookBackText = "Main/AboutLookBackText";
+    public const string AboutPrivateTitle = "Main/AboutPrivateTitle";
+    public const string AboutPrivateText = "Main/AboutPrivateText";
 
     // Units
     public const string UnitsSeconds = "Other/S";

@@ -1,0 +1,54 @@
+using Brivant.Data;
+using Brivant.Shell;
+using Brivant.Toolkit;
+using Material.Icons;
+using static Brivant.Shell.Pieces;
+
+namespace Brivant.Settings;
+
+/// <param name="UpdateAction">Hears how the writing went. It does not run when the dialog is cancelled.</param>
+public sealed record CreateBackupSession(Action<CreateBackupResultSession> UpdateAction);
+
+/// <summary>Asks for a name, and writes a backup under it.</summary>
+public sealed class CreateBackupModule : PopUpModule<CreateBackupSession>
+{
+    private readonly VInputField inputField;
+    private readonly ConfirmButton accept;
+
+    public CreateBackupModule()
+        : base(Template, PopUpKind.CreateBackup)
+    {
+        inputField = UseNameInput();
+        TextLocalization.RemoveLocalization(inputField.Node["Placeholder"].Reads(BackupName.Default).Label);
+        accept = new ConfirmButton(Root["Accept"], AppSyncAnchors.CreateBackupModule, StartApply);
+    }
+
+    protected override bool CanClose => !accept.Started;
+
+    protected override void OnOpening()
+    {
+        inputField.Text = BackupName.Default;
+        accept.Reset();
+    }
+
+    private static Node Template() => PopUpPanel("Create Backup Module", width: 640, height: 570,
+        TitleBand(TextKeysHolder.CreateBackupModuleTitle),
+        Paragraph("Description", TextStyle.Detail, ColorTheme.CreateFlowAreaTypeDescription, lines: 3).Across(50).FromTop(186)
+            .Says(TextKeysHolder.CreateBackupModuleDescription),
+        NamePlate().FromTop(300),
+        RingButton("Accept", MaterialIconKind.ContentSave).FromBottom(112));
+
+    private void StartApply()
+    {
+        Dismiss();
+        Session.UpdateAction(CreateBackupResultSession.OfWriting(CreateBackup));
+    }
+
+    private string CreateBackup()
+    {
+        string fileName = BackupName.FromTyped(inputField.Text)
+            ?? throw new IOException($"\"{inputField.Text}\" is no plain file name.");
+        AppBackupSerialization.CreateFile(fileName);
+        return AppBackupSerialization.GetPathToFile(fileName);
+    }
+}
