@@ -11,6 +11,7 @@ public sealed class CreateTaskArea : CardPage
     private const float TypeCardSlide = Screen.Height + 673.5f;
     private const float RemindersY = -227;
     private const float ButtonOverlap = 10;
+    private const float RoomAboveButton = 15;
     private const float RoomBelowButton = 62.9f;
     private const int FramesToFinish = 7;
     private const int FinishVibration = 25;
@@ -54,9 +55,9 @@ public sealed class CreateTaskArea : CardPage
         Areas.RemindersModule.SetRemindersToPlace(remindersCard.Content, RemindersY);
         Areas.RemindersModule.SetupSession(new ReminderSession());
 
-        float buttonTop = Stack(Top, typeCard, remindersCard) + ButtonOverlap;
-        createTaskDoneButton.Position = buttonTop - Measures.ButtonHeight / 2;
-        return buttonTop - Measures.ButtonHeight - RoomBelowButton;
+        float buttonBottom = Stack(Top, typeCard, remindersCard) + ButtonOverlap - RoomAboveButton - Measures.ButtonHeight;
+        createTaskDoneButton.Position = buttonBottom + Measures.ButtonHeight / 2;
+        return buttonBottom - RoomBelowButton;
     }
 
     private static void Finish()
