@@ -40,13 +40,15 @@ public sealed class CreatePageTests
     [Fact]
     public void Impatient_taps_create_one_flow_with_the_time_of_the_closing_picker_and_never_an_eighth()
     {
-        using var app = TestApp.Start([.. Enumerable.Range(1, 6).Select(i => Flow($"Task {i}"))]).OpenCreatePage().Type("Seventh");
-        app.TapReminders(Sunday).TapReminderTime(Sunday).TurnWheel(-1, WheelColumn.Hours);
+        using var app = TestApp.Start([.. Enumerable.Range(1, 6).Select(i => Flow($"Task {i}"))]);
+        app.OpenCreatePage().Type("Seventh").TapReminders(Sunday).TapReminderTime(Sunday).TurnWheel(-1, WheelColumn.Hours);
         var button = TestApp.PointOf(app.FindText("Create task"));
 
-        app.Hastily(quickly => Enumerable.Range(0, 12).Aggregate(quickly.PressBack(), (tapping, _) => tapping.Tap(button))).Settle();
+        app.Hastily(quickly => quickly.PressBack());
+        for (int i = 0; i < 12; i++)
+            app.Hastily(quickly => quickly.Tap(button));
 
-        Assert.True(app.OpenCreatePage().Shows("Seven tasks at most"));
+        Assert.True(app.Settle().OpenCreatePage().Shows("Seven tasks at most"));
         Assert.Equal(7, app.Restart().SavedProject.Flows.Length);
         Assert.Equal(new VellTime(9, 0), app.SavedFlow("Seventh").Reminders![0]);
     }

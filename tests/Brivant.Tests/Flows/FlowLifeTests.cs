@@ -10,7 +10,8 @@ public sealed class FlowLifeTests
     [InlineData("Hours", FlowType.TimeM, "35 hours.")]
     [InlineData("Minutes", FlowType.TimeS, "35 minutes.")]
     [InlineData("Stars", FlowType.Stars, "35")]
-    public void A_flow_is_created_viewed_edited_completed_resumed_archived_and_removed(string typeName, FlowType type, string goal)
+    public void A_flow_is_created_viewed_edited_completed_resumed_archived_and_removed(
+        string typeName, FlowType type, string goal)
     {
         using var app = TestApp.Start().TapNode("Edit Title Button").Fill("Edit Name Input", "Habits").TapOutside();
 

@@ -28,7 +28,8 @@ public sealed partial class TestApp
     public TestApp OpenIconPicker() => TapNode("CreateFlow Icon");
 
     /// <summary>The page of icons or colours that stands in the middle of the icon picker or the project editor.</summary>
-    public Node ChoicePage(Choices strip) => FindAll($"Choose{strip} Graphic/Strip/Graphic/Mask/View").MinBy(view => Math.Abs(view.X))
+    public Node ChoicePage(Choices strip) =>
+        FindAll($"Choose{strip} Graphic/Strip/Graphic/Mask/View").MinBy(view => Math.Abs(view.X))
         ?? throw Missing($"a strip of the kind {strip}");
 
     /// <summary>Swipes a strip on by so many pages, and taps a place there, counted from 1.</summary>

@@ -24,9 +24,10 @@ internal sealed class ChooseTypeView
         Row = new TypeRow(node, newGoalSpeed: 0.1f, Anchor);
         colors = TypeRow.Colors(node, Speed).Attach(Anchor);
         chosenAlpha = new UIAlphaSync(speed: 0.3f, node["Chosen"]).Attach(Anchor);
-        iconScale = new RectTransformSync(node["Icon background"], Speed) { TargetScale = TypeRow.ChosenIconScale }.Attach(Anchor);
-        goalSlide = new RectTransformSync(node["Goal"], Speed) { TargetPosition = node["Goal"].Position - new Vector2(GoalSlide, 0) }
+        iconScale = new RectTransformSync(node["Icon background"], Speed) { TargetScale = TypeRow.ChosenIconScale }
             .Attach(Anchor);
+        var goal = node["Goal"];
+        goalSlide = new RectTransformSync(goal, Speed) { TargetPosition = new(goal.X - GoalSlide, goal.Y) }.Attach(Anchor);
         _ = new HandlePart(node["Handler"], Anchor, () => touched(this));
     }
 

@@ -4,7 +4,7 @@ using Brivant.Toolkit;
 
 namespace Brivant.Flows;
 
-/// <summary>The page for a new flow: its type, goal and reminders. The name, the icon and the colour come from the top bar.</summary>
+/// <summary>The page for a new flow: its type, goal and reminders. Its name, icon and colour come from the top bar.</summary>
 public sealed class CreateTaskArea : CardPage
 {
     private const float Top = 170;

@@ -75,6 +75,7 @@ internal sealed class TypeRow(Node row, float newGoalSpeed, int? anchorKey = nul
     private void WriteGoal(int line)
     {
         OriginGoal = line;
-        row["Goal"].Label.Text = FlowInfoAll.GetViewGoalByOriginFlow(FlowType, FlowInfoAll.GetGoalByOriginFlowInt(FlowType, line));
+        int goal = FlowInfoAll.GetGoalByOriginFlowInt(FlowType, line);
+        row["Goal"].Label.Text = FlowInfoAll.GetViewGoalByOriginFlow(FlowType, goal);
     }
 }

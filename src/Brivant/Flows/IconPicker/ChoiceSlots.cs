@@ -10,7 +10,8 @@ internal sealed class ChooseIconItem(Node place, int anchorKey, Func<int, Sprite
 
     private readonly Image circle = place["Disc/Circle"].Image;
     private readonly UIColorSync color = new UIColorSync(ChooseSpeed).Attach(anchorKey);
-    private readonly RectTransformSync scale = new RectTransformSync(place["Disc"], ChooseSpeed) { TargetScale = 1.1f }.Attach(anchorKey);
+    private readonly RectTransformSync scale =
+        new RectTransformSync(place["Disc"], ChooseSpeed) { TargetScale = 1.1f }.Attach(anchorKey);
     private bool localActive;
 
     private Color Tint => localActive ? chosenColor() : AppTheming.GetColor(ColorTheme.EditGroupIconCirclePassive);
@@ -47,7 +48,8 @@ internal sealed class ChooseColorItem(Node circle, int anchorKey) : IChoiceSlot
     private const float LeaveSpeed = 0.27f;
 
     private readonly UIAlphaSync alpha = new UIAlphaSync(ChooseSpeed, circle).Attach(anchorKey);
-    private readonly RectTransformSync scale = new RectTransformSync(circle, ChooseSpeed) { TargetScale = 1.5f }.Attach(anchorKey);
+    private readonly RectTransformSync scale =
+        new RectTransformSync(circle, ChooseSpeed) { TargetScale = 1.5f }.Attach(anchorKey);
 
     public void UpdateView(int id, bool chosen)
     {

@@ -19,7 +19,8 @@ internal static class ChoiceTemplates
             Circle("Circle", 104),
             Icon("Icon", null, 54, ColorTheme.ImagesColor)));
 
-    public static Node Colors(string name, int count) => Pages(name, count, ColorsInRow, rows: 1, new(120, 130), () => Circle("Circle", 60));
+    public static Node Colors(string name, int count) =>
+        Pages(name, count, ColorsInRow, rows: 1, new(120, 130), () => Circle("Circle", 60));
 
     private static Node Pages(string name, int count, int columns, int rows, Vector2 cell, Func<Node> content)
     {

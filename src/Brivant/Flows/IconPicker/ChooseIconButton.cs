@@ -2,7 +2,7 @@ using Brivant.Shell;
 
 namespace Brivant.Flows;
 
-/// <summary>The top bar's button that shows the icon and colour of the flow being created or edited, and opens their picker.</summary>
+/// <summary>The top bar's button that shows a flow's icon and colour, and opens their picker.</summary>
 public sealed class ChooseIconButton
 {
     private readonly Node handler;

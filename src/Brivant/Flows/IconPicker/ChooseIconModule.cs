@@ -22,7 +22,8 @@ public sealed class ChooseIconModule : PopUpModule<ChooseIconSession>
         colors = new ChoiceStrip(Root["ChooseColor Graphic"], Anchor, place => new ChooseColorItem(place["Circle"], Anchor));
         icons = new ChoiceStrip(Root["ChooseIcon Graphic"], Anchor, place =>
         {
-            var item = new ChooseIconItem(place, Anchor, FlowIconLoader.LoadIconById, () => FlowColorLoader.LoadColorById(colors.Chosen));
+            var item = new ChooseIconItem(
+                place, Anchor, FlowIconLoader.LoadIconById, () => FlowColorLoader.LoadColorById(colors.Chosen));
             colors.Changed += item.UpdateColor;
             return item;
         });

@@ -22,7 +22,8 @@ public sealed class UpdateTitleModule : PopUpModule<EditGroupSession>
     {
         inputField = UseNameInput();
         icons = new ChoiceStrip(Root["ChooseIcon Graphic"], Anchor, place => new ChooseIconItem(
-            place, Anchor, id => GroupIconLoader.LoadIconById(FirstIcon + id), () => AppTheming.GetColor(ColorTheme.SecondaryColor)));
+            place, Anchor, id => GroupIconLoader.LoadIconById(FirstIcon + id),
+            () => AppTheming.GetColor(ColorTheme.SecondaryColor)));
     }
 
     protected override void OnOpening()

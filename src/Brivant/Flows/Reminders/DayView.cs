@@ -7,7 +7,7 @@ using static Brivant.Shell.Pieces;
 
 namespace Brivant.Flows;
 
-/// <summary>One day of the reminders editor. A press switches it, except on the time of a day that is on, which opens the picker.</summary>
+/// <summary>One day of the reminders editor. A press switches it; one on its time, while it is on, opens the picker.</summary>
 internal sealed class DayView
 {
     public const float DayHeight = 117;

@@ -5,7 +5,7 @@ using static Brivant.Shell.Pieces;
 
 namespace Brivant.Flows;
 
-/// <summary>The week days of a flow, each on or off and with a time. There is one, which the create and edit pages share.</summary>
+/// <summary>The week days of a flow, each on or off and with a time. The create and edit pages share it.</summary>
 public sealed class RemindersModule
 {
     private const float TopLineY = 292.5f;

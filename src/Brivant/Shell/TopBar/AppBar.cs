@@ -131,8 +131,11 @@ public sealed class AppBar
     }
 
     /// <summary>Gives a flow the name, the icon and the colour that the bar shows.</summary>
-    public void WriteFlowInputsTo(Flow flow) =>
-        (flow.Name, flow.Icon, flow.Color) = (BarFlowInputName.GetName(), (byte)BarFlowIcon.IconIdLocal, (byte)BarFlowIcon.ColorIdLocal);
+    public void WriteFlowInputsTo(Flow flow)
+    {
+        flow.Name = BarFlowInputName.GetName();
+        (flow.Icon, flow.Color) = ((byte)BarFlowIcon.IconIdLocal, (byte)BarFlowIcon.ColorIdLocal);
+    }
 
     /// <summary>Closes the side menu if it is open or opening, and answers whether it was.</summary>
     public bool TryCloseMenu()

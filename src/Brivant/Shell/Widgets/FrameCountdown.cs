@@ -2,7 +2,7 @@ using Brivant.Toolkit;
 
 namespace Brivant.Shell;
 
-/// <summary>The pause between the press of a button and its effect, in which its wave can be seen. It runs in every frame.</summary>
+/// <summary>The pause between the press of a button and its effect, in which its wave can be seen.</summary>
 public sealed class FrameCountdown : IBehaviorSync
 {
     private Action? finished;

@@ -2,7 +2,7 @@ using Brivant.Toolkit;
 
 namespace Brivant.Shell;
 
-/// <summary>How a row of a page is pressed: it fires once, on a tap or after a hold, and not when the press scrolls the page.</summary>
+/// <summary>How a row of a page is pressed: it fires once, on a tap or after a hold, and never when it scrolls.</summary>
 public sealed class HandlePart : IBehaviorSync
 {
     private const int PressedTimerSample = 37;
