@@ -130,6 +130,19 @@ public sealed class MarkersPageTests
         Assert.Equal("Hard", app.Restart().SavedData.ColorMarkers[3]);
     }
 
+    [Fact]
+    public void The_about_page_opens_by_itself_at_a_new_users_first_visit_of_a_run()
+    {
+        using var app = TestApp.Start(new Installation(Empty())
+        {
+            Prepare = machine => machine.Settings.Set("AboutCalendarCounter", 100),
+        });
+        Assert.False(app.Shows("Close"));
+        Assert.True(app.OpenMarkers().Shows("Close"));
+        Assert.False(app.PressBack().PressBack().OpenMarkers().Shows("Close"));
+        Assert.True(app.Tap("What is Plumora?").Shows("Close"));
+    }
+
     private static TestApp Open(params (string Date, int Marker)[] marked)
     {
         var data = Empty();
