@@ -71,13 +71,40 @@ public sealed class WeeklyActivityTests
     }
 
     [Fact]
-    public void After_clearing_the_data_it_shows_the_current_week()
+    public void After_a_clear_or_a_load_it_shows_the_current_week_of_the_new_data()
     {
-        using var app = TestApp.Start(Flow("Read").Tracked("2026-10-13", 5)).SwipeWeeks(-2);
+        using var app = TestApp.Start(Flow("Read", started: "2025-06-01").Tracked("2026-10-13", 5)).SwipeWeeks(-2);
 
-        app.OpenSettings().Tap("Clear data").TapNode("Accept/Handle").PressBack();
+        app.OpenSettings().CreateBackup("Mine").TapOutside().Tap("Clear data").ConfirmDialog().PressBack();
+        Assert.Equal(("Week 42", "0 0 - - - - -", "0.0000%"), Summary(app));
 
-        Assert.Equal(("Week 42", "0 0 - - - - -", "0.0000%"), (Week(app), Rings(app), Figure(app)));
+        app.SwipeWeeks(-1).OpenSettings().LoadBackup("Mine").PressBack();
+        Assert.Equal(("Week 42", "0 100 - - - - -", "5.0000%"), Summary(app));
+    }
+
+    [Fact]
+    public void It_follows_a_flow_through_its_whole_life()
+    {
+        using var app = TestApp.Start(Flow("Read", started: "2026-10-12").Tracked("2026-10-12", 10), Flow("Old"));
+        Assert.Equal(("Week 42", "50 0 - - - - -", "5.0000%"), Summary(app));
+
+        app.SwipeWeeks(-2).OpenFlow("Old").Tap("Remove").ConfirmDialog();
+        Assert.Equal(("Week 42", "100 0 - - - - -", "10.0000%"), Summary(app));
+
+        app.OpenFlow("Read").TapMenuButton().TapGoal().TurnWheel(1).TapOutside().PressBack().PressBack();
+        Assert.Equal("5.0000%", Figure(app));
+
+        app.TapTrackButton("Read").TurnWheel(4).PressBack().OpenCreatePage().Type("Run").Tap("Create task");
+        Assert.Equal(("Week 42", "100 50 - - - - -", "6.0000%"), Summary(app));
+
+        // A completed flow counts until its last day, also from the archive.
+        app.OpenFlow("Run").Tap("Mark as completed").PressBack();
+        app.Machine.Now = app.Machine.Now.AddDays(1);
+        app.PickDay(14).TapTrackButton("Read").TurnWheel(2).PressBack().OpenFlow("Run").Tap("Archive");
+        Assert.Equal(("Week 42", "100 50 100 - - - -", "7.0000%"), Summary(app));
+
+        app.OpenStatistics().TapArchivedFlow().Tap("Restore").PressBack();
+        Assert.Equal(("Week 42", "100 50 50 - - - -", "6.5000%"), Summary(app));
     }
 
     [Theory]
@@ -106,6 +133,8 @@ public sealed class WeeklyActivityTests
     private static string Week(TestApp app) => Text(app, "Week Number");
 
     private static string Figure(TestApp app) => Text(app, "Completed Percentage");
+
+    private static (string Week, string Rings, string Figure) Summary(TestApp app) => (Week(app), Rings(app), Figure(app));
 
     private static string Days(TestApp app) =>
         string.Join(' ', app.ShownWeek["Days"].Children.Select(day => $"{day["Day Name"].Label.Text} {day["Day Of Month"].Label.Text}"));
