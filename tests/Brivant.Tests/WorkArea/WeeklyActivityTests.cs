@@ -78,7 +78,7 @@ public sealed class WeeklyActivityTests
         app.OpenSettings().CreateBackup("Mine").TapOutside().Tap("Clear data").ConfirmDialog().PressBack();
         Assert.Equal(("Week 42", "0 0 - - - - -", "0.0000%"), Summary(app));
 
-        app.SwipeWeeks(-1).OpenSettings().LoadBackup("Mine").PressBack();
+        app.SwipeWeeks(-1).OpenSettings().LoadBackup("Mine").TapOutside().PressBack();
         Assert.Equal(("Week 42", "0 100 - - - - -", "5.0000%"), Summary(app));
     }
 
@@ -120,10 +120,19 @@ public sealed class WeeklyActivityTests
     }
 
     [Fact]
+    public void A_clock_that_was_set_back_before_every_start_does_not_blank_the_card()
+    {
+        using var app = TestApp.Start(Flow("Read", started: "2027-05-01"));
+
+        Assert.Equal(("Week 42", "- 0 - - - - -", "0.0000%"), Summary(app));
+    }
+
+    [Fact]
     public void Archived_flows_are_numbered_after_the_current_ones_from_the_last_finished()
     {
         using var app = TestApp.Start(Project(
-            [Flow("Read")], Flow("A").FinishedOn("2026-03-01"), Flow("B").FinishedOn("2026-05-01"), Flow("C").FinishedOn("2026-03-01")));
+            [Flow("Read")],
+            Flow("A").FinishedOn("2026-03-01"), Flow("B").FinishedOn("2026-05-01"), Flow("C").FinishedOn("2026-03-01")));
 
         Assert.Equal([3, 1, 2], app.SwitchAway().SavedProject.ArchivedFlows.Select(flow => (int)flow.Order));
     }
@@ -136,12 +145,12 @@ public sealed class WeeklyActivityTests
 
     private static (string Week, string Rings, string Figure) Summary(TestApp app) => (Week(app), Rings(app), Figure(app));
 
-    private static string Days(TestApp app) =>
-        string.Join(' ', app.ShownWeek["Days"].Children.Select(day => $"{day["Day Name"].Label.Text} {day["Day Of Month"].Label.Text}"));
+    private static string Days(TestApp app) => string.Join(
+        ' ', app.ShownWeek["Days"].Children.Select(day => $"{day["Day Name"].Label.Text} {day["Day Of Month"].Label.Text}"));
 
     // In per cent, and a dash for a day outside the project's time.
-    private static string Rings(TestApp app) =>
-        string.Join(' ', app.ShownWeek["Days"].Children.Select(day => day["Day Info/Round"].Shown ? $"{Fill(day) * 100:0}" : "-"));
+    private static string Rings(TestApp app) => string.Join(
+        ' ', app.ShownWeek["Days"].Children.Select(day => day["Day Info/Round"].Shown ? $"{Fill(day) * 100:0}" : "-"));
 
     private static float Fill(Node day) => day["Day Info/Ring/Percentage"] is { Shown: true } ring ? ring.Image.FillAmount : 0;
 }

@@ -18,7 +18,8 @@ public sealed partial class TestApp
         .Where(node => node.Name == "Day").SkipWhile(cell => cell.Label.Text != "1").ElementAt(day - 1);
 
     /// <summary>Opens the day picker, goes back so many months, chooses a day and closes it.</summary>
-    public TestApp PickDay(int day, int monthsBack = 0) => OpenDayPicker().SwipePicker(-monthsBack).Tap(PickerDay(day)).TapOutside();
+    public TestApp PickDay(int day, int monthsBack = 0) =>
+        OpenDayPicker().SwipePicker(-monthsBack).Tap(PickerDay(day)).TapOutside();
 
     /// <param name="steps">Negative for earlier months.</param>
     public TestApp SwipePicker(int steps) => Swipe(Find("Calendar Graphic"), steps);

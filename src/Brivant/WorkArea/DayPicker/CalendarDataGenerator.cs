@@ -3,7 +3,7 @@ using Brivant.Shell;
 
 namespace Brivant.Work;
 
-/// <summary>The months of the day picker, from January of the year 1 to today's, which is step 0; and the day chosen in them.</summary>
+/// <summary>The picker's months, from January of the year 1 to today's (step 0), and the day chosen in them.</summary>
 internal sealed class CalendarDataGenerator : IGraphicInfo
 {
     public const int Cells = 6 * WeekInfo.DaysInWeek;

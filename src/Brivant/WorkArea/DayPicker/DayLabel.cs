@@ -5,8 +5,8 @@ using Brivant.Toolkit;
 namespace Brivant.Work;
 
 /// <summary>
-/// Names the day of a calendar: "Today", "Yesterday" or "5 Oct". By itself it follows that day and the language, and fades in when
-/// another day was picked.
+/// Names the day of a calendar: "Today", "Yesterday" or "5 Oct". By itself it follows that day and the language, and fades in
+/// when another day was picked.
 /// </summary>
 public sealed class DayLabel
 {

@@ -7,7 +7,7 @@ using static Brivant.Shell.Pieces;
 
 namespace Brivant.Work;
 
-/// <summary>One day of the weekly card: its name and number, and a ring filled with the share of its flows that were tracked.</summary>
+/// <summary>One day of the weekly card: its name, its number, and a ring for the share of its flows that were tracked.</summary>
 internal sealed class DayPreview
 {
     private const float ColorSpeed = 0.1f;

@@ -3,7 +3,7 @@ using static Brivant.Data.WeekInfo;
 
 namespace Brivant.Work;
 
-/// <summary>The weeks of the current project, as they were at the last <see cref="UpdateDates"/>. Step 0 is the first of them.</summary>
+/// <summary>The weeks of the current project, as at the last <see cref="UpdateDates"/>. Step 0 is the first.</summary>
 public static class WeekDataGenerator
 {
     /// <summary>The earliest start of a flow, or the day of the installation when there is none; today at the latest.</summary>
@@ -13,9 +13,6 @@ public static class WeekDataGenerator
 
     /// <summary>The first day of the first week.</summary>
     public static VellDay ClampStart => Run.ClampStart;
-
-    /// <summary>The last day of the current week.</summary>
-    public static VellDay ClampToday => Run.ClampToday;
 
     /// <summary>The step of the current week.</summary>
     public static int DefaultStep => GetStepByDay(TodayDate);
@@ -60,16 +57,14 @@ public static class WeekDataGenerator
 
         public VellDay ClampStart { get; private set; }
 
-        public VellDay ClampToday { get; private set; }
-
         public void Update()
         {
             var flows = GetAllFlows();
             NumberArchivedFlows(flows);
             TodayDate = VellDay.Today;
-            DateStarted = flows.Select(FlowExtensions.GetStartedDay).DefaultIfEmpty(AppData.AppInstalledDate).Append(TodayDate).Min();
+            var starts = flows.Select(FlowExtensions.GetStartedDay).DefaultIfEmpty(AppData.AppInstalledDate);
+            DateStarted = starts.Append(TodayDate).Min();
             ClampStart = FirstDayOfWeek(DateStarted);
-            ClampToday = FirstDayOfWeek(TodayDate).AddDays(DaysInWeek - 1);
         }
     }
 }

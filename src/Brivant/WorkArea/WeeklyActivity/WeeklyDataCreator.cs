@@ -26,7 +26,8 @@ internal sealed class WeeklyDataCreator : IGraphicInfo
     private static GraphEntry Describe(VellDay day, Flow[] allFlows)
     {
         int number = day.VellDayToInt();
-        var flows = Array.FindAll(allFlows, flow => flow.DateStarted <= number && (!flow.Finished || flow.DateFinished >= number));
+        var flows = Array.FindAll(
+            allFlows, flow => flow.DateStarted <= number && (!flow.Finished || flow.DateFinished >= number));
         return new(
             Active: DateStarted <= day && day <= TodayDate,
             Info: flows.Select(flow => (float)flow.GetIntProgress(day) / flow.GetGoal()).DefaultIfEmpty().Average(),

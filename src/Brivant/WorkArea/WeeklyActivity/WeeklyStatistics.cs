@@ -6,8 +6,8 @@ using static Brivant.Shell.Pieces;
 namespace Brivant.Work;
 
 /// <summary>
-/// The graph of the weekly card: a strip of weeks, from that of the earliest start to the current one. It keeps itself up to date;
-/// its owner only has to place <see cref="Root"/>.
+/// The graph of the weekly card: a strip of weeks, from that of the earliest start to the current one. It keeps itself up to
+/// date; its owner only has to place <see cref="Root"/>.
 /// </summary>
 public sealed class WeeklyStatistics : IBehaviorSync
 {
@@ -58,7 +58,8 @@ public sealed class WeeklyStatistics : IBehaviorSync
             mainStats.UpdateAfterDataChanged();
         else
             mainStats.ShowStep(step);
-        (project, clampStart, defaultStep) = (AppData.GetCurrentGroup(), WeekDataGenerator.ClampStart, WeekDataGenerator.DefaultStep);
+        project = AppData.GetCurrentGroup();
+        (clampStart, defaultStep) = (WeekDataGenerator.ClampStart, WeekDataGenerator.DefaultStep);
     }
 
     // Steps count from the first week, which may have moved, so the week that was shown is found again by its middle day.
