@@ -43,18 +43,21 @@ public sealed class WeeklyStatistics : IBehaviorSync
     public void Update()
     {
         if (Root.Shown && !shown)
-            UpdateGraphicAfterDataChanged();
+            Refresh(ease: false);
         shown = Root.Shown;
     }
 
     private static Node Template() => Group("WorkArea Graphic",
         Strip("Weeks", Screen.Width, ViewHeight, WeekView.Content()).Up(HeightPosition)).Sized(Screen.Width, ViewHeight);
 
-    private void UpdateGraphicAfterDataChanged()
+    private void UpdateGraphicAfterDataChanged() => Refresh(ease: true);
+
+    private void Refresh(bool ease)
     {
         WeekDataGenerator.UpdateDates();
         int step = StepToShow();
-        if (step == mainStats.CenteredStep && clampStart == WeekDataGenerator.ClampStart && project == AppData.GetCurrentGroup())
+        bool sameWeeks = project == AppData.GetCurrentGroup() && clampStart == WeekDataGenerator.ClampStart;
+        if (ease && sameWeeks && step == mainStats.CenteredStep)
             mainStats.UpdateAfterDataChanged();
         else
             mainStats.ShowStep(step);
