@@ -4,6 +4,7 @@ const string Usage = """
     Usage: dotnet run --project tools/Brivant.Tour -c Release -- <command>
 
       screenshots [--theme white|dark] [--language English] [--only <part of a name>] [--width 450] [--out screenshots]
+      wander      [--frames 25000] [--seed 1]
     """;
 
 var options = new Options(args.Skip(1));
@@ -11,6 +12,8 @@ switch (args.FirstOrDefault())
 {
     case "screenshots":
         return Screenshots.Write(options);
+    case "wander":
+        return Wandering.Run(options);
     default:
         Console.Error.WriteLine(Usage);
         return 2;

@@ -31,9 +31,9 @@ public static class AppData
     /// <summary>The data file's path while saving is blocked because the file could not be read; otherwise null.</summary>
     public static string? UnreadableFilePath => Run.SavingBlocked ? AppDataSerialization.FilePath : null;
 
-    private static State Run => Stage.Shared<State>();
+    internal static SerializableData Data => Run.Data ?? throw NotInitialized();
 
-    private static SerializableData Data => Run.Data ?? throw NotInitialized();
+    private static State Run => Stage.Shared<State>();
 
     /// <summary>Reads the data file, once a run. The language must be set by then: it names the sample data.</summary>
     public static void Initialize()

@@ -5,7 +5,7 @@ namespace Brivant.Tour;
 // Points are screen points: from the top left corner of 800 by 1600, y downward.
 public sealed partial class TestApp
 {
-    private const long Mouse = 0;
+    public const long Mouse = 0;
 
     // Between the top bar and the bottom edge, where a press reaches a page.
     private const float HighestReach = 260;

@@ -31,6 +31,8 @@ public sealed partial class TestApp : IDisposable
 
     public Stage Stage { get; private set; } = null!;
 
+    public int FramesRun { get; private set; }
+
     /// <summary>The frames since the start in which something was drawn.</summary>
     public int FramesDrawn { get; private set; }
 
@@ -145,6 +147,7 @@ public sealed partial class TestApp : IDisposable
     {
         Stage.Step();
         bool drawn = renderer.Draw(bitmap.Pixels) is not null;
+        FramesRun++;
         FramesDrawn += drawn ? 1 : 0;
         return drawn;
     }

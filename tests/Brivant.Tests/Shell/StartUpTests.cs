@@ -1,0 +1,64 @@
+using Brivant.Data;
+using Brivant.Toolkit;
+
+namespace Brivant.Tests.Shell;
+
+public sealed class StartUpTests
+{
+    [Fact]
+    public void The_consent_notice_comes_back_until_it_is_accepted()
+    {
+        using var app = new TestApp(new TestMachine { Clipboard = "mine" });
+
+        app.Tap("Privacy policy").Tap("Decline and quit");
+        Assert.Equal(["https://example.org/privacyPolicy"], app.Machine.OpenedLinks);
+        Assert.True(app.Stage.QuitRequested);
+        Assert.False(File.Exists(AppDataSerialization.FilePathIn(app.Machine.Folders)));
+
+        Assert.True(app.Restart().Shows("Welcome to Brivant"));
+        Assert.False(app.Tap("Accept").Restart().Shows("Welcome to Brivant"));
+        Assert.Equal("My year", app.SavedProject.Name);
+        Assert.Equal("mine", app.Machine.Clipboard);
+    }
+
+    [Fact]
+    public void The_logo_stays_for_a_moment_in_which_nothing_takes_input()
+    {
+        using var app = new TestApp(new TestMachine());
+
+        app.Hastily(quickly => quickly.Tap("Accept").Frames(30).Tap(new Vector2(725, 87)).Frames(3).PressBack());
+        Assert.Equal("Brivant", app.Texts[^1]);
+
+        Assert.False(app.Frames(8).Settle().Shows("Add task"));
+        Assert.Equal(0, app.Machine.TimesInBackground);
+    }
+
+    [Fact]
+    public void An_unreadable_data_file_is_reported_once_and_left_untouched()
+    {
+        string path = "";
+        using var app = TestApp.Start(new Installation(Samples.Empty())
+        {
+            Prepare = machine => File.WriteAllText(path = AppDataSerialization.FilePathIn(machine.Folders), "{ broken"),
+        });
+
+        Assert.Contains(path, Assert.Single(app.Machine.TakeErrors()));
+        Assert.Contains(app.Texts, text => text.Contains(path) && text.Contains("untouched"));
+
+        app.PressBack().SwitchAway().OpenSettings().PressBack();
+        Assert.False(app.Shows(LocalizationManager.GetTranslation(TextKeysHolder.UnreadableDataTitle)));
+        Assert.Equal("{ broken", File.ReadAllText(path));
+    }
+
+    [Fact]
+    public void A_save_that_fails_at_quit_is_logged_and_fails_the_quit()
+    {
+        using var app = TestApp.Start();
+        string path = AppDataSerialization.FilePathIn(app.Machine.Folders);
+        File.Delete(path);
+        Directory.CreateDirectory(path);
+
+        Assert.False(app.Stage.Quit());
+        Assert.Single(app.Machine.TakeErrors());
+    }
+}

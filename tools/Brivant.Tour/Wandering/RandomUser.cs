@@ -1,0 +1,174 @@
+using Brivant.Toolkit;
+
+namespace Brivant.Tour;
+
+/// <summary>
+/// A user without a plan or any patience, who acts at any frame of any animation. The same seed always takes the same steps.
+/// </summary>
+public sealed class RandomUser
+{
+    private const int StepsBetweenCheckups = 150;
+    private const int StepsShown = 60;
+    private const long SecondFinger = 1;
+
+    private static readonly string[] Words = ["Read", " ", "<b>x</b>", "中文", "\"a\",b", "../up", "e\u0301😀", "{0}", Samples.LongName];
+
+    private readonly Random random;
+    private readonly TestApp app;
+    private readonly List<string> steps = [];
+    private readonly (int Weight, Func<string> Act)[] habits;
+
+    private RandomUser(Random random, TestApp app)
+    {
+        (this.random, this.app) = (random, app);
+        habits =
+        [
+            (400, Tap), (60, DoubleTap), (30, Hold), (90, Drag), (50, Fling), (90, Wheel), (30, Type), (25, EditKey), (45, Back),
+            (15, BackWhilePressed), (8, TwoFingers), (8, CancelledPress), (6, SwitchAway), (3, ChangeDate), (2, Restart),
+        ];
+    }
+
+    /// <summary>Uses a fresh installation for so many frames. What goes wrong is thrown, with the seed and the last steps.</summary>
+    public static void Wander(int seed, int frames)
+    {
+        var random = new Random(seed);
+        using var app = TestApp.Start(Install(random));
+        var user = new RandomUser(random, app);
+        try
+        {
+            while (app.FramesRun < frames)
+                user.Step();
+            user.Checkup();
+        }
+        catch (Exception fault)
+        {
+            app.Machine.TakeErrors();
+            string last = string.Join('\n', user.steps.TakeLast(StepsShown));
+            throw new InvalidOperationException($"Seed {seed} failed after {user.steps.Count} steps. The last:\n{last}\n", fault);
+        }
+    }
+
+    private static Installation Install(Random random)
+    {
+        Func<Data.SerializableData>[] data = [Samples.Showcase, Samples.Showcase, Samples.Crowded, Samples.Empty];
+        bool newcomer = random.Next(4) == 0;
+        return new(data[random.Next(data.Length)]())
+        {
+            Language = (Language)random.Next(Enum.GetValues<Language>().Length),
+            Dark = random.Next(2) == 0,
+            Prepare = newcomer ? machine => machine.Settings.Set("AppInstalledDate", 0) : null,
+        };
+    }
+
+    private void Step()
+    {
+        int pick = random.Next(habits.Sum(habit => habit.Weight));
+        var act = habits.First(habit => (pick -= habit.Weight) < 0).Act;
+        int pause = random.Next(3) == 0 ? random.Next(4) : random.Next(40);
+        app.Hastily(_ => steps.Add($"frame {app.FramesRun}: {act()}, then wait {pause}"));
+        app.Frames(pause);
+
+        Promises.NothingWentWrong(app);
+        if (steps.Count % StepsBetweenCheckups == 0)
+            Checkup();
+    }
+
+    private void Checkup()
+    {
+        steps.Add($"frame {app.FramesRun}: checkup");
+        Promises.TheSavedFileReadsBackEqual(app);
+        Promises.BackLeadsToAWorkAreaThatWorks(app);
+        Promises.NothingWentWrong(app);
+    }
+
+    // Mostly something that can be pressed right now, so that every page is reached and used.
+    private (Vector2 Point, string Name) Aim()
+    {
+        var anywhere = new Vector2(random.NextSingle(), random.NextSingle()) * Screen.Size;
+        var targets = app.Stage.Scenes.SelectMany(scene => scene.Root.DescendantsAndSelf())
+            .Where(node => node is { Shown: true, Graphic.TakesPointer: true } && app.Stage.Input.HitTest(node.CanvasCenter) == node)
+            .Select(node => Screen.FromCanvas(node.CanvasCenter))
+            .Where(point => point == Vector2.Clamp(point, Vector2.Zero, Screen.Size))
+            .ToList();
+        var point = targets.Count == 0 || random.Next(6) == 0 ? anywhere : targets[random.Next(targets.Count)];
+        string path = app.Stage.Input.HitTest(Screen.ToCanvas(point))?.Path ?? "nothing";
+        return (point, $"{string.Join('/', path.Split('/').TakeLast(3))} ({point.X:0}, {point.Y:0})");
+    }
+
+    private Vector2 Way()
+    {
+        float length = random.Next(-700, 700), stray = random.Next(-30, 30);
+        return random.Next(3) == 0 ? new(length, stray) : new(stray, length);
+    }
+
+    private string At(string what, Action<Vector2> gesture)
+    {
+        var (point, name) = Aim();
+        gesture(point);
+        return $"{what} {name}";
+    }
+
+    private string Tap() => At("tap", point => app.Tap(point));
+
+    private string DoubleTap() => At("double tap", point => app.Tap(point).Frames(random.Next(10)).Tap(point));
+
+    private string Hold() => At("hold and move", point =>
+        app.Press(point).Frames(random.Next(20, 60)).Move(Way() * random.Next(2), frames: 12).Release());
+
+    private string Drag() => At("drag from", point => app.Drag(point, Way()));
+
+    private string Fling() => At("fling from", point => app.Press(point).Move(Way() * 2, random.Next(1, 8)).Release());
+
+    private string Wheel() => At("turn the wheel over", point => app.Wheel(point, random.Next(-8, 6)));
+
+    private string BackWhilePressed() => At("back while pressing", point =>
+        app.Press(point).Move(Way() * random.Next(2), random.Next(1, 40)).PressBack().Frames(random.Next(30)).Release());
+
+    private string TwoFingers() => At("two fingers, the first on", point =>
+    {
+        app.Press(point).Stage.Input.PointerDown(SecondFinger, Aim().Point);
+        app.Move(Way(), frames: 5).Release().Stage.Input.PointerUp(SecondFinger);
+    });
+
+    private string CancelledPress() => At("cancelled press on", point =>
+        app.Press(point).Move(Way() * random.Next(2), frames: 5).Stage.Input.PointerCancel(TestApp.Mouse));
+
+    private string Type()
+    {
+        string word = Words[random.Next(Words.Length)];
+        app.Type(word);
+        return $"type {word}";
+    }
+
+    private string EditKey()
+    {
+        var key = (Key)random.Next((int)Key.Home, (int)Key.Undo + 1);
+        app.PressKey(key, (KeyModifiers)random.Next(4));
+        return $"key {key}";
+    }
+
+    private string Back()
+    {
+        app.PressBack();
+        return "back";
+    }
+
+    private string SwitchAway()
+    {
+        Promises.TheSavedFileReadsBackEqual(app);
+        return "switch away";
+    }
+
+    private string ChangeDate()
+    {
+        int[] days = [1, 1, 1, 7, 80, 400, -1, -400];
+        app.Machine.Now = app.Machine.Now.AddDays(days[random.Next(days.Length)]);
+        return $"the date becomes {app.Machine.Now:yyyy-MM-dd}";
+    }
+
+    private string Restart()
+    {
+        app.Restart();
+        return "restart";
+    }
+}
