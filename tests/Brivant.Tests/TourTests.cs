@@ -14,4 +14,12 @@ public sealed class TourTests
         using var app = Stop.All.Single(stop => stop.Name == name).Visit(Language.German, dark: false);
         Assert.Empty(Blemishes.On(app));
     }
+
+    [Theory]
+    [MemberData(nameof(Stops))]
+    public void A_screen_that_is_left_alone_draws_and_allocates_nothing(string name)
+    {
+        using var app = Stop.All.Single(stop => stop.Name == name).Visit(Language.English, dark: false);
+        Assert.Equal((0, 0), app.Frames(Stop.FramesUntilRest).CostOf(frames: 60));
+    }
 }

@@ -19,7 +19,7 @@ public sealed class NavigationTests
         app.Stage.Input.KeyUp(Key.Back);
 
         Assert.False(app.Settle().PressKey(Key.Home).Shows("General"));
-        Assert.False(app.TapMenuButton().PressKey(Key.Menu).Shows("Add task"));
+        Assert.False(app.TapMenuButton().PressKey(Key.Menu).Shows("Plumora"));
         Assert.Equal(0, app.Machine.TimesInBackground);
         Assert.Equal(1, app.PressBack().Machine.TimesInBackground);
     }

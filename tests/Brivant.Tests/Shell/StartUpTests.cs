@@ -29,7 +29,7 @@ public sealed class StartUpTests
         app.Hastily(quickly => quickly.Tap("Accept").Frames(30).Tap(new Vector2(725, 87)).Frames(3).PressBack());
         Assert.Equal("Brivant", app.Texts[^1]);
 
-        Assert.False(app.Frames(8).Settle().Shows("Add task"));
+        Assert.False(app.Frames(8).Settle().Shows("Settings"));
         Assert.Equal(0, app.Machine.TimesInBackground);
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Brivant.Data;
 using Brivant.Shell;
 
@@ -27,6 +28,9 @@ public sealed partial class TestApp : IDisposable
         Launch();
     }
 
+    /// <summary>A frame was drawn, and took so long to update and draw.</summary>
+    public event Action<TimeSpan>? Drew;
+
     public TestMachine Machine { get; }
 
     public Stage Stage { get; private set; } = null!;
@@ -36,8 +40,10 @@ public sealed partial class TestApp : IDisposable
     /// <summary>The frames since the start in which something was drawn.</summary>
     public int FramesDrawn { get; private set; }
 
-    /// <summary>The labels on the screen, back to front, also those that something else covers.</summary>
-    public IEnumerable<Label> Labels => renderer.Visible.OfType<Label>();
+    /// <summary>What is on the screen, back to front, also where something else covers it.</summary>
+    public IEnumerable<Graphic> Visible => renderer.Visible;
+
+    public IEnumerable<Label> Labels => Visible.OfType<Label>();
 
     public IReadOnlyList<string> Texts => [.. Labels.Select(label => label.ShownText)];
 
@@ -82,6 +88,14 @@ public sealed partial class TestApp : IDisposable
         for (int i = 0; i < count; i++)
             Frame();
         return this;
+    }
+
+    /// <summary>Runs some frames, and tells in how many something was drawn and how many bytes they allocated.</summary>
+    public (int Drawn, long Allocated) CostOf(int frames)
+    {
+        var (drawn, allocated) = (FramesDrawn, GC.GetAllocatedBytesForCurrentThread());
+        Frames(frames);
+        return (FramesDrawn - drawn, GC.GetAllocatedBytesForCurrentThread() - allocated);
     }
 
     /// <summary>Runs until nothing moves any more.</summary>
@@ -145,10 +159,16 @@ public sealed partial class TestApp : IDisposable
 
     private bool Frame()
     {
+        long start = Stopwatch.GetTimestamp();
         Stage.Step();
         bool drawn = renderer.Draw(bitmap.Pixels) is not null;
         FramesRun++;
-        FramesDrawn += drawn ? 1 : 0;
+        if (drawn)
+        {
+            FramesDrawn++;
+            Drew?.Invoke(Stopwatch.GetElapsedTime(start));
+        }
+
         return drawn;
     }
 

@@ -5,6 +5,9 @@ namespace Brivant.Tour;
 /// <summary>One screen of the tour, and how a user reaches it from the start of the app.</summary>
 public sealed record Stop(string Name, Action<TestApp> Reach)
 {
+    /// <summary>A caret blinks, and the tutorial turns its pages, for a while before they rest.</summary>
+    public const int FramesUntilRest = 60 * Screen.FramesPerSecond;
+
     public static IReadOnlyList<Stop> All { get; } =
     [
         .. ShellStops.All,
@@ -17,6 +20,7 @@ public sealed record Stop(string Name, Action<TestApp> Reach)
         .. MarkerStops.All,
         .. SettingsStops.All,
         .. OnboardingStops.All,
+        .. TenYearsStops.All,
     ];
 
     public Func<SerializableData> Data { get; init; } = Samples.Showcase;

@@ -7,6 +7,9 @@ namespace Brivant.Shell;
 /// <summary>The second scene: the logo, behind which the data is read and the main scene is built.</summary>
 public sealed class LogoLoad : Behaviour
 {
+    /// <summary>The debug line that ends the start-up, by which it is timed.</summary>
+    public const string ReadyMessage = "The main scene takes input.";
+
     private const float LogoSeconds = 0.57f;
 
     private Scene scene = null!;
@@ -45,6 +48,7 @@ public sealed class LogoLoad : Behaviour
 
         Stage.Current.Unload(scene);
         MainCanvas.Root.Interactive = true;
+        Platform.Current.Log.Debug(ReadyMessage);
     }
 }
 
