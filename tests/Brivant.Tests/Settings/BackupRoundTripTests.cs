@@ -7,13 +7,16 @@ public sealed class BackupRoundTripTests
     [Fact]
     public void Loading_a_backup_after_clearing_the_data_brings_every_page_back()
     {
-        using var app = TestApp.Start(Samples.Showcase());
+        var data = Samples.Showcase();
+        (data.FlowGroups[0].Name, data.ColorMarkers[0]) = ("My own", "Radiant");
+        using var app = TestApp.Start(data);
         var before = Pages(app);
 
         app.OpenSettings().CreateBackup("Everything").ConfirmDialog().Tap("Clear data").ConfirmDialog().PressBack();
         Assert.Empty(app.ListedFlows);
         Assert.DoesNotContain(Task, Look(app.OpenStatistics()));
-        app.PressBack().OpenMarkers().PressBack();
+        Assert.DoesNotContain("Radiant", Look(app.PressBack().OpenMarkers()));
+        Assert.False(app.PressBack().Shows("My own"));
 
         app.OpenSettings().LoadBackup("Everything").PressBack().PressBack();
         Assert.Equal(before, Pages(app));

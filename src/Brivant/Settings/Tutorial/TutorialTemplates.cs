@@ -36,7 +36,7 @@ internal static class TutorialTemplates
         foot.FromTop(FootY));
 
     private static Node Hint() => Group("Text",
-        Icon("Icon", MaterialIconKind.GestureSwipeLeft, 44, ColorTheme.TutorialText).Up(10),
-        Label("Name", TextStyle.Small, ColorTheme.TutorialText).Down(40).Says(TextKeysHolder.TutorialNext))
-        .Sized(Measures.ButtonWidth, Measures.ButtonHeight);
+        Icon("Icon", MaterialIconKind.GestureSwipeLeft, 44, ColorTheme.SecondaryColor).Up(10),
+        Label("Name", TextStyle.Detail, ColorTheme.TutorialText).Down(40).Says(TextKeysHolder.TutorialNext),
+        TouchArea("Handle")).Sized(Screen.Width - 2 * Measures.SideMargin, 140);
 }
