@@ -1,3 +1,4 @@
+using Brivant.Data;
 using Brivant.Tests.Engine;
 using Brivant.Toolkit;
 
@@ -31,6 +32,17 @@ public sealed class LanguageTests : StageTest
         LocalizationManager.Initialize();
         Assert.Equal(("Januar", "Dezember"), (CalendarNames.GetMonthFullName(0), CalendarNames.GetMonthFullName(40)));
         Assert.Equal("Sonntag", TextHolderTime.DaysOfWeekFull(DayOfWeek.Sunday));
+    }
+
+    [Theory]
+    [InlineData("English", "9 Nov", "9 Nov 2026", "9.11.2026", "November 2026")]
+    [InlineData("简体中文", "11月9日", "2026年11月9日", "2026年11月9日", "2026年11月")]
+    public void Dates_follow_the_patterns_of_the_language(string language, params string[] expected)
+    {
+        LocalizationManager.CurrentLanguage = language;
+        var day = new VellDay(2026, 11, 9);
+        string[] shown = [DateTexts.DayAndMonth(day), DateTexts.WithYear(day), DateTexts.InDigits(day), DateTexts.MonthAndYear(day)];
+        Assert.Equal(expected, shown);
     }
 
     [Fact]

@@ -24,7 +24,9 @@ public sealed partial class TranslationTableTests
         from term in LocalizationObject.Terms(language)
         where term.Value.Length > 0
         orderby term.Key
-        select $"{term.Key} {string.Concat(Placeholder().Matches(term.Value).Select(match => match.Value).Order())}";
+        select term.Key.StartsWith("Date/", StringComparison.Ordinal) // Each language takes other parts of a date.
+            ? term.Key
+            : $"{term.Key} {string.Concat(Placeholder().Matches(term.Value).Select(match => match.Value).Order())}";
 
     [GeneratedRegex(@"\{[^}]*\}|<[^>]*>")]
     private static partial Regex Placeholder();

@@ -47,7 +47,7 @@ internal sealed record TimeUnits(int SmallInLarge, TimeUnit Large, TimeUnit Smal
     public string Styled(int value, float fontSize, bool bold) => Short(value, second => Shrink(second, fontSize, bold));
 
     /// <summary>A goal is a whole number of the large unit.</summary>
-    public string Goal(int goal) => Invariant($"{goal / SmallInLarge} {Large.FullName}.");
+    public string Goal(int goal) => LocalizationManager.Format(TextKeysHolder.UnitsGoal, goal / SmallInLarge, Large.FullName);
 
     private static string Shrink(string text, float fontSize, bool bold)
     {

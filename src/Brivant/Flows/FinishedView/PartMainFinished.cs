@@ -48,7 +48,7 @@ internal sealed class PartMainFinished
         titleText.Text = LocalizationManager.Format(TextKeysHolder.ViewFlowCompleted, PartProgress.Percentage(flow));
         infoText.Text = LocalizationManager.Format(TextKeysHolder.FlowAreaFinishedInfo, total);
         descriptionText.Text = LocalizationManager.Format(
-            TextKeysHolder.ViewFlowCompletedDescription, flow.GoalData.Count, $"{start.Day}.{start.Month}.{start.Year:0000}");
+            TextKeysHolder.ViewFlowCompletedDescription, flow.GoalData.Count, DateTexts.InDigits(start));
         titleText.Color = infoText.Color = color;
 
         Node.Active = true;

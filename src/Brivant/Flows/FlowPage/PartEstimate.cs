@@ -3,7 +3,6 @@ using Brivant.Data;
 using Brivant.Shell;
 using Brivant.Toolkit;
 using Material.Icons;
-using static System.FormattableString;
 using static Brivant.Shell.Pieces;
 
 namespace Brivant.Flows;
@@ -28,19 +27,15 @@ internal sealed class PartEstimate() : FlowCard(Template, height: 647, startY: -
         var start = flow.GetStartedDay().GetSystemDay();
         var estimate = EstimateFinishDate.EstimateByFlow(flow).Date;
 
-        Content["Start"].Label.Text = DateText(start);
-        Content["Estimate"].Label.Text = $"≈ {DateText(estimate)}";
-        Content["Left days"].Label.Text =
-            Invariant($"{TextLocalization.GetLocalization(TextKeysHolder.DaysLeft)} {Math.Max(0, (estimate - now).Days)}");
+        Content["Start"].Label.Text = DateTexts.WithYear(flow.GetStartedDay());
+        Content["Estimate"].Label.Text = $"≈ {DateTexts.WithYear(VellDay.GetDayBySystem(estimate))}";
+        Content["Left days"].Label.Text = LocalizationManager.Format(TextKeysHolder.DaysLeft, Math.Max(0, (estimate - now).Days));
 
         float elapsed = now < start ? 0 : now >= estimate ? 1 : (float)((now - start) / (estimate - start));
         SetLine(Content["Line done"], elapsed, side: -1);
         SetLine(Content["Line estimate"], Math.Max(0, 1 - elapsed - LineGap), side: 1);
         Content["Start"].Label.Color = Content["Line done"].Image.Color = color;
     }
-
-    private static string DateText(DateTime date) =>
-        Invariant($"{date.Day} {CalendarNames.GetMonthShortName(date.Month)} {date.Year}");
 
     private static void SetLine(Node line, float share, int side) =>
         (line.Width, line.X) = (float.Lerp(LineHeight, LineLength, share), side * LineTravel * (1 - share));

@@ -1,5 +1,5 @@
+using Brivant.Data;
 using Brivant.Shell;
-using Brivant.Toolkit;
 using static Brivant.Shell.Pieces;
 
 namespace Brivant.Flows;
@@ -30,7 +30,7 @@ internal sealed class MonthView(Node view, FlowStatistics graph) : IViewAddition
             bar.SetToPool();
 
         var first = data.FirstDayOf(current.Step);
-        month.Text = FormattableString.Invariant($"{CalendarNames.GetMonthFullName(first.Month)} {first.Year}");
+        month.Text = DateTexts.MonthAndYear(first);
         bool holdsToday = current.Highlighted >= 0;
         AppTheming.ColorizeElement(month, holdsToday ? ColorTheme.SecondaryColor : ColorTheme.ViewFlowAreaDescription);
     }

@@ -53,7 +53,7 @@ internal sealed class DayView
         (Day, ActiveDay, tracked) = (day, state.On, state.On);
         string name = TextHolderTime.DaysOfWeekFull(day);
         dayText.Text = day == AppCurrentSettings.DayOff
-            ? $"{name} ({TextLocalization.GetLocalization(TextKeysHolder.DayOfRest)})"
+            ? LocalizationManager.Format(TextKeysHolder.DayOfRest, name)
             : name;
         UpdateNotificationText(state.Time);
         animation.SetImmediately(state.On);

@@ -48,12 +48,10 @@ internal sealed class ArchivedFlowView : IViewAdditional
         done.Text = FlowInfoAll.GetWorkProgressFlow(flow.Type, flow.GetIntProgress(), done.FontSize, boldSecondary: false);
 
         var (started, finished) = (flow.GetStartedDay(), FlowExtensions.IntToVellDay(flow.DateFinished));
-        view["Date Started"].Label.Text = DateText(started);
-        view["Date Finished"].Label.Text = DateText(finished);
+        view["Date Started"].Label.Text = DateTexts.WithYear(started);
+        view["Date Finished"].Label.Text = DateTexts.WithYear(finished);
         view["Days"].Label.Text = FlowSymbols.CountOfDays(Math.Max(0, finished - started));
     }
-
-    private static string DateText(VellDay day) => $"{day.Day} {CalendarNames.GetMonthShortName(day.Month)} {day.Year}";
 
     private static Node SpanLabel(string name) =>
         Label(name, TextStyle.Detail, ColorTheme.ViewFlowAreaDescription).Wide(DateWidth).FromTop(DatesY);

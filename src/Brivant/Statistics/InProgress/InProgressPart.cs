@@ -32,7 +32,7 @@ internal sealed class InProgressPart : StatisticsCard
     public void UpdateView()
     {
         var today = VellDay.Today;
-        Content["Date"].Label.Text = Invariant($"{today.Day} {CalendarNames.GetMonthShortName(today.Month)}");
+        Content["Date"].Label.Text = DateTexts.DayAndMonth(today);
         Content["Year"].Label.Text = Invariant($"{today.Year}");
 
         var flows = AppData.GetCurrentGroup().Flows.OrderBy(flow => flow.Order).ToArray();

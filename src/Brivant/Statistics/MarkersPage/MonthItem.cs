@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brivant.Data;
 using Brivant.Shell;
 using Brivant.Toolkit;
 using static Brivant.Shell.ColorTheme;
@@ -74,7 +75,7 @@ internal sealed class MonthItem
 
     private void MonthTouched()
     {
-        string title = $"{CalendarNames.GetMonthFullName(currentPackage.Month)} {currentPackage.Year}";
+        string title = DateTexts.MonthAndYear(new VellDay(currentPackage.Year, currentPackage.Month, 1));
         AreasLocator.Instance.MonthMarkersModule.Open(row.CanvasPosition, new(title, currentPackage, ClosedMonthLayer));
     }
 

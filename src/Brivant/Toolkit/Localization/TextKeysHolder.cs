@@ -195,4 +195,11 @@ public static class TextKeysHolder
     public const string UnitsMinutesFull = "Other/Minutes";
     public const string UnitsHoursFull = "Other/Hours";
     public const string UnitsDaysFull = "Other/Days";
+    public const string UnitsGoal = "Other/Goal";
+
+    // Dates
+    public const string DateDayAndMonth = "Date/DayAndMonth";
+    public const string DateWithYear = "Date/WithYear";
+    public const string DateInDigits = "Date/InDigits";
+    public const string DateMonthAndYear = "Date/MonthAndYear";
 }

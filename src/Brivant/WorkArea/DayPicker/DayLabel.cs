@@ -33,7 +33,7 @@ public sealed class DayLabel
         {
             0 => TextLocalization.GetLocalization(TextKeysHolder.Today),
             1 => TextLocalization.GetLocalization(TextKeysHolder.Yesterday),
-            _ => $"{day.Day} {CalendarNames.GetMonthShortName(day.Month)}",
+            _ => DateTexts.DayAndMonth(day),
         };
     }
 }

@@ -40,7 +40,7 @@ internal sealed class MonthView : IViewAdditional
     public void FullUpdate(GraphDataStruct current)
     {
         var first = months.FirstOfMonth(current.Step);
-        month.Text = $"{CalendarNames.GetMonthFullName(first.Month)} {first.Year:0000}";
+        month.Text = DateTexts.MonthAndYear(first);
         AppTheming.ColorizeElement(month, current.Step == 0 ? ColorTheme.CalendarMonthActive : ColorTheme.CalendarMonthPassive);
         foreach (var (week, weekDay) in weeks.Zip(DaysOrder))
             week.Text = TextHolderTime.DaysOfWeekShort(weekDay);

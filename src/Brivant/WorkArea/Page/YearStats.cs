@@ -39,7 +39,7 @@ internal sealed class YearStats
         TextLocalization.Follow(() =>
         {
             ring["Left days"].Label.Text = FlowSymbols.CountOfDays(daysLeft);
-            ring["Date"].Label.Text = Invariant($"{day.Day} {CalendarNames.GetMonthShortName(day.Month)}");
+            ring["Date"].Label.Text = DateTexts.DayAndMonth(day);
         });
     }
 

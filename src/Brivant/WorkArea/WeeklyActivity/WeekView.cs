@@ -50,9 +50,8 @@ internal sealed class WeekView : IViewAdditional
     private void UpdateActions(GraphDataStruct week, bool dynamic)
     {
         var named = WeeklyDataCreator.DayOf(week.Step, NamingColumn);
-        view["Month And Year"].Label.Text = $"{CalendarNames.GetMonthFullName(named.Month)} {named.Year}";
-        view["Week Number"].Label.Text =
-            $"{TextLocalization.GetLocalization(TextKeysHolder.Week)} {WeekDataGenerator.WeekOfYear(named)}";
+        view["Month And Year"].Label.Text = DateTexts.MonthAndYear(named);
+        view["Week Number"].Label.Text = LocalizationManager.Format(TextKeysHolder.Week, WeekDataGenerator.WeekOfYear(named));
         UpdatePercentage(week.Entries.Sum(day => day.Info), dynamic);
         foreach (var (column, day) in week.Entries.Index())
         {
