@@ -42,6 +42,6 @@ public sealed partial class TestApp
     }
 
     private Node ReminderRow(DayOfWeek day) => FindAll("Reminders Day View")
-        .Single(row => row["Day"].Label.Text.StartsWith(TextHolderTime.DaysOfWeekFull(day) + " (", StringComparison.Ordinal)
-            || row["Day"].Label.Text == TextHolderTime.DaysOfWeekFull(day));
+        .Single(row => row["Day"].Label.Text == TextHolderTime.DaysOfWeekFull(day)
+            || row["Day"].Label.Text == LocalizationManager.Format(TextKeysHolder.DayOfRest, TextHolderTime.DaysOfWeekFull(day)));
 }
