@@ -51,7 +51,4 @@ public static class AppMessagesConst
     public const string MenuButtonToEmpty = "MenuButtonToEmpty";
     public const string MenuButtonFromEmpty = "MenuButtonFromEmpty";
     public const string CloseButtonToEmpty = "CloseButtonToEmpty";
-
-    /// <summary>Sent when an area has taken the colours of a theme.</summary>
-    public static string ColorizedArea(AppItem area) => $"Colorized{area}";
 }

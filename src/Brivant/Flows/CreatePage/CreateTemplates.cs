@@ -14,16 +14,15 @@ internal static class CreateTemplates
         HeadPicture(MaterialIconKind.ShapeOutline, diameter: 230).Up(TypeCardHeight / 2 - 477),
         Title(TextKeysHolder.ChooseTaskType).Up(TypeCardHeight / 2 - 657),
         Description(TextKeysHolder.CreateFlowTypeDescription, Measures.SideMargin).Up(TypeCardHeight / 2 - 768))
-        .Holding(ChooseTaskTypePart.LinesSplit()).InArea(AppItem.CreateFlowArea);
+        .Holding(ChooseTaskTypePart.LinesSplit());
 
     public static Node RemindersCard() => Group("CreateFlow Content 2",
         HeadPicture(MaterialIconKind.BellOutline, diameter: 200).Up(RemindersCardHeight / 2 - 197),
         Title(TextKeysHolder.CreateFlowTitleReminders).Up(RemindersCardHeight / 2 - 367),
-        Description(TextKeysHolder.CreateFlowRemindersDescription, margin: 165).Up(RemindersCardHeight / 2 - 478))
-        .InArea(AppItem.CreateFlowArea);
+        Description(TextKeysHolder.CreateFlowRemindersDescription, margin: 165).Up(RemindersCardHeight / 2 - 478));
 
     public static Node CreateButton() =>
-        MainButton("CreateFlow Create Button", TextKeysHolder.CreateTask).InArea(AppItem.CreateFlowArea);
+        MainButton("CreateFlow Create Button", TextKeysHolder.CreateTask);
 
     public static Node Title(string textKey) =>
         Label("Title", TextStyle.Title, ColorTheme.CreateFlowAreaTitle).Across(Measures.SideMargin).Says(textKey);

@@ -60,5 +60,5 @@ public sealed class EditFlowArea : CardPage
         HeadPicture(MaterialIconKind.BullseyeArrow, diameter: 190).Up(ContentY + 72),
         CreateTemplates.Title(TextKeysHolder.EditFlowTitleGoal).Up(GoalY + 118),
         TypeRow.Template().Up(GoalY),
-        CreateTemplates.Title(TextKeysHolder.CreateFlowTitleReminders).Up(GoalY - 128)).InArea(AppItem.CreateFlowArea);
+        CreateTemplates.Title(TextKeysHolder.CreateFlowTitleReminders).Up(GoalY - 128));
 }

@@ -20,5 +20,5 @@ internal sealed class ArchiveButton : SlidingButton
     }
 
     private static Node Template() =>
-        Pieces.MainButton("ViewFlow Archive Button", TextKeysHolder.Archive).InArea(AppItem.CreateFlowArea);
+        Pieces.MainButton("ViewFlow Archive Button", TextKeysHolder.Archive);
 }

@@ -64,5 +64,5 @@ internal sealed class PartMainFinished
         Label("Title", new TextStyle(60)).Across(Measures.SideMargin).Up(ImageBottom - 57),
         Label("Info", TextStyle.Title).Across(Measures.SideMargin).Up(ImageBottom - 174),
         Paragraph("Description", TextStyle.Body, ColorTheme.ViewFlowAreaDescription, lines: 2)
-            .Across(Measures.SideMargin).Up(ImageBottom - 284)).InArea(AppItem.FlowViewArea);
+            .Across(Measures.SideMargin).Up(ImageBottom - 284));
 }

@@ -59,7 +59,7 @@ internal sealed class ViewFinished : CardPage
 
     private static Node ToProgressButton() =>
         TextButton("ViewFlow To Progress Button", TextKeysHolder.BackToProgress, ColorTheme.SecondaryColorD2)
-            .Up(ToProgressPosition).InArea(AppItem.CreateFlowArea);
+            .Up(ToProgressPosition);
 
     private void Resume()
     {

@@ -34,7 +34,7 @@ internal abstract class FlowCard : SlidingCard
         Group(name,
             HeadPicture(icon, diameter: 160).FromTop(137),
             CardTitle(titleKey).FromTop(283),
-            CardDescription(descriptionKey).FromTop(342)).Holding(content).InArea(AppItem.FlowViewArea);
+            CardDescription(descriptionKey).FromTop(342)).Holding(content);
 
     protected abstract void Fill(Flow flow, Color color);
 }

@@ -38,5 +38,5 @@ internal sealed class PartProgress() : FlowCard(Template, height: 967, startY: D
             .Left(Measures.SideMargin, Screen.Width - Measures.SideMargin - ValueWidth).FromTop(798),
         Label("Goal", TextStyle.Detail.Medium, ColorTheme.ViewFlowAreaInProgressGoal)
             .Right(Measures.SideMargin, ValueWidth).FromTop(798),
-        ProgressBar.Template("Line").Across(Measures.SideMargin).FromTop(836)).InArea(AppItem.FlowViewArea);
+        ProgressBar.Template("Line").Across(Measures.SideMargin).FromTop(836));
 }

@@ -37,11 +37,11 @@ internal sealed class ViewNormal : CardPage
     }
 
     private static Node DoneButton() =>
-        MainButton("ViewFlow Mark Completed Button", TextKeysHolder.MarksAsCompleted).Hanging().InArea(AppItem.CreateFlowArea);
+        MainButton("ViewFlow Mark Completed Button", TextKeysHolder.MarksAsCompleted).Hanging();
 
     private static Node RemoveButton() =>
         TextButton("ViewFlow Remove Button", TextKeysHolder.Remove, ColorTheme.ViewFlowAreaRemoveButton)
-            .Hanging().InArea(AppItem.CreateFlowArea);
+            .Hanging();
 
     private void Done()
     {

@@ -40,6 +40,5 @@ public sealed class RemindersModule
 
     private static Node Template() => Row("Reminders Module", WeekInfo.DaysInWeek * DayView.DayHeight,
         Enumerable.Range(0, WeekInfo.DaysInWeek - 1).Select(i =>
-            Line("Reminders Line", ColorTheme.RemindersModuleSplitLine).Across(55).Up(TopLineY - i * DayView.DayHeight)))
-        .InArea(AppItem.RemindersModule);
+            Line("Reminders Line", ColorTheme.RemindersModuleSplitLine).Across(55).Up(TopLineY - i * DayView.DayHeight)));
 }

@@ -34,7 +34,7 @@ internal static class AboutTemplates
             .. Section(MaterialIconKind.LockOutline, AboutPrivateTitle, AboutPrivateText),
             Row("Space", 30),
         ]).Between(SheetTop + 10, 0),
-        Overlay.CornerButton("Close", CloseAboutPlumora)).InArea(AppItem.AboutPlumora);
+        Overlay.CornerButton("Close", CloseAboutPlumora));
 
     private static Node[] Section(MaterialIconKind icon, string titleKey, string textKey) =>
     [

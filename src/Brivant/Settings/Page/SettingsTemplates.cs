@@ -37,8 +37,7 @@ internal static class SettingsTemplates
             .Holding(rows.Select((row, i) => row.FromTop(firstRowY + i * RowHeight)))
             .Holding(rows.Skip(1).Select((_, i) =>
                 Line("Line", ColorTheme.RemindersModuleSplitLine).Across(TextStart, Measures.SideMargin)
-                    .FromTop(firstRowY + (i + 0.5f) * RowHeight)))
-            .InArea(AppItem.Settings);
+                    .FromTop(firstRowY + (i + 0.5f) * RowHeight)));
 
     private static Node Setting(string name, MaterialIconKind icon, string textKey, params Node[] value) => Row(name, RowHeight,
         Icon("Icon", icon, 46, ColorTheme.SecondaryColorD1).FromLeft(95),

@@ -24,7 +24,7 @@ internal static class TutorialTemplates
             Step(3, MockUps.Progress(), TextKeysHolder.TutorialProgressTitle, TextKeysHolder.TutorialProgressText, Hint()),
             Step(4, MockUps.Year(months: 7), TextKeysHolder.TutorialYearTitle, TextKeysHolder.TutorialYearText,
                 MainButton("Text", TextKeysHolder.TutorialStart))),
-        Overlay.CornerButton("Skip", TextKeysHolder.Skip)).InArea(AppItem.Tutorial);
+        Overlay.CornerButton("Skip", TextKeysHolder.Skip));
 
     private static Node Step(int number, Node picture, string titleKey, string textKey, Node foot) => Group($"Step {number}",
         picture.FromTop(660),

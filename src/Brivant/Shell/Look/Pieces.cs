@@ -85,8 +85,6 @@ public static partial class Pieces
             return node;
         }
 
-        public Node InArea(AppItem area) => node.With(new ThemeArea(area));
-
         /// <summary>Makes the graphic stronger or weaker than its colour item.</summary>
         public Node Strength(float alpha)
         {

@@ -6,8 +6,7 @@ namespace Brivant.Shell;
 /// <param name="Anchor">The key of the anchor on its panel.</param>
 /// <param name="Y">Where it rests when open, from the middle of the screen.</param>
 /// <param name="Speed">The share of the remaining way that it grows or shrinks in a frame.</param>
-public sealed record PopUpKind(
-    string BlackoutMessage, int? Anchor, float Y = -100, float Speed = 0.27f, AppItem Area = AppItem.TimeTrackModule)
+public sealed record PopUpKind(string BlackoutMessage, int? Anchor, float Y = -100, float Speed = 0.27f)
 {
     private const float Quick = 0.3f;
 
@@ -17,16 +16,14 @@ public sealed record PopUpKind(
 
     public static PopUpKind ArchivedFlow { get; } = new(BlackoutUpdateArchivedModuleClicked, AppSyncAnchors.ArchivedUpdateModule);
 
-    public static PopUpKind BackupList { get; } =
-        new(BlackoutLoadBackupModuleClicked, AppSyncAnchors.LoadBackupModule, Area: AppItem.Settings);
+    public static PopUpKind BackupList { get; } = new(BlackoutLoadBackupModuleClicked, AppSyncAnchors.LoadBackupModule);
 
     public static PopUpKind BackupResult { get; } =
         new(BlackoutCreateBackupModuleResultClicked, AppSyncAnchors.CreateBackupResultModule, Y: 0);
 
     public static PopUpKind CreateBackup { get; } = new(BlackoutCreateBackupModuleClicked, AppSyncAnchors.CreateBackupModule);
 
-    public static PopUpKind ChoicePanel { get; } =
-        new(BlackoutLanguagePanel, AppSyncAnchors.ChooseItemsPanel, Y: -117, Area: AppItem.Settings);
+    public static PopUpKind ChoicePanel { get; } = new(BlackoutLanguagePanel, AppSyncAnchors.ChooseItemsPanel, Y: -117);
 
     public static PopUpKind TimePicker { get; } = new(BlackoutTimeTrackClicked, AppSyncAnchors.TrackTimeModule, Y: 0, Speed: Quick);
 

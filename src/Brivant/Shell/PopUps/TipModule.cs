@@ -21,15 +21,13 @@ public sealed record TipSession(string Title, string Text, float Height)
 /// <summary>The pop-up that explains why something cannot be done.</summary>
 public sealed class TipModule() : PopUpModule<TipSession>(Template, PopUpKind.Tip)
 {
-    private static readonly TextColorsSet Highlights = new(ColorTheme.SecondaryColorP1);
-
     protected override void OnOpening()
     {
         var scrollView = Root["Scroll View"].Component<ScrollView>();
         var text = scrollView.Content["Text"].Label;
         Title.Text = Session.Title;
         Root.Height = Session.Height;
-        text.Text = Highlights.ColorizeFilter(Session.Text);
+        text.Text = TextLocalizationColorize.ColorizeFilter(Session.Text, ColorTheme.SecondaryColorP1);
         OtherVTools.UpdateHeightOfText(text);
 
         // A short text stands in the middle of the room that it has.

@@ -25,7 +25,7 @@ internal sealed class VisualPart : IBehaviorSync
     {
         (this.panel, this.kind, this.settled) = (panel, kind, settled);
         screenBlackout = new ScreenBlackout($"{panel.Name} Blackout", MainCanvas.PopUps, kind.BlackoutMessage);
-        MainCanvas.PopUps.Add(panel.At(0, kind.Y).InArea(kind.Area).Inactive());
+        MainCanvas.PopUps.Add(panel.At(0, kind.Y).Inactive());
         if (kind.Anchor is { } anchor)
             SyncWithBehaviour.Instance.AddAnchor(panel, anchor);
 

@@ -22,7 +22,7 @@ internal static class MenuTemplates
             Entry("Settings", MaterialIconKind.Cog, TextKeysHolder.SettingsName)),
         Buttons("Button Other", top: 3 * RowHeight + 2 * Gap,
             Entry("Other", MaterialIconKind.HelpCircle, TextKeysHolder.Tutorial)))
-        .Sized(Width, Height).FromRight(-Width / 2 - 70).Hanging(170).InArea(AppItem.MenuArea);
+        .Sized(Width, Height).FromRight(-Width / 2 - 70).Hanging(170);
 
     private static Node Buttons(string name, float top, params Node[] entries) => Group(name,
         Group("Plate",

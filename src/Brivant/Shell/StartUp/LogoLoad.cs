@@ -41,10 +41,7 @@ public sealed class LogoLoad : Behaviour
         yield return Wait.Frames(2);
 
         MainCanvas.Root.AddComponent(new EntryPointBrivant());
-        yield return Wait.Frames(2);
-
-        AppTheming.ColorizeThemeItem(AppItem.WorkArea);
-        yield return Wait.Frames(2);
+        yield return Wait.Frames(4);
 
         Stage.Current.Unload(scene);
         MainCanvas.Root.Interactive = true;

@@ -49,7 +49,7 @@ public static class MainCanvas
             Group("Top Bar"),
             Group("About Page"),
             Group("Tutorial Layer"),
-            Box("StatusBar", ColorTheme.StatusBar).High(2 * StatusBarHeight).FromTop(0).InArea(AppItem.WorkArea),
+            Box("StatusBar", ColorTheme.StatusBar).High(2 * StatusBarHeight).FromTop(0),
             Group("Resources").Inactive());
         (canvas.Tag, canvas.Interactive) = (CanvasTag, false);
         return new Scene("Main", canvas);

@@ -13,7 +13,7 @@ public static class TextLocalization
     public static void AddLocalization(Label text, string key)
     {
         LocalizationList[text] = key;
-        UpdateLocalizationText(text, key);
+        text.Text = GetLocalization(key);
     }
 
     /// <summary>Leaves a label to show what its owner writes into it.</summary>
@@ -29,13 +29,7 @@ public static class TextLocalization
     internal static void UpdateElements()
     {
         foreach (var (text, key) in LocalizationList)
-            UpdateLocalizationText(text, key);
-    }
-
-    private static void UpdateLocalizationText(Label text, string key)
-    {
-        string translation = GetLocalization(key);
-        text.Text = text.Node.FindComponent<TextColorsSet>()?.ColorizeFilter(translation) ?? translation;
+            text.Text = GetLocalization(key);
     }
 
     private sealed class Registry
@@ -52,21 +46,9 @@ public sealed class TextLocalizationLink(string localizeTerm) : Component
     protected override Component CopyForNode() => new TextLocalizationLink(localizeTerm);
 }
 
-/// <summary>The colours for the placeholders <c>&lt;color=#&gt;</c> of a translated label, in their order.</summary>
-public sealed class TextColorsSet(params ColorTheme[] colors) : Component
+public static class TextLocalizationColorize
 {
-    private const string Placeholder = "<color=#>";
-
-    public string ColorizeFilter(string text)
-    {
-        foreach (var color in colors)
-        {
-            if (text.IndexOf(Placeholder, StringComparison.Ordinal) is >= 0 and var start)
-                text = text.Insert(start + Placeholder.Length - 1, FlowColorLoader.HexConverter(AppTheming.GetColor(color)));
-        }
-
-        return text;
-    }
-
-    protected override void OnCreate() => AppTheming.Follow(TextLocalization.UpdateElements);
+    /// <summary>Fills the empty colour tags, by which a translation marks what stands out, with an item of the theme.</summary>
+    public static string ColorizeFilter(string text, ColorTheme color) => text.Replace(
+        "<color=#>", $"<color=#{FlowColorLoader.HexConverter(AppTheming.GetColor(color))}>", StringComparison.Ordinal);
 }

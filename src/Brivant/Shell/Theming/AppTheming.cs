@@ -1,25 +1,6 @@
 using Brivant.Data;
-using Brivant.Toolkit;
 
 namespace Brivant.Shell;
-
-/// <summary>The parts of the app that are coloured together.</summary>
-public enum AppItem
-{
-    WorkArea,
-    TrackArea,
-    MenuArea,
-    CreateFlowArea,
-    Other,
-    RemindersModule,
-    TimeTrackModule,
-    FlowViewArea,
-    StatisticsArea,
-    DaysMarkerArea,
-    Tutorial,
-    Settings,
-    AboutPlumora,
-}
 
 /// <summary>
 /// Gives every themed graphic its colour, now and after each switch of the theme. It owns only the colours: whatever is faded or
@@ -59,23 +40,11 @@ public static class AppTheming
         restyle();
     }
 
-    /// <summary>Colours the graphics of an area, and then announces it.</summary>
-    public static void ColorizeThemeItem(AppItem area)
-    {
-        foreach (var (element, item) in Run.Elements)
-        {
-            if ((element.Node.FindComponentAbove<ThemeArea>()?.Area ?? AppItem.Other) == area)
-                element.Color = GetColor(item);
-        }
-
-        MainMessenger.SendMessage(AppMessagesConst.ColorizedArea(area));
-    }
-
     public static void UpdateTheme(ThemeType themeType)
     {
         AppCurrentSettings.DarkTheme = themeType == ThemeType.Dark;
-        foreach (var area in Enum.GetValues<AppItem>())
-            ColorizeThemeItem(area);
+        foreach (var (element, item) in Run.Elements)
+            element.Color = GetColor(item);
         UpdateOtherElements();
         Run.Followers.ForEach(restyle => restyle());
     }

@@ -1,13 +1,5 @@
 namespace Brivant.Shell;
 
-/// <summary>Puts a node and all below it into an area. Without one, a graphic belongs to <see cref="AppItem.Other"/>.</summary>
-public sealed class ThemeArea(AppItem area) : Component
-{
-    public AppItem Area => area;
-
-    protected override Component CopyForNode() => new ThemeArea(area);
-}
-
 /// <summary>Registers its node's graphic with the theme, and so does the link of each copy of the node.</summary>
 public sealed class ThemeLink(ColorTheme color) : Component
 {

@@ -30,5 +30,5 @@ internal sealed class ColorsPart : SlidingCard
         HeadPicture(MaterialIconKind.Palette, diameter: 198).FromTop(155),
         CardTitle(TextKeysHolder.MarkersAreaColorTitle).FromTop(310),
         CardDescription(TextKeysHolder.MarkersAreaColorDescription).FromTop(378),
-        DaysPalette.Template().Hanging(432)).InArea(AppItem.DaysMarkerArea);
+        DaysPalette.Template().Hanging(432));
 }

@@ -47,7 +47,7 @@ internal sealed class DaysViewPart : SlidingCard, IBehaviorSync
         CardTitle(TextKeysHolder.MarkersAreaDaysTitle).FromTop(388),
         CardDescription(TextKeysHolder.MarkersAreaDaysDescription).FromTop(452),
         TextButton("About", TextKeysHolder.PlumoraAbout, ColorTheme.SecondaryColor).FromTop(526),
-        MarkersYear.Template().Hanging(YearViewTop)).InArea(AppItem.DaysMarkerArea);
+        MarkersYear.Template().Hanging(YearViewTop));
 
     private void PlumoraOpenTip()
     {

@@ -16,7 +16,6 @@ internal abstract class StatisticsCard : SlidingCard
     protected StatisticsCard(Func<Node> template, float height)
         : base(template, height)
     {
-        Content.InArea(AppItem.StatisticsArea);
         StartY = Top - Screen.Height;
         ExitDistance = Screen.Height - Top;
     }

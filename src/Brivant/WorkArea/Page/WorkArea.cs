@@ -12,7 +12,6 @@ public sealed class WorkArea
 
     public WorkArea()
     {
-        page.Page.InArea(AppItem.WorkArea);
         mainPart = new MainPart(page, UpdateFlows);
         secondaryPart = new SecondaryPart(page);
         UpdateFlows();

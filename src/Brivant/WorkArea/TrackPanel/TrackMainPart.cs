@@ -20,7 +20,6 @@ internal sealed class TrackMainPart
 
     public TrackMainPart()
     {
-        screenBlackout.Node.InArea(AppItem.TrackArea);
         Panel = MainCanvas.TrackPanel.Add(SceneResources.Get(Template));
         SetupPositionByT(0);
     }
@@ -51,5 +50,5 @@ internal sealed class TrackMainPart
         Calendar.Button(ColorTheme.TrackFlowAreaCalendarIcon, side: 45, reach: 160).FromLeft(101.5f).FromTop(242),
         Line("Split Line 2", ColorTheme.TrackAreaSplitLine).FromTop(730),
         Label("Track Result", TextStyle.Title, ColorTheme.TrackFlowItems).Across(Measures.SideMargin).FromTop(800))
-        .FromBottom(0).InArea(AppItem.TrackArea);
+        .FromBottom(0);
 }
