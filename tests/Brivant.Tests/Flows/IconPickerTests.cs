@@ -16,6 +16,15 @@ public sealed class IconPickerTests
     }
 
     [Fact]
+    public void The_button_takes_no_press_until_its_picker_has_closed()
+    {
+        using var app = TestApp.Start().OpenCreatePage().OpenIconPicker();
+
+        Assert.True(app.OpenIconPicker().Shows("Choose an icon"));
+        Assert.True(app.PressBack().OpenIconPicker().Shows("Choose an icon"));
+    }
+
+    [Fact]
     public void The_strips_glide_in_only_while_a_new_flow_has_no_choice()
     {
         using var app = TestApp.Start().OpenCreatePage();

@@ -14,6 +14,7 @@ public sealed class MonthGraphTests
         Assert.Equal("May 2026: 2-4--..........................", Month(app.SwipeGraph(1)));
         Assert.Equal("April 2026: ------------------------------", Month(app.SwipeGraph(-1)));
         Assert.Equal("March 2026: ...................-8----------", Month(app.SwipeGraph(-2)));
+        Assert.Equal($": {new string('.', 28)}", Month(app, position: -1));
     }
 
     [Theory]
@@ -44,12 +45,14 @@ public sealed class MonthGraphTests
         Assert.Empty(app.SwipeGraph(-1).PressBack().OpenFlow("Run").FindAll("Calendar Icon/Lit"));
     }
 
-    // The month in the middle: a bar as its height in eighths, an untracked day as a dash and an inactive one as a dot.
-    private static string Month(TestApp app)
+    // The month in the middle, or beside it: a bar as its height in eighths, an untracked day as a dash, an inactive one as a dot.
+    private static string Month(TestApp app, int position = 0)
     {
-        var view = app.FindAll("ViewFlow Statistics Part/Graphic/Graphic/Mask/View").Single(view => Math.Abs(view.X) < 1);
+        var view = app.Find("ViewFlow Statistics Part/Graphic/Graphic/Mask").Children
+            .Single(view => view.Active && Math.Abs(view.X - position * view.Width) < 1);
+        string name = view["Month"].Active ? view["Month"].Label.Text : "";
         var days = view["Days"].Children.Where(day => day.Active).OrderBy(day => day.X).Select(day => day["Line"]);
-        return $"{view["Month"].Label.Text}: " + string.Concat(days.Select(line => line.Image.Color.A switch
+        return $"{name}: " + string.Concat(days.Select(line => line.Image.Color.A switch
         {
             1 => $"{line.Height / 930 * 8}",
             > 0.4f => "-",

@@ -37,7 +37,7 @@ internal sealed class ChooseTypeView
     public void ResetState(bool active)
     {
         float state = active ? 1 : 0;
-        Row.Show(flowType, DefaultGoalLine);
+        Row.UpdateView(flowType, DefaultGoalLine);
         colors.SetColor(state);
         chosenAlpha.SetAlpha(state);
         iconScale.SetT(1 - state);

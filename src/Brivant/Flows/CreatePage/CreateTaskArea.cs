@@ -11,7 +11,6 @@ public sealed class CreateTaskArea : CardPage
     private const float TypeCardSlide = Screen.Height + 673.5f;
     private const float RemindersY = -227;
     private const float ButtonOverlap = 10;
-    private const float RoomAboveButton = 15;
     private const float RoomBelowButton = 62.9f;
     private const int FramesToFinish = 7;
     private const int FinishVibration = 25;
@@ -55,9 +54,8 @@ public sealed class CreateTaskArea : CardPage
         Areas.RemindersModule.SetRemindersToPlace(remindersCard.Content, RemindersY);
         Areas.RemindersModule.SetupSession(new ReminderSession());
 
-        float buttonBottom = Stack(Top, typeCard, remindersCard) + ButtonOverlap - RoomAboveButton - Measures.ButtonHeight;
-        createTaskDoneButton.Position = buttonBottom + Measures.ButtonHeight / 2;
-        return buttonBottom - RoomBelowButton;
+        createTaskDoneButton.Position = Stack(Top, typeCard, remindersCard) + ButtonOverlap;
+        return createTaskDoneButton.BottomSide - RoomBelowButton;
     }
 
     private static void Finish()

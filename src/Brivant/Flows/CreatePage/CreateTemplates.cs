@@ -22,7 +22,7 @@ internal static class CreateTemplates
         Description(TextKeysHolder.CreateFlowRemindersDescription, margin: 165).Up(RemindersCardHeight / 2 - 478));
 
     public static Node CreateButton() =>
-        MainButton("CreateFlow Create Button", TextKeysHolder.CreateTask);
+        MainButton("CreateFlow Create Button", TextKeysHolder.CreateTask).Hanging();
 
     public static Node Title(string textKey) =>
         Label("Title", TextStyle.Title, ColorTheme.CreateFlowAreaTitle).Across(Measures.SideMargin).Says(textKey);

@@ -39,7 +39,7 @@ internal sealed class TypeRow(Node row, float newGoalSpeed, int? anchorKey = nul
         .Blend(row["Description"], ColorTheme.WorkAreaFlowTextStats, ColorTheme.CreateFlowAreaTypeDescription)
         .Blend(row["Icon background"], ColorTheme.SecondaryColorD1, ColorTheme.SecondaryColorP1);
 
-    public void Show(FlowType flowType, int goalLine)
+    public void UpdateView(FlowType flowType, int goalLine)
     {
         FlowType = flowType;
         var (icon, descriptionKey) = LookOf(flowType);

@@ -19,11 +19,9 @@ internal sealed class ChooseGoalPartJob
         PageScroll.AddEventActions(view["Handler"]);
     }
 
-    public void UpdateTrackType(Flow flow)
-    {
-        row.Show(flow.Type, flow.GoalInt);
-        row.AnimateGoalUpdate();
-    }
+    public void UpdateTrackType(Flow flow) => row.UpdateView(flow.Type, flow.GoalInt);
+
+    public void AnimateGoalUpdate() => row.AnimateGoalUpdate();
 
     /// <summary>The line of the goal wheel: the flow's own, until another is chosen.</summary>
     public int GetGoal() => row.OriginGoal;

@@ -52,6 +52,7 @@ public sealed class EditFlowArea : CardPage
     protected override float UpdateContent()
     {
         circles.UpdateColors();
+        chooseGoalPartJob.AnimateGoalUpdate();
         Areas.RemindersModule.SetRemindersToPlace(updateFlowPart.Content, RemindersY);
         return Stack(Top, updateFlowPart);
     }

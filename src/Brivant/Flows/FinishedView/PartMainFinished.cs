@@ -36,7 +36,8 @@ internal sealed class PartMainFinished
     /// <summary>Has no height, like the page that it goes on.</summary>
     public Node Node { get; }
 
-    public void Show(Flow flow, bool goalReached)
+    /// <summary>Fills the card, and plays its entrance.</summary>
+    public void UpdateInfo(Flow flow, bool goalReached)
     {
         var color = FlowColorLoader.LoadColorById(flow.Color);
         var start = flow.GetStartedDay();

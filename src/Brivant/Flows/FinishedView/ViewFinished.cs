@@ -50,7 +50,7 @@ internal sealed class ViewFinished : CardPage
 
     protected override float UpdateContent()
     {
-        partMainFinished.Show(flowViewArea.CurrentFlow, flowViewArea.ProgressCompleted);
+        partMainFinished.UpdateInfo(flowViewArea.CurrentFlow, flowViewArea.ProgressCompleted);
         toProgressButton.Active = !flowViewArea.ProgressCompleted;
         toProgressFade.Run(0, 1, ToProgressFadeIn);
         toProgressJob.Reactivate();

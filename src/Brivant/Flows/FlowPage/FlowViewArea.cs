@@ -35,17 +35,11 @@ public sealed class FlowViewArea : IPage
     // The view is chosen only here, while neither is on the page, so the one that came is always the one that leaves.
     public void SetupParents()
     {
-        ProgressCompleted = EstimateFinishDate.CompletedProgress(CurrentFlow);
-        activeView = ProgressCompleted || CurrentFlow.Finished ? viewFinished : viewNormal;
+        UpdateByCurrentFlow();
         activeView.SetupParents();
     }
 
-    public void SetupToPage()
-    {
-        PageTransition.Instance.CurrentPage.Page.Y = 0;
-        PageScroll.Instance.ResetInertia();
-        activeView.SetupToPage();
-    }
+    public void SetupToPage() => activeView.SetupToPage();
 
     public void SetupFromPage() => activeView.SetupFromPage();
 
@@ -77,6 +71,12 @@ public sealed class FlowViewArea : IPage
 
     internal void RemoveTask() => LeaveWithoutFlow(FlowCreator.RemoveFlowInCurrentGroup);
 
+    private void UpdateByCurrentFlow()
+    {
+        ProgressCompleted = EstimateFinishDate.CompletedProgress(CurrentFlow);
+        activeView = ProgressCompleted || CurrentFlow.Finished ? viewFinished : viewNormal;
+    }
+
     private void LeaveViewAndThen(Action action)
     {
         activeView.SetupFromPage();
@@ -95,6 +95,8 @@ public sealed class FlowViewArea : IPage
         if (!IsSettled)
             return;
         SetupToPool();
+        PageTransition.Instance.CurrentPage.Page.Y = 0;
+        PageScroll.Instance.ResetInertia();
         SetupParents();
         SetupToPage();
     }

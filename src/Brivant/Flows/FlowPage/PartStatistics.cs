@@ -15,7 +15,7 @@ internal sealed class PartStatistics : FlowCard
         : base(Template, height: 747, startY: -3 * OffScreen) =>
         monthGraph = new FlowStatistics(Content["Graphic"], Content["Calendar Icon"]);
 
-    protected override void Fill(Flow flow, Color color) => monthGraph.Show(flow);
+    protected override void Fill(Flow flow, Color color) => monthGraph.UpdateStatistics(flow);
 
     private static Node Template() => Headed("ViewFlow Statistics Part", MaterialIconKind.ChartBar,
         TextKeysHolder.MonthlyView, TextKeysHolder.FlowAreaStatisticsDescription,

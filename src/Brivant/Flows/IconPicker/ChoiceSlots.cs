@@ -7,6 +7,8 @@ namespace Brivant.Flows;
 internal sealed class ChooseIconItem(Node place, int anchorKey, Func<int, Sprite> iconOf, Func<Color> chosenColor) : IChoiceSlot
 {
     private const float ChooseSpeed = 0.37f;
+    private const float ShrinkSpeed = 0.27f;
+    private const float PaleSpeed = 0.17f;
 
     private readonly Image circle = place["Disc/Circle"].Image;
     private readonly UIColorSync color = new UIColorSync(ChooseSpeed).Attach(anchorKey);
@@ -29,14 +31,14 @@ internal sealed class ChooseIconItem(Node place, int anchorKey, Func<int, Sprite
     {
         localActive = chosen;
         UpdateColor();
-        scale.SetTByDynamic(chosen ? 0 : 1, chosen ? ChooseSpeed : 0.27f);
+        scale.SetTByDynamic(chosen ? 0 : 1, chosen ? ChooseSpeed : ShrinkSpeed);
     }
 
     /// <summary>Eases from the colour that it has to the one that it should have now.</summary>
     public void UpdateColor()
     {
         color.AddElement(circle, circle.Color, Tint);
-        color.Run(0, 1, localActive ? ChooseSpeed : 0.17f);
+        color.Run(0, 1, localActive ? ChooseSpeed : PaleSpeed);
     }
 }
 

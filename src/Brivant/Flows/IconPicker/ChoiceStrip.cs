@@ -16,7 +16,7 @@ internal interface IChoiceSlot
 internal sealed class ChoiceStrip
 {
     private readonly MainStats<Page> mainStats;
-    private readonly NavigationPointsElement dots;
+    private readonly NavigationPointsElement navigationPointsElement;
     private readonly int perPage;
     private readonly int anchorKey;
 
@@ -25,8 +25,8 @@ internal sealed class ChoiceStrip
     {
         this.anchorKey = anchorKey;
         perPage = container["Strip/Pool/View"].Children.Count;
-        dots = new NavigationPointsElement(container["Dots"], anchorKey);
-        var pager = new Pager(container["Dots"].Children.Count, dots.SetAnchorDynamic);
+        navigationPointsElement = new NavigationPointsElement(container["Dots"], anchorKey);
+        var pager = new Pager(container["Dots"].Children.Count, navigationPointsElement.SetAnchorDynamic);
         mainStats = new(container["Strip"], pager, view => new Page(this, view, createSlot), ScrollProperties.Pages, anchorKey);
     }
 
@@ -38,7 +38,7 @@ internal sealed class ChoiceStrip
     public void Show(int chosen, int offset = 0)
     {
         Chosen = chosen;
-        dots.SetAnchorImmediately(chosen / perPage);
+        navigationPointsElement.SetAnchorImmediately(chosen / perPage);
         mainStats.ShowStep(chosen / perPage + offset);
         mainStats.ScrollBySteps(-offset);
     }

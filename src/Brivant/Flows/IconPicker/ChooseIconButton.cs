@@ -32,19 +32,20 @@ public sealed class ChooseIconButton
 
     public void FinishSession() => handler.Active = false;
 
-    // The bar lies in front of the pop-ups, so like its other buttons this one first closes whatever is open.
+    // The bar lies in front of the pop-ups, so like its other buttons this one first closes any other that is open.
     private void TouchedButton()
     {
         if (!handler.Active || ActionsQueue.Instance.InvokeLastAction())
             return;
 
-        PopUpModule.DeliverPendingResults();
+        handler.Active = false;
         bool hint = autoScroll && (IconIdLocal, ColorIdLocal) == (0, 0);
         AreasLocator.Instance.ChooseIconModule.Open(handler.CanvasPosition, new(IconIdLocal, ColorIdLocal, hint, IconTracked));
     }
 
     private void IconTracked(int icon, int color)
     {
+        handler.Active = true;
         if ((icon, color) != (IconIdLocal, ColorIdLocal))
             pulse.Play();
         UpdateImmediately(icon, color);

@@ -4,39 +4,40 @@ using static Brivant.Shell.Pieces;
 
 namespace Brivant.Flows;
 
-/// <param name="Hint">The strips open one page off and glide into place, to show that they can be swiped.</param>
+/// <param name="AutoScroll">The strips open one page off and glide into place, to show that they can be swiped.</param>
 /// <param name="ClosedAction">Gets the icon and the colour that are chosen when the picker has closed.</param>
-public sealed record ChooseIconSession(int Icon, int Color, bool Hint, Action<int, int> ClosedAction);
+public sealed record ChooseIconSession(int Icon, int Color, bool AutoScroll, Action<int, int> ClosedAction);
 
 /// <summary>The picker of a flow's icon and colour. There is no cancel.</summary>
 public sealed class ChooseIconModule : PopUpModule<ChooseIconSession>
 {
     private const int Anchor = AppSyncAnchors.ChooseIconModule;
 
-    private readonly ChoiceStrip icons;
-    private readonly ChoiceStrip colors;
+    private readonly ChoiceStrip mainStatsIcons;
+    private readonly ChoiceStrip mainStatsColors;
 
     public ChooseIconModule()
         : base(Template, PopUpKind.IconPicker)
     {
-        colors = new ChoiceStrip(Root["ChooseColor Graphic"], Anchor, place => new ChooseColorItem(place["Circle"], Anchor));
-        icons = new ChoiceStrip(Root["ChooseIcon Graphic"], Anchor, place =>
+        mainStatsColors =
+            new ChoiceStrip(Root["ChooseColor Graphic"], Anchor, place => new ChooseColorItem(place["Circle"], Anchor));
+        mainStatsIcons = new ChoiceStrip(Root["ChooseIcon Graphic"], Anchor, place =>
         {
             var item = new ChooseIconItem(
-                place, Anchor, FlowIconLoader.LoadIconById, () => FlowColorLoader.LoadColorById(colors.Chosen));
-            colors.Changed += item.UpdateColor;
+                place, Anchor, FlowIconLoader.LoadIconById, () => FlowColorLoader.LoadColorById(mainStatsColors.Chosen));
+            mainStatsColors.Changed += item.UpdateColor;
             return item;
         });
     }
 
     protected override void OnOpening()
     {
-        int offset = Session.Hint ? 1 : 0;
-        colors.Show(Session.Color, offset);
-        icons.Show(Session.Icon, -offset);
+        int offset = Session.AutoScroll ? 1 : 0;
+        mainStatsColors.Show(Session.Color, offset);
+        mainStatsIcons.Show(Session.Icon, -offset);
     }
 
-    protected override void OnClosed() => Session.ClosedAction(icons.Chosen, colors.Chosen);
+    protected override void OnClosed() => Session.ClosedAction(mainStatsIcons.Chosen, mainStatsColors.Chosen);
 
     private static Node Template() => PopUpPanel("ChooseIcon Module", ChoiceTemplates.Width, height: 720,
         TitleBand(TextKeysHolder.ChooseIcon),

@@ -25,7 +25,7 @@ internal sealed class FlowDataGenerator
     /// <summary>The step of today's month, or 0 for a flow that has not started yet.</summary>
     public int DefaultStep { get; }
 
-    /// <summary>With nothing to draw, the only step is the default one, whose days count as active to keep it shown.</summary>
+    /// <summary>With nothing to draw, the only step is the default one, whose days count as active to hold it there.</summary>
     public bool NoData { get; }
 
     public Color Color => FlowColorLoader.LoadColorById(currentFlow.Color);

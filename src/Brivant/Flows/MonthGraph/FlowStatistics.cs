@@ -23,10 +23,10 @@ internal sealed class FlowStatistics : IGraphicInfo
     public FlowDataGenerator Data { get; private set; } = null!;
 
     /// <summary>Opens on the previous month where there is one, and glides to today's.</summary>
-    public void Show(Flow flow)
+    public void UpdateStatistics(Flow flow)
     {
         Data = new FlowDataGenerator(flow);
-        GlideToToday(Data.NoData ? 0 : Math.Min(Data.DefaultStep, OpeningGlide));
+        StartMoveToDefaultStep(Data.NoData ? 0 : Math.Min(Data.DefaultStep, OpeningGlide));
         calendarIcon.Reset();
     }
 
@@ -38,12 +38,12 @@ internal sealed class FlowStatistics : IGraphicInfo
     {
         int steps = Data.DefaultStep - mainStats.CenteredStep;
         if (steps > LongestGlide)
-            GlideToToday(LongestGlide);
+            StartMoveToDefaultStep(LongestGlide);
         else
             mainStats.ScrollBySteps(steps);
     }
 
-    private void GlideToToday(int steps)
+    private void StartMoveToDefaultStep(int steps)
     {
         mainStats.ShowStep(Data.DefaultStep - steps);
         mainStats.ScrollBySteps(steps);

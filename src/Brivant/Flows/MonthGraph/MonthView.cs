@@ -12,6 +12,8 @@ internal sealed class MonthView(Node view, FlowStatistics graph) : IViewAddition
     private readonly Label month = view["Month"].Label;
     private readonly FlowGraphElement[] bars = [.. view["Days"].Children.Select(element => new FlowGraphElement(element))];
 
+    public bool DrawsBeyondEnds => true;
+
     public static Node StripTemplate(string name) => Strip(name, width: Screen.Width - 2 * Measures.SideMargin, height: 290,
         Group("Days", Enumerable.Range(0, MostDays).Select(_ => FlowGraphElement.Template())),
         Label("Month", TextStyle.Detail.Medium).Across(100).Down(115));
@@ -29,6 +31,7 @@ internal sealed class MonthView(Node view, FlowStatistics graph) : IViewAddition
         foreach (var bar in bars.Skip(current.Entries.Count))
             bar.SetToPool();
 
+        month.Node.Active = !current.EmptyActivity || data.NoData;
         var first = data.FirstDayOf(current.Step);
         month.Text = DateTexts.MonthAndYear(first);
         bool holdsToday = current.Highlighted >= 0;

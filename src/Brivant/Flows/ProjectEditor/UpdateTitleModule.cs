@@ -15,13 +15,13 @@ public sealed class UpdateTitleModule : PopUpModule<EditGroupSession>
     private const int FirstIcon = 1;
 
     private readonly VInputField inputField;
-    private readonly ChoiceStrip icons;
+    private readonly ChoiceStrip mainStatsIcons;
 
     public UpdateTitleModule()
         : base(Template, PopUpKind.ProjectEditor)
     {
         inputField = UseNameInput();
-        icons = new ChoiceStrip(Root["ChooseIcon Graphic"], Anchor, place => new ChooseIconItem(
+        mainStatsIcons = new ChoiceStrip(Root["ChooseIcon Graphic"], Anchor, place => new ChooseIconItem(
             place, Anchor, id => GroupIconLoader.LoadIconById(FirstIcon + id),
             () => AppTheming.GetColor(ColorTheme.SecondaryColor)));
     }
@@ -29,14 +29,14 @@ public sealed class UpdateTitleModule : PopUpModule<EditGroupSession>
     protected override void OnOpening()
     {
         inputField.Text = Session.FlowGroup.Name;
-        icons.Show(Math.Clamp(Session.FlowGroup.Icon - FirstIcon, 0, GroupIconLoader.IconsCount - 1));
+        mainStatsIcons.Show(Session.FlowGroup.Icon - FirstIcon);
     }
 
     protected override void OnClosed()
     {
         if (inputField.Text.Length > 0)
             Session.FlowGroup.Name = inputField.Text;
-        Session.FlowGroup.Icon = FirstIcon + icons.Chosen;
+        Session.FlowGroup.Icon = FirstIcon + mainStatsIcons.Chosen;
         Session.ClosedAction();
     }
 

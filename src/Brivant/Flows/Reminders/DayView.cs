@@ -18,7 +18,7 @@ internal sealed class DayView
 
     private readonly Label dayText;
     private readonly Label timeInfo;
-    private readonly ReminderAnimation animation;
+    private readonly ReminderAnimation reminderAnimation;
 
     // The time is this day's own: it came with the flow, or was picked for it.
     private bool tracked;
@@ -26,8 +26,8 @@ internal sealed class DayView
     public DayView(Node row)
     {
         (dayText, timeInfo) = (row["Day"].Label, row["Time"].Label);
-        animation = new ReminderAnimation(row, Anchor);
-        _ = new HandlePart(row["Handle"], Anchor, Switch) { HeldAction = Vibrate };
+        reminderAnimation = new ReminderAnimation(row, Anchor);
+        _ = new HandlePart(row["Handle"], Anchor, UpdateActivateState) { HeldAction = Vibrate };
         _ = new HandlePart(row["Time Handle"], Anchor, TimeTouched) { HeldAction = Vibrate };
     }
 
@@ -56,17 +56,17 @@ internal sealed class DayView
             ? LocalizationManager.Format(TextKeysHolder.DayOfRest, name)
             : name;
         UpdateNotificationText(state.Time);
-        animation.SetImmediately(state.On);
+        reminderAnimation.SetImmediately(state.On);
     }
 
     private static void Vibrate() => Vibration.Vibrate(HoldVibration);
 
-    private void Switch()
+    private void UpdateActivateState()
     {
         ActiveDay = !ActiveDay;
         if (ActiveDay && !tracked && TimePicker.LastConstructedTime is { } time)
             UpdateNotificationText(time);
-        animation.Switch(ActiveDay);
+        reminderAnimation.Switch(ActiveDay);
     }
 
     private void TimeTouched()
@@ -74,7 +74,7 @@ internal sealed class DayView
         if (ActiveDay)
             OpenTimeTracker();
         else
-            Switch();
+            UpdateActivateState();
     }
 
     private void OpenTimeTracker() =>
@@ -84,7 +84,7 @@ internal sealed class DayView
     {
         tracked = true;
         UpdateNotificationText(time);
-        animation.ShowNewTime();
+        reminderAnimation.ShowNewTime();
     }
 
     private void UpdateNotificationText(VellTime time)

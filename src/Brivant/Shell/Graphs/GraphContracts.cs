@@ -32,9 +32,12 @@ public sealed class Pager(int pages, Action<int> rested) : IGraphicInfo
     public void SendStepToOther(int current) => rested(current);
 }
 
-/// <summary>What one of a strip's two views shows. It is never asked to draw a step beyond the ends: that view is hidden.</summary>
+/// <summary>What one of a strip's two views shows.</summary>
 public interface IViewAdditional
 {
+    /// <summary>Unless it does, it is hidden on a step beyond the ends and never asked to draw one.</summary>
+    bool DrawsBeyondEnds => false;
+
     /// <summary>Draws a step at once.</summary>
     void FullUpdate(GraphDataStruct current);
 

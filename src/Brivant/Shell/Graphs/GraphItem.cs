@@ -7,7 +7,7 @@ internal sealed class GraphItem(Node view, IGraphicInfo graphicInfo, IViewAdditi
 
     public int Step { get; private set; }
 
-    public bool EmptyActivity => !view.Active;
+    public bool EmptyActivity { get; private set; } = true;
 
     public void SetupStep(int step)
     {
@@ -33,7 +33,8 @@ internal sealed class GraphItem(Node view, IGraphicInfo graphicInfo, IViewAdditi
     private GraphDataStruct? Read()
     {
         var data = graphicInfo.GetInfo(Step);
-        view.Active = !data.EmptyActivity;
+        EmptyActivity = data.EmptyActivity;
+        view.Active = !EmptyActivity || viewAdditional.DrawsBeyondEnds;
         return view.Active ? data : null;
     }
 }
