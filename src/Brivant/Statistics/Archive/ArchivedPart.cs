@@ -15,7 +15,7 @@ internal sealed class ArchivedPart : StatisticsCard, IGraphicInfo
     private const float PopUpStartAboveImage = 50;
 
     private readonly ArchivedUpdateModule archivedUpdateModule = new();
-    private readonly MainStats<ArchivedFlowView> mainStats;
+    private readonly MainStats<ViewAdditionalElements> mainStats;
     private readonly ArrowNavigation arrowLeft;
     private readonly ArrowNavigation arrowRight;
     private int currentStep;
@@ -25,7 +25,7 @@ internal sealed class ArchivedPart : StatisticsCard, IGraphicInfo
         : base(Template, height: 737)
     {
         mainStats = new(
-            Content["Archived Flows Graphic"], this, view => new ArchivedFlowView(view, () => mainStats!.IsAtRest, OpenPopUp),
+            Content["Archived Flows Graphic"], this, view => new(view, () => mainStats!.IsAtRest, TouchTaskAction),
             ScrollProperties.Carousel, AppSyncAnchors.StatisticsArea, onPage: true);
         arrowLeft = new ArrowNavigation(Content["Arrow Left"], () => Turn(-1));
         arrowRight = new ArrowNavigation(Content["Arrow Right"], () => Turn(1));
@@ -36,7 +36,7 @@ internal sealed class ArchivedPart : StatisticsCard, IGraphicInfo
     /// <summary>The step of the flow that was archived last; -1 in an empty archive.</summary>
     private static int DefaultStep => Archive.Length - 1;
 
-    public void UpdateView() => UpdateElementsToStep(DefaultStep);
+    public void UpdateElementsWhenOpenedPage() => UpdateElementsToStep(DefaultStep);
 
     GraphDataStruct IGraphicInfo.GetInfo(int step) => new(step, [new GraphEntry(Active: step >= 0 && step <= DefaultStep)]);
 
@@ -44,7 +44,7 @@ internal sealed class ArchivedPart : StatisticsCard, IGraphicInfo
 
     private static Node Template() => Group("Statistics Archived Flows Part",
         CardTitle(TextKeysHolder.ArchivedTasks).FromTop(TitleY),
-        Strip("Archived Flows Graphic", Screen.Width, height: 440, ArchivedFlowView.Template()).Hanging(130),
+        Strip("Archived Flows Graphic", Screen.Width, height: 440, ViewAdditionalElements.Template()).Hanging(130),
         Group("Empty",
             Pill("Empty Floor", 300, 10, ColorTheme.SecondaryColorD3).FromTop(378),
             Icon("Empty Icon 1", MaterialIconKind.ArchiveOutline, 190, ColorTheme.SecondaryColorD2).At(-30, 0).FromTop(298),
@@ -60,8 +60,8 @@ internal sealed class ArchivedPart : StatisticsCard, IGraphicInfo
         mainStats.ShowStep(step);
         Content["Empty"].Active = step < 0;
         UpdateArrowsActivityByStep(step);
-        arrowLeft.ShowAtOnce();
-        arrowRight.ShowAtOnce();
+        arrowLeft.UpdateActivityImmediately();
+        arrowRight.UpdateActivityImmediately();
     }
 
     private void UpdateArrowsActivityByStep(int step)
@@ -78,14 +78,14 @@ internal sealed class ArchivedPart : StatisticsCard, IGraphicInfo
         UpdateArrowsActivityByStep(currentStep + steps);
     }
 
-    private void OpenPopUp(int step, Vector2 imagePosition)
+    private void TouchTaskAction(int step, Vector2 imagePosition)
     {
         var flow = Archive[step];
-        archivedUpdateModule.Open(
-            imagePosition + new Vector2(0, PopUpStartAboveImage), new UpdateSession(() => Restore(flow), () => Remove(flow)));
+        var session = new UpdateSession(() => AcceptAction(flow), () => RemoveAction(flow));
+        archivedUpdateModule.Open(imagePosition + new Vector2(0, PopUpStartAboveImage), session);
     }
 
-    private void Restore(Flow flow)
+    private void AcceptAction(Flow flow)
     {
         if (AppData.GetCurrentGroup().Flows.Length >= FlowGroup.MaxCountOfFlows)
         {
@@ -98,7 +98,7 @@ internal sealed class ArchivedPart : StatisticsCard, IGraphicInfo
         UpdateElementsWhenRemovedFlow();
     }
 
-    private void Remove(Flow flow)
+    private void RemoveAction(Flow flow)
     {
         FlowCreator.RemoveFlowFromArchive(flow);
         UpdateElementsWhenRemovedFlow();

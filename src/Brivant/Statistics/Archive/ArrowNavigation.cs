@@ -35,5 +35,5 @@ internal sealed class ArrowNavigation
     }
 
     /// <summary>Skips the change of colour that is under way.</summary>
-    public void ShowAtOnce() => colorSync.SetColor(colorMarker);
+    public void UpdateActivityImmediately() => colorSync.SetColor(colorMarker);
 }

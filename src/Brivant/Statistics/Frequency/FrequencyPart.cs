@@ -16,7 +16,7 @@ internal sealed class FrequencyPart() : StatisticsCard(Template, height: 617)
     private const int RingStep = 10;
     private const float Whole = 100;
 
-    public void UpdateView()
+    public void SetupViewByTasks()
     {
         var frequency = AppData.GroupsAdditionalInfo.RecalculateFrequencyForGroup(AppData.GetCurrentGroup());
         foreach (var (i, day) in WeekInfo.DaysOrder.Index())

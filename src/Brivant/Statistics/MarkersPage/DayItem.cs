@@ -35,7 +35,7 @@ internal sealed class DayItem
     public void PlaceHidden()
     {
         dot.X = TargetPosition;
-        Hide(eased: false);
+        ColorizeToHiddenColor(eased: false);
     }
 
     public void Show(int status, bool eased)
@@ -52,7 +52,7 @@ internal sealed class DayItem
     }
 
     /// <summary>Takes the colour of the card where it stands.</summary>
-    public void Hide(bool eased)
+    public void ColorizeToHiddenColor(bool eased)
     {
         color.Show(HiddenColor, eased, HideSpeed);
         scale.SetT(1);

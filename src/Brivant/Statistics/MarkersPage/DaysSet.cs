@@ -24,7 +24,7 @@ internal sealed class DaysSet(Node place) : IBehaviorSync
         {
             if (index >= count)
             {
-                day.Hide(eased);
+                day.ColorizeToHiddenColor(eased);
                 continue;
             }
 

@@ -52,7 +52,7 @@ internal sealed class MarkersYear
     public void DefaultUpdate()
     {
         yearTextRectSync.SetT(1);
-        Show(VellDay.Today.Year, eased: false);
+        UpdateByYear(VellDay.Today.Year, eased: false);
         foreach (var (step, alpha) in arrows)
             alpha.SetAlpha(ArrowAlpha(step));
     }
@@ -81,12 +81,12 @@ internal sealed class MarkersYear
             return;
 
         yearTextRectSync.Run(0, 1);
-        Show(currentYear + by, eased: true);
+        UpdateByYear(currentYear + by, eased: true);
         foreach (var (step, alpha) in arrows)
             alpha.SetAlphaByDynamic(ArrowAlpha(step));
     }
 
-    private void Show(int year, bool eased)
+    private void UpdateByYear(int year, bool eased)
     {
         currentYear = year;
         yearText.Text = year.ToString(CultureInfo.InvariantCulture);

@@ -54,7 +54,7 @@ internal sealed class MonthDay
         var day = month.GetDay(index);
         weekDay.Text = TextHolderTime.DaysOfWeekShort(day.DayOfWeek);
         row["Split Border"].Active = index < month.Days.Count - 1;
-        UpdateColorsByMarker();
+        UpdateByColorsByMarker();
         if (day <= VellDay.Today)
             mainButtonJob.Reactivate();
         else
@@ -64,7 +64,7 @@ internal sealed class MonthDay
     private static (Color Circle, Color Text) Themed(ColorTheme circle, ColorTheme text) =>
         (AppTheming.GetColor(circle), AppTheming.GetColor(text));
 
-    private void UpdateColorsByMarker()
+    private void UpdateByColorsByMarker()
     {
         bool today = index == package.CurrentDay;
         var (circle, text) = Status switch
@@ -75,6 +75,8 @@ internal sealed class MonthDay
             _ => Themed(DaysMarkerAreaMonthDayCircleDisabled, DaysMarkerAreaModuleDayNameDisabled),
         };
         dayColor.Color = circle;
+
+        // The week day goes with the number, since the empty circle's colour is too faint for a text.
         daysInt.Color = weekDay.Color = markerName.Color = text;
         weekDay.Alpha = today ? 1 : AlphaOfWeek;
         markerName.Text = Status >= 0 ? MarkerNames.GetColorName(Status) : "";
@@ -90,6 +92,6 @@ internal sealed class MonthDay
     private void DynamicUpdate(int status)
     {
         package.UpdateDay(index, status);
-        UpdateColorsByMarker();
+        UpdateByColorsByMarker();
     }
 }

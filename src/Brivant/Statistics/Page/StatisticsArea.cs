@@ -29,9 +29,9 @@ public sealed class StatisticsArea : CardPage
     protected override float UpdateContent()
     {
         inProgressPart.UpdateView();
-        frequencyPart.UpdateView();
+        frequencyPart.SetupViewByTasks();
         weeksPassedPart.UpdateView();
-        archivedPart.UpdateView();
+        archivedPart.UpdateElementsWhenOpenedPage();
         return Stack(StatisticsCard.Top, inProgressPart, frequencyPart, weeksPassedPart, archivedPart);
     }
 }

@@ -26,7 +26,7 @@ internal sealed class UpdateMarkerModule : PopUpModule<UpdateMarkerSession>
         : base(Template, PopUpKind.MarkerRename)
     {
         inputField = UseNameInput();
-        accept = new ConfirmButton(Root["Accept"], Anchor, Dismiss, TryAcceptName);
+        accept = new ConfirmButton(Root["Accept"], Anchor, Dismiss, ApplyAction);
         chip = Root["Set Default"];
         textDefault = chip["Default Name"].Label;
         _ = new MainButtonJob(chip, () => inputField.Text = textDefault.Text, chip["Handle"], Anchor);
@@ -67,9 +67,9 @@ internal sealed class UpdateMarkerModule : PopUpModule<UpdateMarkerSession>
         RingButton("Accept", MaterialIconKind.Check).FromBottom(120));
 
     // The name is taken here, so that nothing typed while the ring runs gets past the check.
-    private bool TryAcceptName()
+    private bool ApplyAction()
     {
-        if (AppData.ColorMarkers.Where((_, marker) => marker != Marker).Contains(inputField.Text))
+        if (TryFindSimilarMarker())
         {
             AreasLocator.Instance.TipModule.Open(Root["Accept"].CanvasPosition, TipSession.SimilarMarker);
             return false;
@@ -78,4 +78,6 @@ internal sealed class UpdateMarkerModule : PopUpModule<UpdateMarkerSession>
         acceptedName = inputField.Text;
         return true;
     }
+
+    private bool TryFindSimilarMarker() => AppData.ColorMarkers.Where((_, marker) => marker != Marker).Contains(inputField.Text);
 }
