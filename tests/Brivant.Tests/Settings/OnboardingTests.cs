@@ -18,8 +18,7 @@ public sealed class OnboardingTests
         Assert.Equal(0, Step(app.PressBack()));
         Assert.Equal(0, Step(app.Restart()));
 
-        Assert.Equal(1, Step(app.Tap(app.FindAll("Step 1/Text")[0])));
-        Assert.Equal(3, Step(app.TurnTutorial(4)));
+        Assert.Equal(3, Step(app.TurnTutorial(5)));
         Assert.Null(Step(app.Tap("Get started")));
 
         Assert.Equal(22, app.Machine.Settings.GetInt(TutorialCounter));

@@ -13,14 +13,12 @@ internal sealed class StepsView : IViewAdditional
     private readonly IReadOnlyList<Node> steps;
     private readonly RectTransformSync[] zooms;
 
-    /// <param name="next">Runs when the hint of a step is clicked: with a mouse, half a screen is a long way to drag.</param>
     /// <param name="finished">Runs when the button of the last step is pressed.</param>
-    public StepsView(Node view, Action next, Action finished)
+    public StepsView(Node view, Action finished)
     {
         steps = view.Children;
         zooms = [.. steps.SkipLast(1).Select(step => Zoom(step["Content"]))];
-        foreach (var step in steps)
-            _ = new MainButtonJob(step["Text"], step == steps[^1] ? finished : next, step["Text/Handle"], Anchor);
+        _ = new MainButtonJob(steps[^1]["Text"], finished, steps[^1]["Text/Handle"], Anchor);
     }
 
     public void FullUpdate(GraphDataStruct current)

@@ -30,7 +30,7 @@ public sealed class Tutorial
         stepsAlpha = new UIAlphaSync(Overlay.AnimationSpeed, strip).Attach(Anchor);
         dots = new(root["Background/Dots"], Anchor, ColorTheme.SecondaryColor, ColorTheme.SecondaryColorD3);
         var pager = new Pager(TutorialTemplates.StepsCount, Rested);
-        mainStats = new(strip, pager, view => new(view, AddStepForward, CloseTouched), ScrollProperties.Pages, Anchor);
+        mainStats = new(strip, pager, view => new(view, CloseTouched), ScrollProperties.Pages, Anchor);
         autoSwipe = new TutorialAutoSwipe(NextSwipeByTimer).Attach(Anchor);
 
         // Not on the back stack: a new user leaves it only by one of its buttons.
@@ -97,8 +97,6 @@ public sealed class Tutorial
     private void NextSwipeByTimer()
     {
         if (currentStep < LastStep)
-            AddStepForward();
+            mainStats.ScrollBySteps(1);
     }
-
-    private void AddStepForward() => mainStats.ScrollBySteps(1);
 }

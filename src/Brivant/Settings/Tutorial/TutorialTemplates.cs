@@ -37,6 +37,6 @@ internal static class TutorialTemplates
 
     private static Node Hint() => Group("Text",
         Icon("Icon", MaterialIconKind.GestureSwipeLeft, 44, ColorTheme.SecondaryColor).Up(10),
-        Label("Name", TextStyle.Detail, ColorTheme.TutorialText).Down(40).Says(TextKeysHolder.TutorialNext),
-        TouchArea("Handle")).Sized(Screen.Width - 2 * Measures.SideMargin, 140);
+        Label("Name", TextStyle.Detail, ColorTheme.TutorialText).Down(40).Says(TextKeysHolder.TutorialNext))
+        .Sized(Screen.Width - 2 * Measures.SideMargin, 140);
 }
