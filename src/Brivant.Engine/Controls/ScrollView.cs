@@ -55,7 +55,7 @@ public sealed class ScrollView : Behaviour, IDragTarget
 
         speed = float.Lerp(speed, delta.Y, SpeedSmoothing);
         Show(Content.Y + delta.Y);
-        return delta.Y != 0 && Range > 0;
+        return delta != Vector2.Zero;
     }
 
     void IDragTarget.EndDrag() => dragged = false;

@@ -6,7 +6,7 @@ internal interface IDragTarget
     void BeginDrag(Vector2 canvasPoint);
 
     /// <summary>Called once a frame until the release, also without movement.</summary>
-    /// <returns>Whether the press has become a scroll, and so is no longer meant for the node that was pressed.</returns>
+    /// <returns>Whether the press has become a drag, and so is no longer meant for the node that was pressed.</returns>
     bool Drag(Vector2 canvasPoint, Vector2 delta);
 
     void EndDrag();

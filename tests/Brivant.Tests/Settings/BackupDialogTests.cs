@@ -118,6 +118,17 @@ public sealed class BackupDialogTests
         Assert.False(app.Shows("Load this backup?"));
     }
 
+    [Theory]
+    [InlineData(20, 0)]
+    [InlineData(0, -20)]
+    public void A_press_that_moves_is_no_tap_even_where_the_list_cannot_follow(float x, float y)
+    {
+        using var app = StartWithFiles("A.zav").Tap("Load a backup");
+
+        Assert.False(app.Drag(TestApp.PointOf(app.FindText("A")), new(x, y)).Shows("Load this backup?"));
+        Assert.True(app.Tap("A").Shows("Load this backup?"));
+    }
+
     [Fact]
     public void Every_file_is_listed_under_a_true_name_that_is_cut_only_between_characters()
     {

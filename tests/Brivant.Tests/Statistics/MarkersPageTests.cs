@@ -87,6 +87,7 @@ public sealed class MarkersPageTests
         app.Drag(TestApp.PointOf(app.Find("Content/Day 4")), new(0, -200));
         Assert.Equal(-200, BelowListTop(1), tolerance: 2f);
         Assert.Empty(app.FindAll("Picker"));
+        Assert.Empty(app.Drag(TestApp.PointOf(app.Find("Content/Day 4")), new(20, 0)).FindAll("Picker"));
         app.Scroll(300);
         Assert.Equal(-500, BelowListTop(1), tolerance: 2f);
 
