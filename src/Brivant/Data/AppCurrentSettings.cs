@@ -6,8 +6,8 @@ namespace Brivant.Data;
 /// </summary>
 public static class AppCurrentSettings
 {
-    public const int FirstTutorialCounter = 25;
-    public const int FirstAboutCalendarCounter = 2;
+    public const int TutorialCounterOnStart = 25;
+    public const int AboutCalendarCounterOnStart = 2;
 
     private static readonly Setting Dark = Setting.Flag(nameof(DarkTheme), firstRun: false);
     private static readonly Setting FromSunday = Setting.Flag(nameof(DaysFromSunday), firstRun: false);
@@ -15,8 +15,8 @@ public static class AppCurrentSettings
     private static readonly Setting TwelveHours = Setting.Flag(nameof(EnglishFormat), firstRun: true);
     private static readonly Setting FreeDay = Setting.WeekDay(nameof(DayOff));
     private static readonly Setting BackupDay = Setting.WeekDay(nameof(AutoBackup));
-    private static readonly Setting Tutorial = Setting.Counter(nameof(TutorialCounter), FirstTutorialCounter);
-    private static readonly Setting AboutCalendar = Setting.Counter(nameof(AboutCalendarCounter), FirstAboutCalendarCounter);
+    private static readonly Setting Tutorial = Setting.Counter(nameof(TutorialCounter), TutorialCounterOnStart);
+    private static readonly Setting AboutCalendar = Setting.Counter(nameof(AboutCalendarCounter), AboutCalendarCounterOnStart);
 
     public static bool DarkTheme { get => Dark.IsOn; set => Dark.IsOn = value; }
 

@@ -24,8 +24,6 @@ public static class AppSyncAnchors
     public const int StatisticsArea = 18;
     public const int TutorialArea = 19;
     public const int SettingsMain = 20;
-    public const int SettingsData = 21;
-    public const int SettingsOther = 22;
     public const int ChooseItemsPanel = 23;
     public const int AboutPlumoraArea = 24;
     public const int CreateBackupModule = 25;

@@ -9,7 +9,7 @@ internal static class OnboardingStops
     [
         .. Enumerable.Range(0, 4).Select(step => new Stop($"tutorial-{step + 1}", app => app.TurnTutorial(step))
         {
-            Prepare = machine => machine.Settings.Set("TutorialCounter", AppCurrentSettings.FirstTutorialCounter),
+            Prepare = machine => machine.Settings.Set("TutorialCounter", AppCurrentSettings.TutorialCounterOnStart),
         }),
         new("about", app => OpenAbout(app)),
         new("about-markers", app => OpenAbout(app).Scroll(800)),

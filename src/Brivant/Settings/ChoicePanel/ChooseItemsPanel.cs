@@ -27,7 +27,7 @@ public sealed class ChooseItemsPanel() : PopUpModule<ChooseItemsSession>(Templat
         while (items.Count < count)
         {
             int index = items.Count;
-            items.Add(new ChooseItem(Root["Pool/Language Item"].CopyTo(Root["Lines"]), () => Choose(index)));
+            items.Add(new ChooseItem(Root["Pool/Language Item"].CopyTo(Root["Lines"]), () => SetupCurrentItem(index)));
         }
 
         foreach (var (index, item) in items.Index())
@@ -49,7 +49,7 @@ public sealed class ChooseItemsPanel() : PopUpModule<ChooseItemsSession>(Templat
                 Group("Icon", Circle("Circle", 44), Icon("Done", MaterialIconKind.Check, 28)).Sized(44)),
             TouchArea("Handler"))));
 
-    private void Choose(int index)
+    private void SetupCurrentItem(int index)
     {
         items[currentItem].SetSelected(false);
         items[currentItem = index].SetSelected(true);

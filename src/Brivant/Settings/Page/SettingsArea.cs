@@ -50,13 +50,13 @@ public sealed class SettingsArea : CardPage
         DataRefresh.Announce();
     }
 
-    private static void SetFirstDay(DayOfWeek day)
+    private static void ApplyFirstDay(DayOfWeek day)
     {
         AppCurrentSettings.DaysFromSunday = day == DayOfWeek.Sunday;
         MainMessenger.SendMessage(AppMessagesConst.UpdateWorkAreaGraphicDays);
     }
 
-    private static void SetAutoBackup(DayOfWeek? day)
+    private static void ApplyAutoBackup(DayOfWeek? day)
     {
         AppCurrentSettings.AutoBackupOn = day is not null;
         AppCurrentSettings.AutoBackup = day ?? AppCurrentSettings.AutoBackup;
@@ -79,10 +79,11 @@ public sealed class SettingsArea : CardPage
             () => AppCurrentSettings.DayOff, day => AppCurrentSettings.DayOff = day,
             TextHolderTime.DaysOfWeekFull, TextHolderTime.DaysOfWeekShort);
         rows.Choice(part["First Day"], TextKeysHolder.FirstDayOfWeekPanelTitle, () => [DayOfWeek.Sunday, DayOfWeek.Monday],
-            () => WeekInfo.DaysOrder[0], SetFirstDay, TextHolderTime.DaysOfWeekFull, TextHolderTime.DaysOfWeekShort);
+            () => WeekInfo.DaysOrder[0], ApplyFirstDay, TextHolderTime.DaysOfWeekFull, TextHolderTime.DaysOfWeekShort);
 
         Switch(part["Hour Format"], () => !AppCurrentSettings.EnglishFormat, on => AppCurrentSettings.EnglishFormat = !on);
-        Switch(part["Dark Theme"], () => AppTheming.DarkTheme, on => AppTheming.UpdateTheme(on ? ThemeType.Dark : ThemeType.White));
+        Switch(part["Dark Theme"], () => AppTheming.DarkTheme,
+            on => AppTheming.UpdateTheme(on ? ThemeType.Dark : ThemeType.White));
         Button(part["Tutorial"], _ => Areas.Tutorial.Open());
         Button(part["About Calendar"], _ => Areas.ViewAboutPlumora.Open());
     }
@@ -94,8 +95,9 @@ public sealed class SettingsArea : CardPage
         Button(part["Export Data"], position => resultModule.Open(position, CreateBackupResultSession.OfWriting(ExportData)));
         Button(part["Clear Data"], position => Areas.AcceptModule.Open(
             position, new(TextLocalization.GetLocalization(TextKeysHolder.ClearDataAcceptTitle), ClearData)));
-        rows.Choice<DayOfWeek?>(part["Auto Backup"], TextKeysHolder.AutoBackupPanelTitle, () => [null, .. Enum.GetValues<DayOfWeek>()],
-            () => AppCurrentSettings.AutoBackupOn ? AppCurrentSettings.AutoBackup : null, SetAutoBackup,
+        rows.Choice<DayOfWeek?>(part["Auto Backup"], TextKeysHolder.AutoBackupPanelTitle,
+            () => [null, .. Enum.GetValues<DayOfWeek>()],
+            () => AppCurrentSettings.AutoBackupOn ? AppCurrentSettings.AutoBackup : null, ApplyAutoBackup,
             DayOrOff(TextHolderTime.DaysOfWeekFull), DayOrOff(TextHolderTime.DaysOfWeekShort));
         Button(part["Create Data"], position => createModule.Open(position, new(result => resultModule.Open(position, result))));
         Button(part["Load Data"], position => Areas.LoadBackupModule.Open(position, new(resultModule.Open)));

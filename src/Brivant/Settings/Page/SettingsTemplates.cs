@@ -48,5 +48,6 @@ internal static class SettingsTemplates
     private static Node Short() =>
         Label("Short", new TextStyle(28, FontWeight.Medium), ColorTheme.SecondaryColor).Right(Measures.SideMargin, ValueWidth);
 
-    private static Node Switch() => Group("Switcher", Pill("Plane", 80, 34), Circle("Switch", 48).At(-24, 0)).Sized(96, 48).FromRight(118);
+    private static Node Switch() =>
+        Group("Switcher", Pill("Plane", 80, 34), Circle("Switch", 48).At(-24, 0)).Sized(96, 48).FromRight(118);
 }

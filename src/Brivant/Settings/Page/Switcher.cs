@@ -6,15 +6,16 @@ namespace Brivant.Settings;
 /// <summary>A switch whose knob rests on the left while it is off.</summary>
 internal sealed class Switcher(Node node)
 {
+    private const int Anchor = AppSyncAnchors.SettingsMain;
     private const float Speed = 0.23f;
 
     private readonly RectTransformSync knob =
-        new RectTransformSync(node["Switch"], Speed) { TargetPosition = -node["Switch"].Position }.Attach(AppSyncAnchors.SettingsMain);
+        new RectTransformSync(node["Switch"], Speed) { TargetPosition = -node["Switch"].Position }.Attach(Anchor);
 
     private readonly UIColorSync color = new ThemeColorSync(Speed)
         .Blend(node["Plane"], ColorTheme.SecondaryColorD4, ColorTheme.SecondaryColorD2)
         .Blend(node["Switch"], ColorTheme.SecondaryColorD2, ColorTheme.SecondaryColor)
-        .Attach(AppSyncAnchors.SettingsMain);
+        .Attach(Anchor);
 
     public void UpdateState(bool on)
     {

@@ -12,7 +12,7 @@ public static class TutorialInfo
     private const int Applied = 2;
 
     /// <summary>The tutorial has never been skipped or finished.</summary>
-    public static bool OpenImmediately => AppCurrentSettings.TutorialCounter >= AppCurrentSettings.FirstTutorialCounter;
+    public static bool OpenImmediately => AppCurrentSettings.TutorialCounter >= AppCurrentSettings.TutorialCounterOnStart;
 
     /// <summary>The about page should open by itself with the day markers.</summary>
     public static bool AutoCalendarTip => AppCurrentSettings.AboutCalendarCounter > 0;
