@@ -53,6 +53,8 @@ public abstract class Graphic
 /// <summary>A tinted sprite. Without a sprite it draws nothing, which makes it a touch area.</summary>
 public sealed class Image : Graphic
 {
+    private Raster? raster;
+
     public Sprite? Sprite { get; set => Redraw(ref field, value); }
 
     /// <summary>The share that is drawn, from the top and clockwise.</summary>
@@ -60,13 +62,20 @@ public sealed class Image : Graphic
 
     internal override bool IsBlank => Sprite is null || FillAmount <= 0;
 
+    internal override Graphic Copy()
+    {
+        var copy = (Image)base.Copy();
+        copy.raster = null;
+        return copy;
+    }
+
     internal override SKRect Bounds(Vector2 size) => Sprite!.Bounds(size);
 
     internal override void Draw(SKCanvas canvas, Vector2 size, SKPaint paint)
     {
         if (FillAmount < 1)
             Sprite!.DrawSector(canvas, size, paint, FillAmount * 360);
-        else
-            Sprite!.Draw(canvas, size, paint);
+        else if (!Sprite!.IsSlow || !Raster.TryDraw(ref raster, Sprite, canvas, size, paint))
+            Sprite.Draw(canvas, size, paint);
     }
 }

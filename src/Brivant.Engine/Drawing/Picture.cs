@@ -7,6 +7,9 @@ public sealed record Picture(float Width, float Height, params Layer[] Layers) :
 {
     private const float IconBox = 24;
 
+    // Over a large area a gradient costs several times a whole frame.
+    internal override bool IsSlow { get; } = Layers.Any(layer => layer.HasGradient);
+
     /// <summary>An icon from SVG path data in a box of 24 units. It is white, so it takes the tint as it is.</summary>
     public static Picture Icon(string pathData) => new(IconBox, IconBox, new Layer(pathData, Color.White));
 
@@ -49,6 +52,8 @@ public sealed class Layer
         gradient = SKShader.CreateLinearGradient(
             new(0, bounds.Top), new(0, bounds.Bottom), [top.ToSkia(), bottom.ToSkia()], SKShaderTileMode.Clamp);
     }
+
+    internal bool HasGradient => gradient is not null;
 
     public static Layer Circle(float x, float y, float radius, Color color) => new(
         FormattableString.Invariant(

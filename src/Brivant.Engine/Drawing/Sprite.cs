@@ -21,6 +21,9 @@ public abstract record Sprite
     /// <summary>A rounded rectangle whose edge is blurred over about <paramref name="blur"/> units to either side.</summary>
     public static Sprite Shadow(float radius, float blur) => new SoftBox(radius, blur);
 
+    /// <summary>Worth keeping as pixels. Of a tint, such a sprite takes only the alpha.</summary>
+    internal virtual bool IsSlow => false;
+
     /// <summary>The corner radius with which the sprite masks the children of its node.</summary>
     internal virtual float MaskRadius(Vector2 size) => 0;
 
