@@ -9,11 +9,16 @@ internal sealed unsafe class FrameLoop(Stage stage, Window window, QuitSignals s
     // Like an app in a phone's background, a minimised one gets no frames. It only looks out for signals this often.
     private const int PausedWaitMilliseconds = 200;
 
+    // Waking up costs far more than a frame in which nothing happens, so after a quiet second such frames run a few at a time.
+    private const int QuietFramesBeforeDozing = Screen.FramesPerSecond;
+    private const int DozeFrames = 6;
+
     private readonly InputTranslator input = new(stage.Input);
     private readonly TextInput textInput = new(window);
     private readonly FramePacer pacer = new(SDL_GetTicksNS, SDL_DelayNS);
     private bool focused = true;
     private bool paused;
+    private int quietFrames;
 
     private bool IsOver => stage.QuitRequested || signals.Received;
 
@@ -40,21 +45,36 @@ internal sealed unsafe class FrameLoop(Stage stage, Window window, QuitSignals s
     {
         if (paused)
             SDL_WaitEventTimeout(null, PausedWaitMilliseconds);
+        else if (quietFrames >= QuietFramesBeforeDozing)
+            Doze(presenter);
         float seconds = pacer.AwaitFrame();
 
         SDL_Event news;
         while (SDL_PollEvent(&news))
             Take(news, presenter);
-        if (paused)
-            return;
+        if (!paused)
+            Step(seconds, presenter);
+    }
 
+    // Any event ends the wait at once. The first frame that shows something ends the catching up, so nothing is seen to hurry.
+    private void Doze(Presenter presenter)
+    {
+        SDL_WaitEventTimeout(null, DozeFrames * 1000 / Screen.FramesPerSecond);
+        for (int missed = Math.Min(pacer.SkipMissedFrames(), DozeFrames); missed > 0 && quietFrames > 0; missed--)
+            Step(Screen.FrameSeconds, presenter);
+    }
+
+    private void Step(float seconds, Presenter presenter)
+    {
         stage.Step(seconds);
         textInput.Follow(stage.Input.Editing);
-        presenter.Present();
+        bool busy = presenter.Present() || stage.Input.Touches.Count > 0;
+        quietFrames = busy ? 0 : Math.Min(quietFrames + 1, QuietFramesBeforeDozing);
     }
 
     private void Take(in SDL_Event news, Presenter presenter)
     {
+        quietFrames = 0;
         switch (news.Type)
         {
             case SDL_EVENT_QUIT or SDL_EVENT_WINDOW_CLOSE_REQUESTED:

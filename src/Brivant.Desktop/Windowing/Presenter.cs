@@ -22,12 +22,16 @@ internal sealed unsafe class Presenter(Stage stage, Window window) : IDisposable
     /// <summary>Says that the window has lost its content or changed its size.</summary>
     public void Invalidate() => valid = false;
 
-    public void Present()
+    /// <summary>Answers whether there was anything new to show.</summary>
+    public bool Present()
     {
         if (!valid || margins != stage.Background)
             PresentWhole();
         else if (renderer.Draw(pixels) is { } area)
             Show(new() { x = picture.X + area.X, y = picture.Y + area.Y, w = area.Width, h = area.Height });
+        else
+            return false;
+        return true;
     }
 
     public void Dispose()

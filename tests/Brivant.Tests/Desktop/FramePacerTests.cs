@@ -6,6 +6,22 @@ public sealed class FramePacerTests
 {
     private const ulong Millisecond = 1_000_000;
 
+    [Fact]
+    public void Frames_that_run_a_few_at_a_time_still_come_to_sixty_a_second()
+    {
+        ulong time = 0;
+        var pacer = new FramePacer(() => time, span => time += span);
+        int frames = 0;
+        for (; time < 10_000 * Millisecond; frames++)
+        {
+            time += 100 * Millisecond + 100_000;
+            frames += pacer.SkipMissedFrames();
+            pacer.AwaitFrame();
+        }
+
+        Assert.InRange(frames, 590, 610);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
