@@ -1,4 +1,5 @@
 using Brivant.Data;
+using Brivant.Work;
 using static Brivant.Tour.Samples;
 
 namespace Brivant.Tests.Work;
@@ -135,6 +136,31 @@ public sealed class WeeklyActivityTests
             Flow("A").FinishedOn("2026-03-01"), Flow("B").FinishedOn("2026-05-01"), Flow("C").FinishedOn("2026-03-01")));
 
         Assert.Equal([3, 1, 2], app.SwitchAway().SavedProject.ArchivedFlows.Select(flow => (int)flow.Order));
+    }
+
+    [Fact]
+    public void The_numbers_of_a_long_archive_stop_at_255_and_never_come_round_to_those_of_the_current_flows()
+    {
+        using var app = TestApp.Start(Project(
+            [Flow("Read")], [.. Enumerable.Range(0, 260).Select(i => Flow($"Old {i}").FinishedOn("2026-03-01"))]));
+
+        Assert.Equal(
+            [.. Enumerable.Repeat(255, 5), .. Enumerable.Range(1, 255).Reverse()],
+            app.SwitchAway().SavedProject.ArchivedFlows.Select(flow => (int)flow.Order));
+    }
+
+    [Theory]
+    [InlineData("2026-10-11", false, 41)]
+    [InlineData("2026-10-10", true, 40)]
+    [InlineData("2026-10-11", true, 41)]
+    [InlineData("2023-12-31", false, 52)]
+    [InlineData("2023-12-31", true, 1)]
+    public void A_Sunday_has_the_number_of_the_users_week_around_it(string day, bool fromSunday, int week)
+    {
+        using var machine = TestMachine.WithBareStage();
+        AppCurrentSettings.DaysFromSunday = fromSunday;
+
+        Assert.Equal(week, WeekDataGenerator.WeekOfYear(Day(day)));
     }
 
     private static string Text(TestApp app, string name) => app.ShownWeek[name].Label.Text;

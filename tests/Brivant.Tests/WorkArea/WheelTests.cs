@@ -65,13 +65,24 @@ public sealed class WheelTests
     }
 
     [Fact]
-    public void An_end_gives_way_a_little_and_lets_go_as_soon_as_the_finger_turns_back()
+    public void An_end_gives_way_a_little_and_springs_back()
     {
         using var app = OpenAt(0);
         app.Press(app.WheelPoint()).Move(new(0, -900), frames: 30).Frames(60);
         Assert.InRange(app.Find("Track Module/point 0").Y, 10, 45);
 
-        Assert.Equal("1", app.Move(new(0, Step), frames: 10).Frames(10).Release().WheelCenter());
+        Assert.Equal("0", app.Release().WheelCenter());
+    }
+
+    [Fact]
+    public void The_back_key_stores_the_line_in_the_centre_of_a_wheel_that_still_coasts()
+    {
+        using var app = OpenAt(20);
+
+        // It would come to rest on 31.
+        app.Hastily(quickly => quickly.Fling(app.WheelPoint(), new(0, 120)).Frames(3).PressBack()).Settle();
+
+        Assert.InRange(app.SwitchAway().SavedFlow("Read").GoalData.Values.Single(), 23, 27);
     }
 
     [Fact]
@@ -88,9 +99,7 @@ public sealed class WheelTests
         using var app = OpenAt(20).TurnWheel(3);
         Assert.Equal(["25", "24", "23", "22", "21"], app.WheelLines());
 
-        var (drawn, allocated) = (app.FramesDrawn, GC.GetAllocatedBytesForCurrentThread());
-        app.Frames(100);
-        Assert.Equal((drawn, allocated), (app.FramesDrawn, GC.GetAllocatedBytesForCurrentThread()));
+        Assert.Equal((0, 0), app.CostOf(frames: 100));
     }
 
     private static TestApp OpenAt(int line) =>

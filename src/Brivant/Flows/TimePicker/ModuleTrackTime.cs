@@ -6,9 +6,9 @@ using static Brivant.Shell.Pieces;
 
 namespace Brivant.Flows;
 
-/// <param name="Time">The time to start on.</param>
+/// <param name="VellTime">The time to start on.</param>
 /// <param name="ClosedAction">Gets the time that the user left the wheels on, however the pop-up was closed.</param>
-public sealed record TrackTimeSession(VellTime Time, Action<VellTime> ClosedAction);
+public sealed record TrackTimeSession(VellTime VellTime, Action<VellTime> ClosedAction);
 
 /// <summary>The pop-up in which a time of day is chosen, on the clock that the settings name. It has no cancel.</summary>
 public sealed class ModuleTrackTime : PopUpModule<TrackTimeSession>
@@ -35,7 +35,7 @@ public sealed class ModuleTrackTime : PopUpModule<TrackTimeSession>
     {
         english = AppCurrentSettings.EnglishFormat;
         VisualByTimeMode();
-        var (hour, minute, am) = Session.Time.GetTime(english);
+        var (hour, minute, am) = Session.VellTime.GetTime(english);
         dayPart.SetScrollToDefault(TimeLines.DayPart, am ? TimeLines.AmLine : TimeLines.PmLine);
         hours.SetScrollToDefault(TimeLines.Hours(english), TimeLines.GetPositionByHour(hour, english));
         minutes.SetScrollToDefault(TimeLines.Minutes, TimeLines.GetPositionByMinutes(minute));
@@ -73,6 +73,6 @@ public sealed class ModuleTrackTime : PopUpModule<TrackTimeSession>
     }
 
     private VellTime ConstructTime() => VellTime.SetTime(
-        TimeLines.GetHour(hours.ChosenLine, english), TimeLines.GetMinutes(minutes.ChosenLine),
-        am: dayPart.ChosenLine == TimeLines.AmLine, english);
+        TimeLines.GetActualHour(hours.CenterOriginPosition, english), TimeLines.GetMinutes(minutes.CenterOriginPosition),
+        am: dayPart.CenterOriginPosition == TimeLines.AmLine, english);
 }

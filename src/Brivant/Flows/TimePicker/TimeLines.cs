@@ -22,9 +22,9 @@ internal sealed record TimeLines(int MinLinePosition, int MaxLinePosition, int F
 
     /// <param name="english">The clock has twelve hours.</param>
     public static TimeLines Hours(bool english) =>
-        new(-Endless, Endless, DigitsSize, line => Invariant($"{GetHour(line, english):00}"));
+        new(-Endless, Endless, DigitsSize, line => Invariant($"{GetActualHour(line, english):00}"));
 
-    public static int GetHour(int line, bool english) => english ? Loop(-line, 12) + 1 : Loop(-line, 24);
+    public static int GetActualHour(int line, bool english) => english ? Loop(-line, 12) + 1 : Loop(-line, 24);
 
     public static int GetPositionByHour(int hour, bool english) => english ? 13 - hour : 24 - hour;
 

@@ -8,7 +8,7 @@ namespace Brivant.Work;
 /// Names the day of a calendar: "Today", "Yesterday" or "5 Oct". By itself it follows that day and the language, and fades in
 /// when another day was picked.
 /// </summary>
-public sealed class DayLabel
+internal sealed class DayLabel
 {
     private const float FadeSpeed = 0.05f;
     private const float StartAlpha = 0.3f;

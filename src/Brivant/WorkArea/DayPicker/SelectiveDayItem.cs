@@ -5,8 +5,14 @@ namespace Brivant.Work;
 /// <summary>The disc behind the chosen day. It pops in wherever it is put.</summary>
 internal sealed class SelectiveDayItem(Node marker, int anchorKey)
 {
-    private readonly RectTransformSync scale = new RectTransformSync(marker, 0.27f) { TargetScale = 1.5f }.Attach(anchorKey);
-    private readonly UIAlphaSync fade = new UIAlphaSync(0.11f, marker).Attach(anchorKey);
+    private const float StartScale = 1.5f;
+    private const float ScaleSpeed = 0.27f;
+    private const float FadeSpeed = 0.11f;
+
+    private readonly RectTransformSync scale =
+        new RectTransformSync(marker, ScaleSpeed) { TargetScale = StartScale }.Attach(anchorKey);
+
+    private readonly UIAlphaSync fade = new UIAlphaSync(FadeSpeed, marker).Attach(anchorKey);
 
     public void Hide() => marker.Active = false;
 

@@ -18,6 +18,7 @@ internal sealed class WorkFlowItem : IBehaviorSync
     private const float LiftSpeed = 0.2f;
     private const float PutDownSpeed = 0.17f;
     private const float FollowSpeed = 0.5f;
+    private const float JoinDistance = 1;
     private const float TextStart = 185;
     private const float GapToValue = 20;
     private const float DiscDiameter = 100;
@@ -189,7 +190,7 @@ internal sealed class WorkFlowItem : IBehaviorSync
     {
         virtualPosition += InputVS.DeltaMove.Y;
         float y = float.Lerp(Node.Y, virtualPosition, FollowSpeed);
-        Node.Y = Math.Abs(y - virtualPosition) < 1 ? virtualPosition : y;
+        Node.Y = Math.Abs(y - virtualPosition) < JoinDistance ? virtualPosition : y;
     }
 
     private void UnHighlight() => handleAlpha.SetAlphaByDynamic(0);

@@ -16,13 +16,13 @@ internal sealed class WorkFlowsListSet(Node lines) : IBehaviorSync
     private readonly List<WorkFlowItem> activeFlows = [];
     private readonly UIAlphaSync linesAlpha = new UIAlphaSync(LinesFadeOutSpeed, lines).Attach(AppSyncAnchors.WorkAreaYear);
 
+    // The lifted row is held, and follows the finger.
+    private bool editMode;
+
     public IReadOnlyList<WorkFlowItem> Rows => activeFlows;
 
     /// <summary>The row that was lifted, until all rows have settled again.</summary>
     public WorkFlowItem? CurrentFlow { get; private set; }
-
-    /// <summary>The lifted row is held, and follows the finger.</summary>
-    public bool EditMode { get; private set; }
 
     /// <summary>Gives up any press or reordering, and puts these rows into the slots.</summary>
     public void Reset(IEnumerable<WorkFlowItem> rows)
@@ -40,16 +40,16 @@ internal sealed class WorkFlowsListSet(Node lines) : IBehaviorSync
     {
         if (CurrentFlow is null)
             Vibration.Vibrate(LiftVibration);
-        (CurrentFlow, EditMode) = (row, true);
+        (CurrentFlow, editMode) = (row, true);
         PageScroll.Instance.Enabled = false;
         linesAlpha.SetAlphaByDynamic(0, LinesFadeOutSpeed);
     }
 
     public void LeaveEditMode()
     {
-        if (!EditMode)
+        if (!editMode)
             return;
-        EditMode = false;
+        editMode = false;
         PageScroll.Instance.Enabled = true;
     }
 
@@ -58,7 +58,7 @@ internal sealed class WorkFlowsListSet(Node lines) : IBehaviorSync
         if (CurrentFlow is not { } current)
             return;
 
-        if (UpdateJoinToAnchors() || EditMode)
+        if (UpdateJoinToAnchors() || editMode)
             PositionExchanger(current);
         else
             FinishReorder();
@@ -72,7 +72,7 @@ internal sealed class WorkFlowsListSet(Node lines) : IBehaviorSync
         {
             var row = activeFlows[i];
             float y = row.Node.Y, slot = SlotPosition(i);
-            if (y == slot || (EditMode && row == CurrentFlow))
+            if (y == slot || (editMode && row == CurrentFlow))
                 continue;
             row.SetPosition(Math.Abs(y - slot) < MinDelta ? slot : float.Lerp(y, slot, SpeedJoinToAnchors));
             moved = true;

@@ -38,6 +38,13 @@ internal sealed class MainPart
     public float BottomSidePosition => flowsList.BottomFlowsBorder
         - (flowsList.Empty ? AdditionalDistanceWhenEmpty : 0) - AppElementsInfo.BackgroundShadowCorrection;
 
+    /// <summary>Makes the page follow the work day.</summary>
+    public static void CalendarUpdated()
+    {
+        MainMessenger.SendMessage(AppMessagesConst.UpdateWorkAreaByNewDayImmediately);
+        MainMessenger.SendMessage(AppMessagesConst.UpdateWorkAreaFlowsViewTrack);
+    }
+
     public void UpdateFlows()
     {
         flowsList.InitializeByCurrentGroup();
@@ -67,12 +74,6 @@ internal sealed class MainPart
             Label("Action", TextStyle.Detail.Medium, ColorTheme.SecondaryColorP1).Across(36).Down(98)
                 .Says(TextKeysHolder.AddTask),
             TouchArea("Handle")).Sized(Screen.Width - 2 * Measures.SideMargin, 300).Down(226));
-
-    private static void CalendarUpdated()
-    {
-        MainMessenger.SendMessage(AppMessagesConst.UpdateWorkAreaByNewDayImmediately);
-        MainMessenger.SendMessage(AppMessagesConst.UpdateWorkAreaFlowsViewTrack);
-    }
 
     private void OpenCreateFlowFromEmpty() => AreasLocator.Instance.AppBar.OpenCreateFlowMode(emptyObject);
 }

@@ -41,7 +41,7 @@ internal sealed class TrackAreaJob
             return;
 
         CurrentSession = null;
-        session.Finish(trackCalendar.CurrentDay, Wheel.OriginPosition);
+        session.Finish(trackCalendar.CurrentDay, Wheel.GetOriginPosition());
         MainMessenger<VellDay>.SendMessage(AppMessagesConst.UpdateWorkAreaGraphic, trackCalendar.CurrentDay);
     }
 
@@ -59,7 +59,6 @@ internal sealed class TrackAreaJob
 
         ShowDay(CurrentSession.Flow);
         AreasLocator.Instance.WorkArea.WorkCalendar.CurrentDay = trackCalendar.CurrentDay;
-        MainMessenger.SendMessage(AppMessagesConst.UpdateWorkAreaByNewDayImmediately);
-        MainMessenger.SendMessage(AppMessagesConst.UpdateWorkAreaFlowsViewTrack);
+        MainPart.CalendarUpdated();
     }
 }

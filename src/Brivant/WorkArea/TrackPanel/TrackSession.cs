@@ -4,14 +4,14 @@ namespace Brivant.Work;
 
 /// <summary>One opening of the tracking panel.</summary>
 /// <param name="Day">The day that the panel starts on; the user may pick another.</param>
-/// <param name="Finished">Runs once the day has been stored.</param>
-public sealed record TrackSession(Flow Flow, VellDay Day, Action Finished)
+/// <param name="FinishSession">Runs once the day has been stored.</param>
+public sealed record TrackSession(Flow Flow, VellDay Day, Action FinishSession)
 {
     /// <summary>Replaces the day's entry. Position 0 leaves the day untracked.</summary>
     internal void Finish(VellDay day, int position)
     {
         Flow.RemoveDayTrack(day);
         Flow.SetDayTrack(day, position);
-        Finished();
+        FinishSession();
     }
 }

@@ -34,8 +34,8 @@ public sealed class TrackFlowModule
         Track,
     }
 
-    /// <summary>The line that the wheel rests on or is heading for.</summary>
-    internal int OriginPosition => trackScroll.ChosenLine;
+    /// <summary>The line in the centre, which always lies between the ends.</summary>
+    internal int GetOriginPosition() => trackScroll.CenterOriginPosition;
 
     /// <summary>Moves the wheel to a host, and puts a line of a flow type in its centre.</summary>
     internal void PrepareToJob(WheelHost host, FlowType type, int originPosition)

@@ -4,13 +4,14 @@ using static Brivant.Shell.Pieces;
 namespace Brivant.Work;
 
 /// <summary>A ring with round ends that fills from the top, clockwise.</summary>
-internal sealed class CirclePercentage(Node ring) : PropertySync(0.05f, start: 0)
+internal sealed class CirclePercentage(Node ring) : PropertySync(FillSpeed, start: 0)
 {
     public const float Radius = 29.24f;
 
     /// <summary>Up to this share nothing is drawn.</summary>
     public const float Empty = 0.001f;
 
+    private const float FillSpeed = 0.05f;
     private const float Thickness = 6;
 
     private readonly Image roundPercentage = ring["Percentage"].Image;

@@ -9,7 +9,7 @@ namespace Brivant.Work;
 /// The graph of the weekly card: a strip of weeks, from that of the earliest start to the current one. It keeps itself up to
 /// date; its owner only has to place <see cref="Root"/>.
 /// </summary>
-public sealed class WeeklyStatistics : IBehaviorSync
+internal sealed class WeeklyStatistics : IBehaviorSync
 {
     private const int Anchor = AppSyncAnchors.WorkAreaWeeklyActivity;
     private const float ViewHeight = 460;

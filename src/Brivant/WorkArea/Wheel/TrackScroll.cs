@@ -26,6 +26,7 @@ internal sealed class TrackScroll : IBehaviorSync
     private double target;
     private float jointSpeed;
     private bool touched;
+    private bool turnedByNotches;
 
     /// <param name="wheel">Gets the texts, around its middle.</param>
     public TrackScroll(Node wheel, Node touchArea, WheelKind kind, ColorTheme color)
@@ -39,8 +40,10 @@ internal sealed class TrackScroll : IBehaviorSync
     /// <summary>Runs when the wheel has turned another line into its centre.</summary>
     public Action<int>? SetCenterOrigin { get; set; }
 
-    /// <summary>The line that the wheel rests on or, while it still turns, is heading for.</summary>
-    public int ChosenLine => trackPositions.NearestLine(target);
+    /// <summary>The line in the centre. Notches of the mouse wheel count at once, before the wheel has caught up.</summary>
+    public int CenterOriginPosition => turnedByNotches ? TargetLine : CenterLine;
+
+    private int TargetLine => trackPositions.NearestLine(target);
 
     private int CenterLine => trackPositions.NearestLine(trackPositions.Position);
 
@@ -54,8 +57,10 @@ internal sealed class TrackScroll : IBehaviorSync
     /// <summary>Turns by notches of the mouse wheel, one line each, toward the lines above for a positive number.</summary>
     public void Turn(int notches)
     {
-        if (!touched)
-            (target, jointSpeed) = (trackPositions.WithinEnds(ChosenLine + notches), JointSpeedTouched);
+        if (touched)
+            return;
+        target = trackPositions.WithinEnds(TargetLine + notches);
+        (jointSpeed, turnedByNotches) = (JointSpeedTouched, true);
     }
 
     public void Update()
@@ -64,7 +69,7 @@ internal sealed class TrackScroll : IBehaviorSync
         if (touched)
             AddDeltaUnderTap();
         else if (position != trackPositions.WithinEnds(position))
-            target = ChosenLine;
+            target = TargetLine;
         if (target == position)
             return;
 
@@ -76,7 +81,7 @@ internal sealed class TrackScroll : IBehaviorSync
 
     private void TouchDown()
     {
-        (touched, jointSpeed) = (true, JointSpeedTouched);
+        (touched, jointSpeed, turnedByNotches) = (true, JointSpeedTouched, false);
         Array.Clear(deltaCollected);
     }
 
@@ -86,11 +91,6 @@ internal sealed class TrackScroll : IBehaviorSync
         float delta = -InputVS.DeltaMove.Y / kind.ClampDelta;
         deltaCollectedMarker = (deltaCollectedMarker + 1) % CollectorSize;
         deltaCollected[deltaCollectedMarker] = delta;
-
-        // A finger that turns back need not first undo all that it pulled past an end.
-        double end = trackPositions.WithinEnds(target);
-        if ((target - end) * delta < 0)
-            target = end;
         target += delta * kind.ScrollDeltaMultiplier;
     }
 
