@@ -25,7 +25,6 @@ public static class AppMessagesConst
     // Something has changed that pages follow.
     public const string TrackerHidden = "TrackerHidden";
     public const string MenuStartedShow = "MenuStartedShow";
-    public const string TrackCalendarUpdated = "TrackCalendarUpdated";
     public const string UpdateWorkAreaGraphicDays = "UpdateWorkAreaGraphicDays";
     public const string UpdateWorkAreaByNewDayImmediately = "UpdateWorkAreaByNewDayImmediately";
     public const string UpdateWorkAreaFlowsViewTrack = "UpdateWorkAreaFlowsViewTrack";

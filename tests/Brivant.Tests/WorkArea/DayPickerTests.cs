@@ -70,7 +70,7 @@ public sealed class DayPickerTests
     public void The_picker_stops_at_the_first_day_of_the_year_1()
     {
         using var app = Start("0001-02-10", fromSunday: true).OpenDayPicker().SwipePicker(-3);
-        Assert.Equal("January 0001", Title(app));
+        Assert.Equal("January 1", Title(app));
 
         app.Tap(app.PickerDay(1)).Tap(Cells(app)[0]).TapOutside();
 
