@@ -20,6 +20,8 @@ public sealed class MonthGraphTests
     [Theory]
     [InlineData("2026-10-13", "October 2026")]
     [InlineData("2025-01-01", "October 2026")]
+    [InlineData("0001-01-01", "October 2026")]
+    [InlineData("9999-12-31", "December 9999")]
     [InlineData("2026-12-24", "December 2026")] // The clock was set back.
     public void A_flow_without_data_has_one_month_of_inactive_days(string started, string month)
     {
@@ -45,7 +47,7 @@ public sealed class MonthGraphTests
         Assert.Empty(app.SwipeGraph(-1).PressBack().OpenFlow("Run").FindAll("Calendar Icon/Lit"));
     }
 
-    // The month in the middle, or beside it: a bar as its height in eighths, an untracked day as a dash, an inactive one as a dot.
+    // The month in the middle or beside it: a bar is its height in eighths, an untracked day a dash, an inactive one a dot.
     private static string Month(TestApp app, int position = 0)
     {
         var view = app.Find("ViewFlow Statistics Part/Graphic/Graphic/Mask").Children

@@ -43,8 +43,7 @@ public sealed class CreateTaskArea : CardPage
     public override void SetupToPool()
     {
         base.SetupToPool();
-        MainMessenger.SendMessage(AppMessagesConst.UpdateWorkAreaByNewDayImmediately);
-        MainMessenger.SendMessage(AppMessagesConst.UpdateWorkAreaFlowsViewTrack);
+        ActionsAfterClose();
     }
 
     protected override float UpdateContent()

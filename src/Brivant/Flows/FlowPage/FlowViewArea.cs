@@ -4,7 +4,7 @@ using Brivant.Toolkit;
 
 namespace Brivant.Flows;
 
-/// <summary>The page of one flow. One view is for a flow in progress, the other for one that is finished or at its goal.</summary>
+/// <summary>The page of one flow. It has a view for a flow in progress, and one for a flow finished or at its goal.</summary>
 public sealed class FlowViewArea : IPage
 {
     private const int FramesToFinish = 10;
@@ -46,8 +46,7 @@ public sealed class FlowViewArea : IPage
     public void SetupToPool()
     {
         activeView.SetupToPool();
-        MainMessenger.SendMessage(AppMessagesConst.UpdateWorkAreaByNewDayImmediately);
-        MainMessenger.SendMessage(AppMessagesConst.UpdateWorkAreaFlowsViewTrack);
+        CardPage.ActionsAfterClose();
     }
 
     /// <summary>

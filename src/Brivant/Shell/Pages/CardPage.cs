@@ -1,3 +1,5 @@
+using Brivant.Toolkit;
+
 namespace Brivant.Shell;
 
 /// <summary>A page of sliding cards and buttons. It moves them between the pool and the page, and slides them in and out.</summary>
@@ -6,6 +8,13 @@ public abstract class CardPage : IPage
     private readonly List<SlidingPart> parts = [];
 
     private static PageItem CurrentPage => PageTransition.Instance.CurrentPage;
+
+    /// <summary>Brings the work area up to date after a page that may have changed the flows.</summary>
+    public static void ActionsAfterClose()
+    {
+        MainMessenger.SendMessage(AppMessagesConst.UpdateWorkAreaByNewDayImmediately);
+        MainMessenger.SendMessage(AppMessagesConst.UpdateWorkAreaFlowsViewTrack);
+    }
 
     public virtual void SetupParents()
     {

@@ -1,5 +1,4 @@
 using Brivant.Shell;
-using Brivant.Toolkit;
 
 namespace Brivant.Statistics;
 
@@ -22,8 +21,7 @@ public sealed class StatisticsArea : CardPage
     public override void SetupToPool()
     {
         base.SetupToPool();
-        MainMessenger.SendMessage(AppMessagesConst.UpdateWorkAreaByNewDayImmediately);
-        MainMessenger.SendMessage(AppMessagesConst.UpdateWorkAreaFlowsViewTrack);
+        ActionsAfterClose();
     }
 
     protected override float UpdateContent()
