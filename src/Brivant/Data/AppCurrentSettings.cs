@@ -36,7 +36,7 @@ public static class AppCurrentSettings
 
     public static int AboutCalendarCounter { get => AboutCalendar.Value; set => AboutCalendar.Value = value; }
 
-    /// <summary>The plain file name of the newest weekly backup; empty before the first.</summary>
+    /// <summary>The plain file name of the weekly backup that the next one replaces; empty when there is none.</summary>
     public static string LastAutoBackup
     {
         get => Store.GetString(nameof(LastAutoBackup)) is var name && BackupName.IsPlain(name) ? name : "";

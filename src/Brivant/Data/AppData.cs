@@ -117,6 +117,9 @@ public static class AppData
                 DataRepair.Apply(stored);
                 return stored;
             }
+
+            // The last weekly backup may be all that is left of the data, so a backup of the sample must not replace it.
+            AppCurrentSettings.LastAutoBackup = "";
         }
         catch (Exception cause) when (IsUnreadable(cause))
         {

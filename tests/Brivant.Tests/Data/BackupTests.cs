@@ -96,6 +96,25 @@ public sealed class BackupTests : DataTest
         Assert.Equal(["ZavBackup 20.10.2026.zav"], BackupsAfterSaving(daysLater: 0));
     }
 
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData(null, 7)]
+    [InlineData(" ", 7)]
+    public void The_last_backup_of_a_data_file_that_went_missing_or_blank_is_never_replaced(string? content, int daysLater)
+    {
+        StartWithWeeklyBackup();
+        AppData.SaveWithAutoBackup();
+        File.Delete(DataFile);
+
+        Start(content);
+        BackupsAfterSaving(daysLater);
+        Start();
+        BackupsAfterSaving(daysLater: 14 - daysLater);
+
+        Assert.Equal([FirstWeek, "ZavBackup 3.11.2026.zav"], BackupsAfterSaving(daysLater: 7));
+        Assert.Equal(Sound, File.ReadAllText(GetPathToFile(FirstWeek)));
+    }
+
     [Fact]
     public void No_name_reaches_a_file_outside_the_folder()
     {

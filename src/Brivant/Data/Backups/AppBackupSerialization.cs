@@ -12,6 +12,8 @@ public static class AppBackupSerialization
 
     public static string GetPathToFile(string fileName) => PathIn(BackupsPath, fileName);
 
+    internal static bool FileExists(string fileName) => File.Exists(GetPathToFile(fileName));
+
     /// <summary>Writes the data set, even while saving is blocked. An older file stays until the new one is whole.</summary>
     public static void CreateFile(string fileName) => AppData.Save(GetPathToFile(fileName));
 

@@ -21,6 +21,10 @@ internal static class AutoBackupData
         if (name.Equals(previous, StringComparison.OrdinalIgnoreCase))
             return;
 
+        // Today's backup was made before the data file or the settings were lost.
+        if (previous.Length == 0 && AppBackupSerialization.FileExists(name))
+            return;
+
         // Written first, so that a failed write never leaves the user without a backup.
         AppBackupSerialization.CreateFile(name);
         AppBackupSerialization.CreateCsv($"{stem}.csv");
