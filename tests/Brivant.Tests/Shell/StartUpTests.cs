@@ -51,6 +51,16 @@ public sealed class StartUpTests
     }
 
     [Fact]
+    public void The_result_of_a_pop_up_that_is_still_closing_at_quit_is_saved()
+    {
+        using var app = TestApp.Start().TapNode("Edit Title Button").Fill("Edit Name Input", "2027");
+
+        app.Hastily(quickly => quickly.PressBack()).Restart();
+
+        Assert.Equal("2027", app.SavedProject.Name);
+    }
+
+    [Fact]
     public void A_save_that_fails_at_quit_is_logged_and_fails_the_quit()
     {
         using var app = TestApp.Start();

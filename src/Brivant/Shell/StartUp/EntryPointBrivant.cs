@@ -1,6 +1,5 @@
 using Brivant.Data;
 using Brivant.Toolkit;
-using Brivant.Work;
 
 namespace Brivant.Shell;
 
@@ -11,7 +10,7 @@ public sealed class EntryPointBrivant : EntryPoint
     {
         Stage.Shared<InputSyncBehaviour>().Attach();
         PageScroll.Instance.Attach();
-        Node.AddComponent(new TrackAreaQuitWatcher());
+        Node.AddComponent(new QuitWatcher());
         Node.AddComponent(new VPrefsApplicationLooker(AppData.SaveWithAutoBackup));
         MainSystems.Build();
         Node.AddComponent(new AppStateInformer());

@@ -46,9 +46,3 @@ public sealed class TrackArea
         PageScroll.Instance.Enabled = true;
     }
 }
-
-/// <summary>Stores the value in an open panel when the app quits. It must come before the save point.</summary>
-internal sealed class TrackAreaQuitWatcher : Behaviour
-{
-    protected override void OnQuit() => AreasLocator.Instance.TrackArea.Close();
-}
