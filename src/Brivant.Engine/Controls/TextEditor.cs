@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Brivant.Engine;
 
-/// <summary>One line of text with a caret and a selection. The caret never stands inside what a reader sees as one character.</summary>
+/// <summary>
+/// One line of text with a caret and a selection. The caret never stands inside what a reader sees as one character.
+/// </summary>
 internal sealed class TextEditor
 {
     // Far more than any name needs, and little enough that pasting a book does not stall the frame.

@@ -2,7 +2,9 @@ using System.Text;
 
 namespace Brivant.Engine;
 
-/// <summary>The one way in which a file is written: whatever goes wrong, the path holds the whole old file or the whole new one.</summary>
+/// <summary>
+/// The one way in which a file is written: whatever goes wrong, the path holds the whole old file or the whole new one.
+/// </summary>
 public static class AtomicFile
 {
     private const string TemporarySuffix = ".brivant-tmp";

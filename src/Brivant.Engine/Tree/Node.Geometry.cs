@@ -96,7 +96,9 @@ public sealed partial class Node
         Position = wanted.Translation - AnchorPoint(parent.Size);
     }
 
-    /// <summary>A canvas point measured from the rectangle's top left corner, y downward; null while the node is scaled to nothing.</summary>
+    /// <summary>
+    /// A canvas point measured from the rectangle's top left corner, y downward; null while the node is scaled to nothing.
+    /// </summary>
     public Vector2? PointWithin(Vector2 canvasPoint)
     {
         if (!Matrix3x2.Invert(ToCanvas, out var fromCanvas))

@@ -95,7 +95,9 @@ public sealed partial class Node
     /// <summary>Whether this is <paramref name="ancestor"/> or lies below it.</summary>
     public bool IsWithin(Node ancestor) => this == ancestor || (Parent?.IsWithin(ancestor) ?? false);
 
-    /// <summary>Makes a node the last child. It keeps its anchors, position and scale, and so moves with its new parent.</summary>
+    /// <summary>
+    /// Makes a node the last child. It keeps its anchors, position and scale, and so moves with its new parent.
+    /// </summary>
     public Node Add(Node child)
     {
         if (IsWithin(child))

@@ -1,6 +1,8 @@
 namespace Brivant.Shell;
 
-/// <summary>Turns each press of a back key into one step back: the newest pop-up, the tracking panel, the menu, the page, the app.</summary>
+/// <summary>
+/// Turns each press of a back key into one step back: the newest pop-up, the tracking panel, the menu, the page, the app.
+/// </summary>
 public sealed class AppStateInformer : Behaviour
 {
     private bool backTouched;

@@ -1,6 +1,8 @@
 namespace Brivant.Shell;
 
-/// <summary>The keys of the dispatcher's anchors: one for each pop-up or page section whose observers stop while it is hidden.</summary>
+/// <summary>
+/// The keys of the dispatcher's anchors: one for each pop-up or page section whose observers stop while it is hidden.
+/// </summary>
 public static class AppSyncAnchors
 {
     public const int CalendarObject = 0;

@@ -17,17 +17,12 @@ public sealed class AnimatorTests : StageTest
     }
 
     [Fact]
-    public void A_fade_ends_exactly_and_lets_the_pointer_through_until_it_comes_back()
+    public void A_fade_ends_exactly()
     {
-        var box = Root.Add(Box("Box").Solid());
-        var fade = new UIAlphaSync(0.3f, box) { DisableWithRays = true }.Attach();
+        var fade = new UIAlphaSync(0.3f, Root).Attach();
         fade.SetAlphaByDynamic(0);
         Frames(25);
-        Assert.Equal((0, false, null), (box.Opacity, fade.IsRunning, Input.HitTest(Vector2.Zero)));
-
-        fade.SetAlphaByDynamic(1);
-        Frames();
-        Assert.Same(box, Input.HitTest(Vector2.Zero));
+        Assert.Equal((0, false), (Root.Opacity, fade.IsRunning));
     }
 
     [Fact]

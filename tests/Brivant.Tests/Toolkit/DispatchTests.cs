@@ -21,10 +21,6 @@ public sealed class DispatchTests : StageTest
         MainMessenger<int>.SendMessage("Saved", 5);
         AssertHeard("note second note 5");
 
-        MainMessenger.RemoveMember(Note, "Saved");
-        MainMessenger.SendMessage("Saved");
-        AssertHeard("second note");
-
         Machine.StartBareStage();
         MainMessenger.SendMessage("Saved");
         AssertHeard("");

@@ -16,8 +16,8 @@ internal static class CsvFormer
     {
         var group = AppData.GetCurrentGroup();
         var lines = GenerateBaseList(group);
-        AddFlowsToLines(lines, group.Flows, ActiveColumn);
-        AddFlowsToLines(lines, group.ArchivedFlows, ArchivedColumn);
+        AddFlowsToLine(lines, group.Flows, ActiveColumn);
+        AddFlowsToLine(lines, group.ArchivedFlows, ArchivedColumn);
 
         var header = new CsvLine()
             .SetCells(DayColumn, "DATE", "DAY", "PLUMORA", "TASKS")
@@ -70,7 +70,7 @@ internal static class CsvFormer
         }
     }
 
-    private static void AddFlowsToLines(List<CsvLine> lines, Flow[] flows, int column)
+    private static void AddFlowsToLine(List<CsvLine> lines, Flow[] flows, int column)
     {
         foreach (var (row, flow) in flows.Index())
         {

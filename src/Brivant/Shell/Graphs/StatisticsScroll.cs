@@ -2,7 +2,9 @@ using Brivant.Toolkit;
 
 namespace Brivant.Shell;
 
-/// <summary>Moves the views of a strip after the finger, and brings them to rest on a whole step. Later steps lie at lower positions.</summary>
+/// <summary>
+/// Moves the views of a strip after the finger, and brings them to rest on a whole step. Later steps lie at lower positions.
+/// </summary>
 internal sealed class StatisticsScroll(ViewsLine viewsLine, ScrollProperties properties) : IBehaviorSync
 {
     private const float ScrollDirectSize = 9;
@@ -10,8 +12,9 @@ internal sealed class StatisticsScroll(ViewsLine viewsLine, ScrollProperties pro
     private const float InertiaPower = 3;
     private const float Resting = 0.01f;
     private const float Slow = 5;
+    private const int CollectorSize = 5;
 
-    private readonly float[] deltaCollected = new float[5];
+    private readonly float[] deltaCollected = new float[CollectorSize];
     private int deltaCollectedMarker;
     private Vector2 scrollDirectCollector;
     private float scrollPosition;
@@ -93,7 +96,8 @@ internal sealed class StatisticsScroll(ViewsLine viewsLine, ScrollProperties pro
         if (!Touched && viewsLine.Deflection(scrollPosition - scrollPositionJoint) is { } deflection)
             scrollPosition = WholeSteps(scrollPositionJoint - deflection);
 
-        float delta = (scrollPosition - scrollPositionJoint) * (Touched ? properties.JointSpeedTouched : properties.JointSpeedFree);
+        float rate = Touched ? properties.JointSpeedTouched : properties.JointSpeedFree;
+        float delta = (scrollPosition - scrollPositionJoint) * rate;
         if (Math.Abs(delta) > Resting)
         {
             scrollPositionJoint += viewsLine.AddDelta(delta);

@@ -30,7 +30,9 @@ internal sealed class ViewsLine(GraphItem left, GraphItem right)
         : direction > 0 && left.EmptyActivity ? right.View.X
         : null;
 
-    /// <summary>Moves the views, less and less the further they are pulled beyond an end, and returns how far they went.</summary>
+    /// <summary>
+    /// Moves the views, less and less the further they are pulled beyond an end, and returns how far they went.
+    /// </summary>
     public float AddDelta(float delta)
     {
         if (left.EmptyActivity && right.EmptyActivity)

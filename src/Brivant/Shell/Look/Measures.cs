@@ -17,7 +17,9 @@ public static class AppElementsInfo
 {
     public const float BackgroundShadowCorrection = 12;
 
-    /// <summary>From the bottom side of a card up to the position of the next; their rectangles overlap by their shadows.</summary>
+    /// <summary>
+    /// From the bottom side of a card up to the position of the next; their rectangles overlap by their shadows.
+    /// </summary>
     public const float DistanceBetweenBackgrounds = 27;
 
     public const float DistanceContentToBottom = 170;

@@ -30,9 +30,12 @@ public static partial class Pieces
         Label("Title", TextStyle.Title, ColorTheme.ViewFlowAreaTitle).Across(Measures.SideMargin).Says(textKey);
 
     public static Node CardDescription(string textKey, int lines = 2) =>
-        Paragraph("Description", TextStyle.Detail, ColorTheme.ViewFlowAreaDescription, lines).Across(Measures.SideMargin).Says(textKey);
+        Paragraph("Description", TextStyle.Detail, ColorTheme.ViewFlowAreaDescription, lines)
+            .Across(Measures.SideMargin).Says(textKey);
 
-    /// <summary>Sky and hills across the parent, by day or by night as the theme is. They fade into the background at the bottom.</summary>
+    /// <summary>
+    /// Sky and hills across the parent, by day or by night as the theme is. They fade into the background at the bottom.
+    /// </summary>
     /// <param name="horizon">How far below the top the far hills rise.</param>
     public static Node Hills(string name, float height, float horizon) => Shape(name, sprite: null).Across().High(height)
         .With(new ThemeGraphicsLink(Landscape.Day(height, horizon), Landscape.Night(height, horizon)));
@@ -42,7 +45,9 @@ public static partial class Pieces
         Shadow(Measures.CornerRadius, blur: 26, drop: 10),
         Box("Panel", ColorTheme.TrackAreaMain, Measures.CornerRadius).Solid()).Holding(content).Sized(width, height);
 
-    /// <summary>The top of a pop-up: the title "Upper background/Info" over a line. Without a key its owner writes the title.</summary>
+    /// <summary>
+    /// The top of a pop-up: the title "Upper background/Info" over a line. Without a key its owner writes the title.
+    /// </summary>
     public static Node TitleBand(string? textKey = null)
     {
         var info = Label("Info", TextStyle.Strong, ColorTheme.UpdateIconModuleTitle).Across(36);
@@ -53,7 +58,8 @@ public static partial class Pieces
 
     /// <summary>A round button for <see cref="ConfirmButton"/>, with the ring that closes before it acts.</summary>
     public static Node RingButton(
-        string name, MaterialIconKind icon, ColorTheme circle = ColorTheme.SecondaryColor, ColorTheme ring = ColorTheme.SecondaryColorD1)
+        string name, MaterialIconKind icon,
+        ColorTheme circle = ColorTheme.SecondaryColor, ColorTheme ring = ColorTheme.SecondaryColorD1)
     {
         const float radius = 68, thickness = 7;
         return Group(name,
@@ -77,14 +83,18 @@ public static partial class Pieces
         NameInput("Edit Name Input", TextStyle.Body, ColorTheme.EditGroupTextInput, ColorTheme.EditGroupPlaceholder,
             ColorTheme.EditGroupSelection).Across(28)).Across(50);
 
-    /// <summary>A <see cref="ScrollView"/> that covers its parent until it is given margins. Its bar follows its height.</summary>
+    /// <summary>
+    /// A <see cref="ScrollView"/> that covers its parent until it is given margins. Its bar follows its height.
+    /// </summary>
     public static Node ScrollArea(params IEnumerable<Node> content) => TouchArea("Scroll View").Holding(
         Group("Viewport", Row("Content", 0, content).Hanging()).Masked(),
         TouchArea("Scrollbar Vertical").Wide(36).FromRight(18).Between(16, 16).Holding(
             Shape("Sliding Area", Sprite.Round, ColorTheme.DaysMarkerAreaMarkerMonthSliderBackground).Fill().Wide(8).Holding(
                 Shape("Handle", Sprite.Round, ColorTheme.SecondaryColorD2).Fill()))).With(new ScrollView());
 
-    /// <summary>The container of a <see cref="MainStats{TView}"/> strip, whose two views are copies of one that holds the content.</summary>
+    /// <summary>
+    /// The container of a <see cref="MainStats{TView}"/> strip, whose two views are copies of one that holds the content.
+    /// </summary>
     public static Node Strip(string name, float width, float height, params IEnumerable<Node> viewContent) => Group(name,
         TouchArea("Handler"),
         Pool(Group("View", viewContent).Sized(width, height)),

@@ -2,7 +2,9 @@ using Brivant.Toolkit;
 
 namespace Brivant.Shell;
 
-/// <summary>A page of sliding cards and buttons. It moves them between the pool and the page, and slides them in and out.</summary>
+/// <summary>
+/// A page of sliding cards and buttons. It moves them between the pool and the page, and slides them in and out.
+/// </summary>
 public abstract class CardPage : IPage
 {
     private readonly List<SlidingPart> parts = [];

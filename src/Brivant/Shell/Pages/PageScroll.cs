@@ -11,8 +11,9 @@ public sealed class PageScroll : IBehaviorSync
     private const float InertiaMultiplier = 1.07f;
     private const float InertiaPower = 5.35f;
     private const float Resting = 0.001f;
+    private const int InertiaCycleBackup = 7;
 
-    private readonly float[] deltaSpeedCollector = new float[7];
+    private readonly float[] deltaSpeedCollector = new float[InertiaCycleBackup];
     private int inertiaCycle;
     private bool touched;
     private float joinSpeedInertia;
@@ -22,7 +23,9 @@ public sealed class PageScroll : IBehaviorSync
 
     public static PageScroll Instance => Stage.Shared<PageScroll>();
 
-    /// <summary>Off while something on the page takes the drag for itself. A pop-up need not switch it: its blackout is in the way.</summary>
+    /// <summary>
+    /// Off while something on the page takes the drag for itself. A pop-up need not switch it: its blackout is in the way.
+    /// </summary>
     public bool Enabled
     {
         get;
@@ -38,7 +41,9 @@ public sealed class PageScroll : IBehaviorSync
 
     private static PageItem CurrentPage => PageTransition.Instance.CurrentPage;
 
-    /// <summary>Makes a drag that starts on a node scroll the page. Only a node that has handlers of its own needs this.</summary>
+    /// <summary>
+    /// Makes a drag that starts on a node scroll the page. Only a node that has handlers of its own needs this.
+    /// </summary>
     public static void AddEventActions(Node node)
     {
         node.On(PointerEvent.Down, Instance.PointerDown);

@@ -3,7 +3,9 @@ namespace Brivant.Shell;
 /// <summary>What a page does beyond its ends, which are 0 and a given limit.</summary>
 internal static class PageScrollTools
 {
-    /// <summary>The first stretch beyond an end, over which the page slows down to <see cref="DensitySplit"/> of the finger.</summary>
+    /// <summary>
+    /// The first stretch beyond an end, over which the page slows down to <see cref="DensitySplit"/> of the finger.
+    /// </summary>
     public const float NormalDeviation = 27;
 
     private const float DensitySplit = 0.47f;

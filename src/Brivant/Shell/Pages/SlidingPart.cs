@@ -93,7 +93,9 @@ public class SlidingCard : SlidingPart
     public override void SetPartFromPage() => SlideOut(ExitDistance, SpeedOut);
 }
 
-/// <summary>A button below the cards of a page, with the touch area "Handle". It is in its place at once, and slides out.</summary>
+/// <summary>
+/// A button below the cards of a page, with the touch area "Handle". It is in its place at once, and slides out.
+/// </summary>
 public class SlidingButton : SlidingPart
 {
     private const float SpeedOut = 0.27f;

@@ -2,7 +2,9 @@ using Brivant.Toolkit;
 
 namespace Brivant.Shell;
 
-/// <summary>A <see cref="Pieces.RingButton"/>: a press starts its ring, and the action runs once, when the ring has closed.</summary>
+/// <summary>
+/// A <see cref="Pieces.RingButton"/>: a press starts its ring, and the action runs once, when the ring has closed.
+/// </summary>
 public sealed class ConfirmButton
 {
     private readonly ApplyDelayView applyDelayView;

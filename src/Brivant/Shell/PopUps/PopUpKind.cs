@@ -25,7 +25,8 @@ public sealed record PopUpKind(string BlackoutMessage, int? Anchor, float Y = -1
 
     public static PopUpKind ChoicePanel { get; } = new(BlackoutLanguagePanel, AppSyncAnchors.ChooseItemsPanel, Y: -117);
 
-    public static PopUpKind TimePicker { get; } = new(BlackoutTimeTrackClicked, AppSyncAnchors.TrackTimeModule, Y: 0, Speed: Quick);
+    public static PopUpKind TimePicker { get; } =
+        new(BlackoutTimeTrackClicked, AppSyncAnchors.TrackTimeModule, Y: 0, Speed: Quick);
 
     public static PopUpKind Goal { get; } = new(BlackoutGoalTrackClicked, Anchor: null, Speed: Quick);
 
@@ -33,11 +34,14 @@ public sealed record PopUpKind(string BlackoutMessage, int? Anchor, float Y = -1
 
     public static PopUpKind MonthMarkers { get; } = new(BlackoutMonthMarkersModuleClicked, AppSyncAnchors.MonthMarkersModule);
 
-    public static PopUpKind DayMarkerPicker { get; } = new(BlackoutChooseDayMarkerModuleClicked, AppSyncAnchors.ChooseDayMarkerModule);
+    public static PopUpKind DayMarkerPicker { get; } =
+        new(BlackoutChooseDayMarkerModuleClicked, AppSyncAnchors.ChooseDayMarkerModule);
 
-    public static PopUpKind MarkerRename { get; } = new(BlackoutUpdateMarkerModuleClicked, AppSyncAnchors.UpdateCalendarMarkerModule);
+    public static PopUpKind MarkerRename { get; } =
+        new(BlackoutUpdateMarkerModuleClicked, AppSyncAnchors.UpdateCalendarMarkerModule);
 
     public static PopUpKind IconPicker { get; } = new(BlackoutChooseIconClicked, AppSyncAnchors.ChooseIconModule);
 
-    public static PopUpKind DayPicker { get; } = new(BlackoutCalendarTrackClicked, AppSyncAnchors.CalendarObject, Y: 0, Speed: Quick);
+    public static PopUpKind DayPicker { get; } =
+        new(BlackoutCalendarTrackClicked, AppSyncAnchors.CalendarObject, Y: 0, Speed: Quick);
 }

@@ -69,7 +69,9 @@ public abstract class PopUpModule
         Dismiss();
     }
 
-    /// <summary>The field of the <see cref="Pieces.NamePlate"/>. It works while the pop-up is fully open, and raises the panel.</summary>
+    /// <summary>
+    /// The field of the <see cref="Pieces.NamePlate"/>. It works while the pop-up is fully open, and raises the panel.
+    /// </summary>
     protected VInputField UseNameInput()
     {
         inputField = Root["Edit Name/Edit Name Input"].Component<VInputField>();

@@ -2,12 +2,15 @@ using Brivant.Toolkit;
 
 namespace Brivant.Shell;
 
-/// <summary>The animation of every pop-up: its panel grows from the tapped point and fades in while the screen behind it dims.</summary>
+/// <summary>
+/// The animation of every pop-up: its panel grows from the tapped point and fades in while the screen behind it dims.
+/// </summary>
 internal sealed class VisualPart : IBehaviorSync
 {
     private const float FadeSpeedShare = 0.8f;
     private const float SnapShare = 0.1f;
     private const float Invisible = 0.01f;
+    private const float InvisibleDistance = 0.1f;
     private const float RaisedY = 100;
 
     private readonly Node panel;
@@ -90,7 +93,8 @@ internal sealed class VisualPart : IBehaviorSync
         if (y == target || InputVS.Touching)
             return;
 
-        rectTransformSync.RestPosition = new(0, Math.Abs(target - y) < SnapShare ? target : float.Lerp(y, target, kind.Speed));
+        float next = Math.Abs(target - y) < InvisibleDistance ? target : float.Lerp(y, target, kind.Speed);
+        rectTransformSync.RestPosition = new(0, next);
         rectTransformSync.SetTByDynamic(1);
     }
 }

@@ -9,6 +9,8 @@ internal static class MenuTemplates
     private const float Width = 430;
     private const float RowHeight = 112;
     private const float Gap = 20;
+    private const float BesideScreen = 70;
+    private const float BelowBar = 17;
     private const float Height = 4 * RowHeight + 2 * Gap;
 
     /// <summary>It waits beside the screen, and its groups slide out of it.</summary>
@@ -22,7 +24,7 @@ internal static class MenuTemplates
             Entry("Settings", MaterialIconKind.Cog, TextKeysHolder.SettingsName)),
         Buttons("Button Other", top: 3 * RowHeight + 2 * Gap,
             Entry("Other", MaterialIconKind.HelpCircle, TextKeysHolder.Tutorial)))
-        .Sized(Width, Height).FromRight(-Width / 2 - 70).Hanging(170);
+        .Sized(Width, Height).FromRight(-Width / 2 - BesideScreen).Hanging(MainCanvas.PageTop + BelowBar);
 
     private static Node Buttons(string name, float top, params Node[] entries) => Group(name,
         Group("Plate",

@@ -5,7 +5,8 @@ namespace Brivant.Shell;
 public static class LanguageSettings
 {
     /// <summary>The display names, in the order in which they are offered.</summary>
-    public static IReadOnlyList<string> LanguagesArray { get; } = [.. LocalizationManager.Languages.Select(entry => entry.DisplayName)];
+    public static IReadOnlyList<string> LanguagesArray { get; } =
+        [.. LocalizationManager.Languages.Select(entry => entry.DisplayName)];
 
     public static string CurrentLanguage => LocalizationManager.CurrentLanguage;
 

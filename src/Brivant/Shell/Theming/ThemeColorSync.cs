@@ -2,7 +2,9 @@ using Brivant.Toolkit;
 
 namespace Brivant.Shell;
 
-/// <summary>Blends graphics between two items of the theme, and follows a switch. Give these graphics no colour in the template.</summary>
+/// <summary>
+/// Blends graphics between two items of the theme, and follows a switch. Give these graphics no colour in the template.
+/// </summary>
 public sealed class ThemeColorSync(float speed) : UIColorSync(speed)
 {
     public ThemeColorSync Blend(Node element, ColorTheme from, ColorTheme to)

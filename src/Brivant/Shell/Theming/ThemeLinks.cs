@@ -11,7 +11,8 @@ public sealed class ThemeLink(ColorTheme color) : Component
 /// <summary>Gives its node's image the picture of the current theme.</summary>
 public sealed class ThemeGraphicsLink(Sprite whiteSprite, Sprite darkSprite) : Component
 {
-    protected override void OnCreate() => AppTheming.Follow(() => Node.Image.Sprite = AppTheming.DarkTheme ? darkSprite : whiteSprite);
+    protected override void OnCreate() =>
+        AppTheming.Follow(() => Node.Image.Sprite = AppTheming.DarkTheme ? darkSprite : whiteSprite);
 
     protected override Component CopyForNode() => new ThemeGraphicsLink(whiteSprite, darkSprite);
 }

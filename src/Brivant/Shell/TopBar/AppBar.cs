@@ -29,6 +29,7 @@ public sealed class AppBar
     private readonly Label pageTitle;
     private readonly GroupTitle groupTitle;
     private readonly AppBarEditTitle appBarEditTitle;
+    private readonly BarFlowInputName barFlowInputName;
     private Flow viewedFlow = null!;
 
     public AppBar()
@@ -39,7 +40,7 @@ public sealed class AppBar
         pageTitle = row["Page Title/Text"].Label;
         groupTitle = new GroupTitle(row["BarTitle/Text"], row["Image/Icon"]);
         appBarEditTitle = new AppBarEditTitle(row["Edit Title Button"], row["Image"], groupTitle);
-        BarFlowInputName = new BarFlowInputName(row["CreateFlow Name Input"]);
+        barFlowInputName = new BarFlowInputName(row["CreateFlow Name Input"]);
         BarFlowIcon = new ChooseIconButton(row["CreateFlow Icon/Button"]);
 
         MenuButton.FollowMessages(row["MenuButton"]);
@@ -56,8 +57,6 @@ public sealed class AppBar
             appBarEditTitle.Active = value == MenuButtonState.Normal;
         }
     }
-
-    public BarFlowInputName BarFlowInputName { get; }
 
     public ChooseIconButton BarFlowIcon { get; }
 
@@ -80,7 +79,7 @@ public sealed class AppBar
         if (!LeaveWorkArea(MenuButtonState.CreateFlow, Areas.CreateTaskArea, MenuButtonToClose))
             return false;
 
-        BarFlowInputName.StartNewSession("");
+        barFlowInputName.StartNewSession("");
         BarFlowIcon.StartNewSession(icon: 0, color: 0, autoScroll: true);
         if (afterTransition)
             Transition.AddAction(ShowCreateLayout);
@@ -123,17 +122,17 @@ public sealed class AppBar
     /// <summary>Whether a name was typed. If not, the field draws attention to itself.</summary>
     public bool CheckEnteredNameOrSignal()
     {
-        if (BarFlowInputName.GetName().Length > 0)
+        if (barFlowInputName.GetName().Length > 0)
             return true;
         layouts.EmptySignal();
-        BarFlowInputName.Focus();
+        barFlowInputName.Focus();
         return false;
     }
 
     /// <summary>Gives a flow the name, the icon and the colour that the bar shows.</summary>
     public void WriteFlowInputsTo(Flow flow)
     {
-        flow.Name = BarFlowInputName.GetName();
+        flow.Name = barFlowInputName.GetName();
         (flow.Icon, flow.Color) = ((byte)BarFlowIcon.IconIdLocal, (byte)BarFlowIcon.ColorIdLocal);
     }
 
@@ -206,7 +205,7 @@ public sealed class AppBar
         if (State != MenuButtonState.CreateFlow)
             return;
         layouts.OpenCreateLayout();
-        BarFlowInputName.Focus();
+        barFlowInputName.Focus();
     }
 
     private void EnterToEditFlowMode()
@@ -214,7 +213,7 @@ public sealed class AppBar
         State = MenuButtonState.EditFlow;
         MainMessenger.SendMessage(EditToClose);
         layouts.OpenEditLayout();
-        BarFlowInputName.StartNewSession(viewedFlow.Name);
+        barFlowInputName.StartNewSession(viewedFlow.Name);
         BarFlowIcon.StartNewSession(viewedFlow.Icon, viewedFlow.Color, autoScroll: false);
         Areas.EditFlowArea.SetupCurrentFlow(viewedFlow);
         Transition.OpenPageInsideSecond(Areas.FlowViewArea, Areas.EditFlowArea);
@@ -235,7 +234,7 @@ public sealed class AppBar
 
     private void FinishFlowInput()
     {
-        BarFlowInputName.FinishSession();
+        barFlowInputName.FinishSession();
         BarFlowIcon.FinishSession();
     }
 

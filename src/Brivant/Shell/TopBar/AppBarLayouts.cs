@@ -140,7 +140,7 @@ internal sealed class AppBarLayouts
         syncNamePlaceholderAlpha.SetAlphaByDynamic(1, Quick);
         syncNameText.Run(0, 1, nameSpeed);
         syncLineAlpha.SetAlphaByDynamic(1);
-        syncIconAlpha.SetAlphaByDynamic(1);
+        syncIconAlpha.Run(0, 1);
         syncEmptySignalAlpha.SetAlpha(0);
     }
 

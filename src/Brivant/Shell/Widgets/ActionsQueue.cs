@@ -1,8 +1,8 @@
 namespace Brivant.Shell;
 
 /// <summary>
-/// The back stack: how to close each pop-up and overlay that is open. An action removes itself when it does close, so a dialog that
-/// refuses stays first in line.
+/// The back stack: how to close each pop-up and overlay that is open. An action removes itself when it does close, so a dialog
+/// that refuses stays first in line.
 /// </summary>
 public sealed class ActionsQueue
 {

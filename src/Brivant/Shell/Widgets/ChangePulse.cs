@@ -8,8 +8,12 @@ public sealed class ChangePulse(Node icon)
     /// <summary>The alpha from which a changed element fades in.</summary>
     public const float StartAlpha = 0.17f;
 
-    private readonly UIAlphaSync fade = new UIAlphaSync(0.23f, icon).Attach();
-    private readonly RectTransformSync scale = new RectTransformSync(icon, 0.33f) { TargetScale = 1.2f }.Attach();
+    private const float FadeSpeed = 0.23f;
+    private const float ScaleSpeed = 0.33f;
+    private const float StartScale = 1.2f;
+
+    private readonly UIAlphaSync fade = new UIAlphaSync(FadeSpeed, icon).Attach();
+    private readonly RectTransformSync scale = new RectTransformSync(icon, ScaleSpeed) { TargetScale = StartScale }.Attach();
 
     public void Play()
     {

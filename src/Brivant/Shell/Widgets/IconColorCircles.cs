@@ -23,9 +23,8 @@ public sealed class IconColorCircles(Node picture)
     public void UpdateColors(Color color)
     {
         var random = Platform.Current.Random;
-        var tints = images
-            .Select(_ => Color.Lerp(color, Color.White, random.Between(0, MaxLightening)) with { A = random.Between(MinAlpha, MaxAlpha) })
-            .ToArray();
+        var tints = Array.ConvertAll(images, _ =>
+            Color.Lerp(color, Color.White, random.Between(0, MaxLightening)) with { A = random.Between(MinAlpha, MaxAlpha) });
 
         // The strongest tint goes to the last circle, on which the white icon has to be read.
         foreach (var (image, tint) in images.Zip(tints.OrderBy(tint => tint.A)))

@@ -10,7 +10,8 @@ public static class FlowColorLoader
     [
         new(0.96f, 0.32f, 0.12f), new(0.98f, 0.55f, 0), new(1, 0.7f, 0), new(0.79f, 0.83f, 0.22f), new(0.58f, 0.83f, 0.3f),
         new(0.16f, 0.63f, 0.2f), new(0, 0.71f, 0.64f), new(0, 0.73f, 0.82f), new(0.01f, 0.61f, 0.9f), new(0.12f, 0.53f, 0.9f),
-        new(0.22f, 0.29f, 0.67f), new(0.37f, 0.21f, 0.69f), new(0.56f, 0.14f, 0.67f), new(0.85f, 0.11f, 0.38f), new(0.9f, 0.22f, 0.21f),
+        new(0.22f, 0.29f, 0.67f), new(0.37f, 0.21f, 0.69f), new(0.56f, 0.14f, 0.67f), new(0.85f, 0.11f, 0.38f),
+        new(0.9f, 0.22f, 0.21f),
     ];
 
     public static int PaletteCount => Colors.Length;
@@ -18,7 +19,8 @@ public static class FlowColorLoader
     public static Color LoadColorById(int id) => Colors[Math.Clamp(id, 0, Colors.Length - 1)];
 
     /// <summary>The six digits of a colour tag.</summary>
-    public static string HexConverter(Color color) => $"{(int)(color.R * 255):X2}{(int)(color.G * 255):X2}{(int)(color.B * 255):X2}";
+    public static string HexConverter(Color color) =>
+        $"{(int)(color.R * 255):X2}{(int)(color.G * 255):X2}{(int)(color.B * 255):X2}";
 }
 
 /// <summary>The icons that a flow can have, counted from 0. An id outside them counts as the nearest one.</summary>

@@ -9,6 +9,7 @@ namespace Brivant.Shell;
 public sealed class MainButtonJob : IBehaviorSync
 {
     private const float ScaleTransformSpeed = 0.4f;
+    private const float GrownScale = 1.1f;
     private const float ProcessSpeed = 0.025f;
     private const float ProcessSleep = 0.7f;
 
@@ -29,7 +30,7 @@ public sealed class MainButtonJob : IBehaviorSync
         handle.On(PointerEvent.Click, () => FinishTransition(success: true));
         handle.On(PointerEvent.Exit, () => FinishTransition(success: false));
         this.Attach(anchorKey);
-        rectTransformSync = new RectTransformSync(rect, ScaleTransformSpeed) { TargetScale = 1.1f }.Attach(anchorKey);
+        rectTransformSync = new RectTransformSync(rect, ScaleTransformSpeed) { TargetScale = GrownScale }.Attach(anchorKey);
     }
 
     /// <summary>The scale to which it grows.</summary>

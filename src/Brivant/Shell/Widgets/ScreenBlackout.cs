@@ -9,7 +9,8 @@ public sealed class ScreenBlackout
 
     /// <summary>Adds the layer to <paramref name="parent"/>, in front of what is there, and hidden.</summary>
     /// <param name="messageBlackoutClicked">Sent when it is tapped.</param>
-    public ScreenBlackout(string name, Node parent, string? messageBlackoutClicked, ColorTheme color = ColorTheme.TrackAreaBlackout)
+    public ScreenBlackout(
+        string name, Node parent, string? messageBlackoutClicked, ColorTheme color = ColorTheme.TrackAreaBlackout)
     {
         Node = parent.Add(Pieces.Box(name, color).Solid());
         bool tapped = false;

@@ -19,7 +19,8 @@ public enum ScrollState
 /// <param name="HideBoost">What that share gains as the hiding nears its end.</param>
 /// <param name="DragSpeed">The share by which it follows the finger.</param>
 /// <param name="ClosingSwipe">The quick gesture that closes it however far it is open.</param>
-public readonly record struct SlideProperties(Vector2 Travel, float JoinSpeed, float HideBoost, float DragSpeed, Motion ClosingSwipe);
+public readonly record struct SlideProperties(
+    Vector2 Travel, float JoinSpeed, float HideBoost, float DragSpeed, Motion ClosingSwipe);
 
 /// <summary>The slide of the side menu and of the tracking panel: by itself, or after the finger on one of its handles.</summary>
 public abstract class SlideScroll : IBehaviorSync

@@ -16,9 +16,6 @@ public abstract class PropertySync(float speed, float start) : IBehaviorSync
 
     protected abstract float Tolerance { get; }
 
-    /// <summary>Leaves the property where it is.</summary>
-    public void Stop() => IsRunning = false;
-
     public void Update()
     {
         if (!IsRunning)
@@ -34,7 +31,9 @@ public abstract class PropertySync(float speed, float start) : IBehaviorSync
         Apply(Math.Clamp(Current, 0, 1));
     }
 
-    /// <summary>Shows <paramref name="from"/> at once and runs toward <paramref name="to"/>, at a new speed if one is given.</summary>
+    /// <summary>
+    /// Shows <paramref name="from"/> at once and runs toward <paramref name="to"/>, at a new speed if one is given.
+    /// </summary>
     public void Run(float from, float to, float? speed = null)
     {
         Jump(from);

@@ -6,22 +6,11 @@ namespace Brivant.Toolkit;
 /// </summary>
 public sealed class UIAlphaSync(float speed, params IEnumerable<Node> elements) : PropertySync(speed, start: 1)
 {
-    private readonly List<Node> elements = [.. elements];
+    private readonly Node[] elements = [.. elements];
 
     public float LocalAlpha => Current;
 
-    /// <summary>The nodes let the pointer through while they are faded out completely.</summary>
-    public bool DisableWithRays { get; init; }
-
     protected override float Tolerance => 0.001f;
-
-    /// <summary>Adds a node, which takes the present alpha at once.</summary>
-    public void AddElement(Node element)
-    {
-        if (!elements.Contains(element))
-            elements.Add(element);
-        Apply(Math.Clamp(Current, 0, 1));
-    }
 
     /// <summary>Shows an alpha at once, and stops.</summary>
     public void SetAlpha(float alpha) => Jump(alpha);
@@ -32,10 +21,6 @@ public sealed class UIAlphaSync(float speed, params IEnumerable<Node> elements) 
     protected override void Apply(float parameter)
     {
         foreach (var element in elements)
-        {
             element.Opacity = parameter;
-            if (DisableWithRays)
-                element.Interactive = parameter > 0;
-        }
     }
 }

@@ -1,6 +1,8 @@
 namespace Brivant.Toolkit;
 
-/// <summary>Blends each of some graphics between two colours: marker 0, where it starts, is the first, and 1 the second.</summary>
+/// <summary>
+/// Blends each of some graphics between two colours: marker 0, where it starts, is the first, and 1 the second.
+/// </summary>
 public class UIColorSync(float speed) : PropertySync(speed, start: 0)
 {
     private readonly Dictionary<Graphic, (Color From, Color To)> colorsOfGraphics = [];

@@ -26,8 +26,13 @@ public static class LocalizationObject
     public static IReadOnlyDictionary<string, string> Terms(Language language) => Tables.GetOrAdd(language, Read);
 
     /// <summary>The whole table, a line for each key.</summary>
-    public static string Listing() => string.Concat(Terms(Language.English).Keys.Select(key =>
-        $"{key}={string.Concat(Enum.GetValues<Language>().Select(language => $"{language},{Terms(language).GetValueOrDefault(key)} "))}\n"));
+    public static string Listing() => string.Concat(Terms(Language.English).Keys.Select(ListingOf));
+
+    private static string ListingOf(string key)
+    {
+        var texts = Enum.GetValues<Language>().Select(language => $"{language},{Terms(language).GetValueOrDefault(key)} ");
+        return $"{key}={string.Concat(texts)}\n";
+    }
 
     private static Dictionary<string, string> Read(Language language)
     {

@@ -10,7 +10,6 @@ public static class TextKeysHolder
     public const string ConsentDecline = "Consent/Decline";
     public const string ConsentPrivacy = "Consent/Privacy";
     public const string ConsentTerms = "Consent/Terms";
-    public const string ConsentQuit = "Consent/Quit";
 
     // Top bar, side menu and tips
     public const string Name = "Main/Name";

@@ -12,7 +12,9 @@ public interface IBehaviorSync
     void Update();
 }
 
-/// <summary>Drives its observers in every frame in which its node is shown, in the order in which they were first added.</summary>
+/// <summary>
+/// Drives its observers in every frame in which its node is shown, in the order in which they were first added.
+/// </summary>
 public class SyncWithBehaviourAnchor : Behaviour
 {
     private readonly List<IBehaviorSync> items = [];
@@ -25,8 +27,6 @@ public class SyncWithBehaviourAnchor : Behaviour
         return observer;
     }
 
-    public void RemoveObserver(IBehaviorSync observer) => items.Remove(observer);
-
     // By index, so that an observer that is added during the walk gets its first update in the same frame.
     protected override void OnFrame()
     {
@@ -36,8 +36,8 @@ public class SyncWithBehaviourAnchor : Behaviour
 }
 
 /// <summary>
-/// The frame dispatcher. Its own observers run in every frame; those under an anchor run only while the anchor's node is shown, so
-/// hiding a pop-up or a page stops all its timers and animations.
+/// The frame dispatcher. Its own observers run in every frame; those under an anchor run only while the anchor's node is shown,
+/// so hiding a pop-up or a page stops all its timers and animations.
 /// </summary>
 public sealed class SyncWithBehaviour : SyncWithBehaviourAnchor
 {
