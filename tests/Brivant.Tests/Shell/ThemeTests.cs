@@ -5,7 +5,11 @@ namespace Brivant.Tests.Shell;
 public sealed class ThemeTests
 {
     public static TheoryData<string> Stops =>
-        [.. Stop.All.Where(stop => stop.Prepare is null && !stop.Name.StartsWith("ten-years", StringComparison.Ordinal)).Select(stop => stop.Name)];
+    [
+        .. Stop.All
+            .Where(stop => stop.Prepare is null && !stop.Name.StartsWith("ten-years", StringComparison.Ordinal))
+            .Select(stop => stop.Name),
+    ];
 
     [Theory]
     [MemberData(nameof(Stops))]
@@ -22,7 +26,8 @@ public sealed class ThemeTests
             return [.. app.Visible.Where(graphic => graphic.Node.Parent?.Find("Circle 2") is null).Select(Describe)];
         }
 
-        var switched = Look(Language.English, dark: false, app => app.Tap("Dark theme").Tap("Language").Tap("Deutsche").PressBack());
+        var switched = Look(
+            Language.English, dark: false, app => app.Tap("Dark theme").Tap("Language").Tap("Deutsche").PressBack());
         Assert.Equal(Look(Language.German, dark: true, _ => { }), switched);
     }
 

@@ -41,7 +41,8 @@ public sealed class LanguageTests : StageTest
     {
         LocalizationManager.CurrentLanguage = language;
         var day = new VellDay(2026, 11, 9);
-        string[] shown = [DateTexts.DayAndMonth(day), DateTexts.WithYear(day), DateTexts.InDigits(day), DateTexts.MonthAndYear(day)];
+        string[] shown =
+            [DateTexts.DayAndMonth(day), DateTexts.WithYear(day), DateTexts.InDigits(day), DateTexts.MonthAndYear(day)];
         Assert.Equal(expected, shown);
     }
 
