@@ -92,6 +92,6 @@ internal sealed class DayView
         CurrentTime = time;
         bool english = AppCurrentSettings.EnglishFormat;
         var (hour, minute, am) = time.GetTime(english);
-        timeInfo.Text = english ? Invariant($"{hour}:{minute:00} {(am ? "AM" : "PM")}") : Invariant($"{hour}:{minute:00}");
+        timeInfo.Text = Invariant($"{hour}:{minute:00}") + (english ? $" {AppTimeCustomization.DayPart(am)}" : "");
     }
 }

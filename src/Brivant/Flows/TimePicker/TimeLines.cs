@@ -1,3 +1,4 @@
+using Brivant.Shell;
 using Brivant.Work;
 using static System.FormattableString;
 
@@ -12,7 +13,8 @@ internal sealed record TimeLines(int MinLinePosition, int MaxLinePosition, int F
 
     private const int Endless = 1_000_000;
 
-    public static TimeLines DayPart { get; } = new(PmLine, AmLine, FontSize: 44, line => line == AmLine ? "AM" : "PM");
+    public static TimeLines DayPart { get; } =
+        new(PmLine, AmLine, FontSize: 44, line => AppTimeCustomization.DayPart(am: line == AmLine));
 
     public static TimeLines Minutes { get; } = new(-Endless, Endless, DigitsSize, line => Invariant($"{GetMinutes(line): 00}"));
 
