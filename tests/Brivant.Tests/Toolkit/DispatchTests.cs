@@ -21,6 +21,10 @@ public sealed class DispatchTests : StageTest
         MainMessenger<int>.SendMessage("Saved", 5);
         AssertHeard("note second note 5");
 
+        MainMessenger.RemoveMember(Note, "Saved");
+        MainMessenger.SendMessage("Saved");
+        AssertHeard("second note");
+
         Machine.StartBareStage();
         MainMessenger.SendMessage("Saved");
         AssertHeard("");
@@ -39,10 +43,14 @@ public sealed class DispatchTests : StageTest
     public void Adding_an_observer_again_restarts_it_and_one_added_in_a_frame_runs_in_that_frame()
     {
         var late = new Observer("b", Heard);
-        new Observer("a", Heard, () => late.Attach()).Attach().Attach();
+        var early = new Observer("a", Heard, () => late.Attach()).Attach().Attach();
         Stage.Replace(new Scene("Next"));
         Frames();
         AssertHeard("a.Start a.Start a b.Start b");
+
+        SyncWithBehaviour.Instance.RemoveObserver(early);
+        Frames();
+        AssertHeard("b");
     }
 
     [Fact]

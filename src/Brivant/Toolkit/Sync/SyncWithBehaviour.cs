@@ -27,6 +27,8 @@ public class SyncWithBehaviourAnchor : Behaviour
         return observer;
     }
 
+    public void RemoveObserver(IBehaviorSync observer) => items.Remove(observer);
+
     // By index, so that an observer that is added during the walk gets its first update in the same frame.
     protected override void OnFrame()
     {
