@@ -44,13 +44,13 @@ public sealed class Layer
         _ = path.Bounds;
     }
 
-    /// <summary>An outline that runs from one colour at its top to another at its bottom. Of a tint it takes only the alpha.</summary>
-    public Layer(string pathData, Color top, Color bottom)
+    /// <summary>An outline that runs through evenly spaced colours from top to bottom. Of a tint it takes only the alpha.</summary>
+    public Layer(string pathData, params Color[] colors)
         : this(pathData, Color.White)
     {
         var bounds = path.TightBounds;
         gradient = SKShader.CreateLinearGradient(
-            new(0, bounds.Top), new(0, bounds.Bottom), [top.ToSkia(), bottom.ToSkia()], SKShaderTileMode.Clamp);
+            new(0, bounds.Top), new(0, bounds.Bottom), [.. colors.Select(stop => stop.ToSkia())], SKShaderTileMode.Clamp);
     }
 
     internal bool HasGradient => gradient is not null;

@@ -7,9 +7,10 @@ public static class Landscape
 {
     private const uint DaySky = 0xC5DFF5FF;
     private const uint NightSky = 0x1F2746FF;
+    private const int FadeSteps = 12;
 
     private static readonly (float X, float Y, float Radius)[] Stars =
-        [(80, 0.3f, 2.5f), (211, 0.2f, 2), (150, 0.62f, 2.5f), (50, 0.86f, 2), (588, 0.16f, 2), (745, 0.82f, 2.5f), (420, 0.1f, 1.5f)];
+        [(80, 0.48f, 2.5f), (300, 0.2f, 2), (150, 0.62f, 2.5f), (50, 0.86f, 2), (588, 0.16f, 2), (745, 0.82f, 2.5f), (420, 0.1f, 1.5f)];
 
     public static Sprite Day(float height, float horizon) => new Picture(Screen.Width, height,
     [
@@ -39,8 +40,14 @@ public static class Landscape
 
     private static Layer Sun(float horizon, uint color) => Layer.Circle(668, horizon - 122, 44, Color.FromRgba(color));
 
-    private static Layer Fading(FormattableString path, uint top) =>
-        new(path.ToString(CultureInfo.InvariantCulture), Color.FromRgba(top), Color.FromRgba(top) with { A = 0 });
+    // The fade levels out at the bottom: the eye sees a band where an even one ends.
+    private static Layer Fading(FormattableString path, uint top)
+    {
+        var color = Color.FromRgba(top);
+        var stops = Enumerable.Range(0, FadeSteps + 1).Select(step => (float)step / FadeSteps)
+            .Select(t => color with { A = color.A * (1 - t) * (1 - t) * (1 + t) });
+        return new(path.ToString(CultureInfo.InvariantCulture), [.. stops]);
+    }
 
     private static FormattableString Sky(float bottom) => $"M0,0 H800 V{bottom} H0 Z";
 

@@ -50,7 +50,7 @@ internal sealed class PartMainFinished
         infoText.Text = LocalizationManager.Format(TextKeysHolder.FlowAreaFinishedInfo, total);
         descriptionText.Text = LocalizationManager.Format(
             TextKeysHolder.ViewFlowCompletedDescription, flow.GoalData.Count, DateTexts.InDigits(start));
-        titleText.Color = infoText.Color = color;
+        titleText.Color = infoText.Color = Legibility.ForText(color);
 
         Node.Active = true;
         picture.Show(color, goalReached ? TextKeysHolder.ViewFlowGoalReached : TextKeysHolder.ViewFlowTaskCompleted);

@@ -58,7 +58,7 @@ internal sealed class ViewFinished : CardPage
     }
 
     private static Node ToProgressButton() =>
-        TextButton("ViewFlow To Progress Button", TextKeysHolder.BackToProgress, ColorTheme.SecondaryColorD2)
+        TextButton("ViewFlow To Progress Button", TextKeysHolder.BackToProgress, ColorTheme.SecondaryColor)
             .Up(ToProgressPosition);
 
     private void Resume()

@@ -34,7 +34,8 @@ internal sealed class PartEstimate() : FlowCard(Template, height: 647, startY: -
         float elapsed = now < start ? 0 : now >= estimate ? 1 : (float)((now - start) / (estimate - start));
         SetLine(Content["Line done"], elapsed, side: -1);
         SetLine(Content["Line estimate"], Math.Max(0, 1 - elapsed - LineGap), side: 1);
-        Content["Start"].Label.Color = Content["Line done"].Image.Color = color;
+        Content["Line done"].Image.Color = color;
+        Content["Start"].Label.Color = Legibility.ForText(color);
     }
 
     private static void SetLine(Node line, float share, int side) =>

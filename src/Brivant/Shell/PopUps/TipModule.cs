@@ -1,26 +1,40 @@
+using Brivant.Assets;
 using Brivant.Toolkit;
+using Material.Icons;
 using static Brivant.Shell.Pieces;
 
 namespace Brivant.Shell;
 
 /// <summary>A tip, in the current language.</summary>
 /// <param name="Height">Of the pop-up. A longer text scrolls.</param>
-public sealed record TipSession(string Title, string Text, float Height)
+/// <param name="Icon">Of the picture above the text, if there is one.</param>
+public sealed record TipSession(string Title, string Text, float Height, MaterialIconKind? Icon)
 {
-    public static TipSession TaskLimit => Translated(TextKeysHolder.TasksLimit, TextKeysHolder.TasksLimitTip, height: 700);
+    public static TipSession TaskLimit =>
+        Translated(TextKeysHolder.TasksLimit, TextKeysHolder.TasksLimitTip, height: 700, MaterialIconKind.FormatListChecks);
 
     public static TipSession SimilarMarker => Translated(TextKeysHolder.HasMarker, TextKeysHolder.SimilarMarkerTip, height: 200);
 
-    public static TipSession UnreadableData(string path) =>
-        Translated(TextKeysHolder.UnreadableDataTitle, TextKeysHolder.UnreadableDataTip, height: 760, Markup.Escape(path));
+    public static TipSession UnreadableData(string path) => Translated(
+        TextKeysHolder.UnreadableDataTitle, TextKeysHolder.UnreadableDataTip, height: 760, MaterialIconKind.FileAlert,
+        Markup.Escape(path));
 
-    private static TipSession Translated(string titleKey, string textKey, float height, params object[] values) =>
-        new(TextLocalization.GetLocalization(titleKey), LocalizationManager.Format(textKey, values), height);
+    private static TipSession Translated(
+        string titleKey, string textKey, float height, MaterialIconKind? icon = null, params object[] values) =>
+        new(TextLocalization.GetLocalization(titleKey), LocalizationManager.Format(textKey, values), height, icon);
 }
 
 /// <summary>The pop-up that explains why something cannot be done.</summary>
-public sealed class TipModule() : PopUpModule<TipSession>(Template, PopUpKind.Tip)
+public sealed class TipModule : PopUpModule<TipSession>
 {
+    private const float PictureSize = 124;
+    private const float PictureGap = 12;
+
+    public TipModule()
+        : base(Template, PopUpKind.Tip) => IconColorCircles.Themed(Picture);
+
+    private Node Picture => Root["Scroll View"].Component<ScrollView>().Content["Content"];
+
     protected override void OnOpening()
     {
         var scrollView = Root["Scroll View"].Component<ScrollView>();
@@ -30,14 +44,24 @@ public sealed class TipModule() : PopUpModule<TipSession>(Template, PopUpKind.Ti
         text.Text = TextLocalizationColorize.ColorizeFilter(Session.Text, ColorTheme.SecondaryColorP1);
         OtherVTools.UpdateHeightOfText(text);
 
-        // A short text stands in the middle of the room that it has.
-        scrollView.Content.Height = text.Node.Height = Math.Max(text.Node.Height, scrollView.Node.Height);
+        Picture.Active = Session.Icon is not null;
+        if (Session.Icon is { } icon)
+            Picture["Icon"].Image.Sprite = Icons.Of(icon);
+
+        // A short tip stands in the middle of the room that it has.
+        float aboveText = Picture.Active ? PictureSize + PictureGap : 0;
+        float height = aboveText + text.Node.Height;
+        scrollView.Content.Height = Math.Max(height, scrollView.Node.Height);
+        float top = (scrollView.Content.Height - height) / 2;
+        Picture.Hanging(top);
+        text.Node.Hanging(top + aboveText);
         text.Align = text.ShownText.Contains('\n') ? TextAlign.Left : TextAlign.Center;
         scrollView.ScrollTo(0);
     }
 
     private static Node Template() => PopUpPanel("Tip Module", width: 660, height: 700,
         TitleBand(),
-        ScrollArea(Paragraph("Text", new TextStyle(29), ColorTheme.TipsText, lines: 1).Across(50).Hanging())
-            .Between(Measures.TitleBand, 0));
+        ScrollArea(
+            HeadPicture(MaterialIconKind.Information, PictureSize),
+            Paragraph("Text", new TextStyle(29), ColorTheme.TipsText, lines: 1).Across(50)).Between(Measures.TitleBand, 0));
 }

@@ -42,8 +42,8 @@ internal sealed class DayItem
     {
         var target = status switch
         {
-            MonthMarkersPackage.Unmarked => AppTheming.GetColor(ColorTheme.SecondaryColorD4),
-            MonthMarkersPackage.Future => AppTheming.GetColor(ColorTheme.SecondaryColorD4A50),
+            MonthMarkersPackage.Unmarked => AppTheming.GetColor(Legibility.Tint(ColorTheme.SecondaryColorD4)),
+            MonthMarkersPackage.Future => AppTheming.GetColor(Legibility.Tint(ColorTheme.SecondaryColorD4A50)),
             _ => ColorMarkersDescriptor.GetColor(status),
         };
         color.Show(target, eased, ColorSpeed);

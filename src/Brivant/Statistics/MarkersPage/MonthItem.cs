@@ -56,9 +56,9 @@ internal sealed class MonthItem
             { Passed: true } => (SecondaryColor, SecondaryColorD4, SecondaryColorD2),
             _ => (SecondaryColorD3, SecondaryColorD4A50, SecondaryColorD3),
         };
-        nameColor.Show(AppTheming.GetColor(name), eased);
+        nameColor.Show(AppTheming.GetColor(Legibility.Tint(name)), eased);
         underlineColor.Show(AppTheming.GetColor(line), eased);
-        daysCountColor.Show(AppTheming.GetColor(count), eased);
+        daysCountColor.Show(AppTheming.GetColor(Legibility.Tint(count)), eased);
         daysSet.Setup(package.Days, eased);
         UpdateLineFill(package.Days);
     }

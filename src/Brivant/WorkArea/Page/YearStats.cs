@@ -47,13 +47,13 @@ internal sealed class YearStats
     {
         const float diameter = 2 * YearRadius + Thickness;
         return Group("Year stats",
-            Circle("Background", diameter, ColorTheme.DefaultBackgroundColor).Strength(0.5f),
+            Circle("Background", diameter, ColorTheme.WorkAreaFlowCircle).Strength(0.62f),
             Ring("Outline", diameter, Thickness, ColorTheme.WorkAreaFlowCircle),
             Ring("Circle", diameter, Thickness, ColorTheme.SecondaryColor),
             Circle("Start", Thickness, ColorTheme.SecondaryColor).Up(YearRadius),
             Circle("Dynamic circle", 30, ColorTheme.SecondaryColor).Holding(Circle("Eye", 12, ColorTheme.ImagesColor)),
             Label("Year", TextStyle.Detail, ColorTheme.WorkAreaYearText).Across(70).Up(72).Strength(0.8f),
-            Label("Date", TextStyle.Figure with { Size = 66 }, ColorTheme.WorkAreaYearText).Across(30),
+            Label("Date", TextStyle.Figure with { Size = 66 }, ColorTheme.WorkAreaYearText).Across(44),
             Label("Left days", TextStyle.Detail, ColorTheme.WorkAreaYearText).Across(60).Down(72).Strength(0.8f)).Sized(diameter);
     }
 }

@@ -47,8 +47,9 @@ internal sealed class DayPreview
         dayName.Weight = today ? FontWeight.Medium : FontWeight.Regular;
         dayOfMonth.Text = $"{day.Day}";
         dayInfo["Done Icon"].Active = dayInfo["Round"].Active = active;
-        AppTheming.ColorizeElement(dayOfMonth, active ? SecondaryColorD2 : SecondaryColorD3);
-        AppTheming.ColorizeElement(dayName, today ? ActivityWeekDayActive : active ? ActivityWeekDayDefault : SecondaryColorD3);
+        var toCome = Legibility.Tint(SecondaryColorD3);
+        AppTheming.ColorizeElement(dayOfMonth, active ? Legibility.Tint(SecondaryColorD2) : toCome);
+        AppTheming.ColorizeElement(dayName, today ? ActivityWeekDayActive : active ? ActivityWeekDayDefault : toCome);
     }
 
     public void ShowShare(float share, bool dynamic)

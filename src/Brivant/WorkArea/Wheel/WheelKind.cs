@@ -32,7 +32,7 @@ internal sealed record WheelKind(
         CirclePartMaxDeviation: 0.05f, SlowWhenClampedTouched: 0.07f,
         Arc: marker => 1.3f * marker * (1 - 0.7f * marker * marker),
         Scale: (distance, center) => Curve(distance, (0.03f, center), (0.1f, 0.7f)),
-        Alpha: distance => Curve(distance, (0.03f, 1), (0.1f, 0.2f), (0.3f, 0.2f), (0.367f, 0)));
+        Alpha: distance => Curve(distance, (0.03f, 1), (0.1f, 0.4f), (0.3f, 0.4f), (0.367f, 0)));
 
     /// <summary>From one line to the next, in markers.</summary>
     public float MarkerStep => 2f / PositionsCount;
