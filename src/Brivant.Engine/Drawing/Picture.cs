@@ -44,7 +44,7 @@ public sealed class Layer
         _ = path.Bounds;
     }
 
-    /// <summary>An outline that runs through evenly spaced colours from top to bottom. Of a tint it takes only the alpha.</summary>
+    /// <summary>An outline with evenly spaced colours from top to bottom. Of a tint it takes only the alpha.</summary>
     public Layer(string pathData, params Color[] colors)
         : this(pathData, Color.White)
     {

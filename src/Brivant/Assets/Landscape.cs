@@ -10,7 +10,10 @@ public static class Landscape
     private const int FadeSteps = 12;
 
     private static readonly (float X, float Y, float Radius)[] Stars =
-        [(80, 0.48f, 2.5f), (300, 0.2f, 2), (150, 0.62f, 2.5f), (50, 0.86f, 2), (588, 0.16f, 2), (745, 0.82f, 2.5f), (420, 0.1f, 1.5f)];
+    [
+        (80, 0.48f, 2.5f), (300, 0.2f, 2), (150, 0.62f, 2.5f), (50, 0.86f, 2),
+        (588, 0.16f, 2), (745, 0.82f, 2.5f), (420, 0.1f, 1.5f),
+    ];
 
     public static Sprite Day(float height, float horizon) => new Picture(Screen.Width, height,
     [

@@ -81,7 +81,7 @@ public sealed class NavigationTests
     {
         using var app = TestApp.Start(Crowded()).TapMenuButton().Tap("Add task");
 
-        Assert.Contains(app.Texts, text => text.StartsWith("You can have up to seven tasks", StringComparison.Ordinal));
+        Assert.Contains(app.Texts, text => text.StartsWith("You already have seven tasks", StringComparison.Ordinal));
         Assert.True(app.PressBack().Shows("7/7"));
         Assert.False(app.Shows(LocalizationManager.GetTranslation(TextKeysHolder.ChooseTaskType)));
     }

@@ -21,7 +21,8 @@ public static class Legibility
     public static Color ForText(Color color)
     {
         var card = AppTheming.GetColor(ColorTheme.WorkAreaBackground);
-        var (away, least) = AppTheming.DarkTheme ? (Color.White, LeastContrastOnDark) : (new Color(0, 0, 0), LeastContrastOnWhite);
+        var away = AppTheming.DarkTheme ? Color.White : new Color(0, 0, 0);
+        float least = AppTheming.DarkTheme ? LeastContrastOnDark : LeastContrastOnWhite;
         while (Contrast(color, card) < least)
             color = Color.Lerp(color, away, Step);
         return color;
