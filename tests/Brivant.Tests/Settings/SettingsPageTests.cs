@@ -5,6 +5,20 @@ namespace Brivant.Tests.Settings;
 
 public sealed class SettingsPageTests
 {
+    [Theory]
+    [InlineData(6)]
+    [InlineData(15)]
+    public void A_double_click_does_not_answer_the_question_that_it_raises(int framesBetween)
+    {
+        using var app = TestApp.Start(Samples.Flow("Swim")).OpenSettings().Tap("Clear data");
+        var confirm = TestApp.PointOf(app.Find("Accept/Handle"));
+        app.PressBack().Scroll(TestApp.PointOf(app.FindText("Clear data")).Y - confirm.Y);
+
+        app.Hastily(quickly => quickly.Tap(confirm).Frames(framesBetween).Tap(confirm)).Settle();
+        Assert.Single(app.SwitchAway().SavedProject.Flows);
+        Assert.Empty(app.Tap(confirm).SwitchAway().SavedProject.Flows);
+    }
+
     [Fact]
     public void Every_setting_survives_a_restart()
     {

@@ -10,11 +10,15 @@ public sealed record AcceptSession(string Title, Action AcceptAction, Action? Cl
 /// <summary>The confirm dialog. It answers at once, while it is still closing.</summary>
 public sealed class AcceptModule : PopUpModule<AcceptSession>
 {
+    // Its button may come up right under the pointer, where the second half of a double click must not count as a yes.
+    private const int DoubleClickFrames = 24;
+
+    private readonly FrameCountdown doubleClick = new();
     private readonly ConfirmButton accept;
 
     public AcceptModule()
         : base(Template, PopUpKind.Accept) =>
-        accept = new ConfirmButton(Root["Accept"], AppSyncAnchors.AcceptModule, ApplyAction);
+        accept = new ConfirmButton(Root["Accept"], AppSyncAnchors.AcceptModule, ApplyAction, () => !doubleClick.IsRunning);
 
     protected override bool CanClose => !accept.Started;
 
@@ -22,6 +26,7 @@ public sealed class AcceptModule : PopUpModule<AcceptSession>
     {
         Title.Text = Session.Title;
         accept.Reset();
+        doubleClick.Run(DoubleClickFrames, () => { });
     }
 
     protected override void OnCancelled() => Session.CloseAction?.Invoke();
