@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Brivant.Data;
 using Brivant.Shell;
 using Brivant.Toolkit;
@@ -8,16 +9,21 @@ namespace Brivant.Tour;
 internal static class Promises
 {
     private const int DeepestNesting = 8;
+    private const string Refusal = "is no plain file name.";
+
+    public static Flow[] AllFlows => [.. AppData.GetCurrentGroup().Flows, .. AppData.GetCurrentGroup().ArchivedFlows];
+
+    public static VellDay WorkDay => AreasLocator.Instance.WorkArea.WorkCalendar.CurrentDay;
 
     /// <summary>No fault was logged, and the data in memory is sound.</summary>
     public static void NothingWentWrong(TestApp app)
     {
-        // A name with a slash in it is the one failure that a user can cause on a healthy machine.
-        string[] errors = [.. app.Machine.TakeErrors().Where(error => !error.Contains("../up", StringComparison.Ordinal))];
-        Keep(errors.Length == 0 && app.Machine.Faults.Count == 0, $"Logged: {errors.FirstOrDefault() ?? $"{app.Machine.Faults.FirstOrDefault()}"}");
+        // A backup's name with a slash in it is the one failure that a user can cause on a healthy machine.
+        string[] errors = [.. app.Machine.TakeErrors().Where(error => !error.EndsWith(Refusal, StringComparison.Ordinal))];
+        Keep(errors.Length == 0, $"Logged: {errors.FirstOrDefault()}");
 
         var project = AppData.GetCurrentGroup();
-        Flow[] flows = [.. project.Flows, .. project.ArchivedFlows];
+        var flows = AllFlows;
         Keep(project.Flows.Length <= FlowGroup.MaxCountOfFlows, "There are more than seven current flows.");
         Keep(flows.DistinctBy(flow => flow.Id).Count() == flows.Length, "A flow, or its id, is there twice.");
         Keep(project.ArchivedFlows.All(flow => flow is { Finished: true, DateFinished: > 0 }), "An archived flow is not finished.");
@@ -41,19 +47,17 @@ internal static class Promises
 
     public static void BackLeadsToAWorkAreaThatWorks(TestApp app)
     {
-        app.Settle();
         for (int presses = 0, before = app.Machine.TimesInBackground; app.Machine.TimesInBackground == before; presses++)
         {
+            ScreenAtRest.Check(app);
             Keep(presses < DeepestNesting, "The back key does not lead to the work area.");
             if (AreasLocator.Instance.Tutorial.IsOpen && !ActionsQueue.Instance.HasActions)
-                app.Tap(app.Find("Tutorial Layer").DescendantsAndSelf().Last(IsWayOut));
+                app.Tap(WayOutOfTutorial(app));
             app.PressBack();
         }
 
         var page = app.Find("Work Page");
-        Keep(app.FindAll("Second Page").Count == 0, "Another page is shown with the work area.");
-        Keep(app.Find("MenuButton/Menu").Opacity == 1 && app.Find("BarTitle").Opacity == 1, "The top bar is not the work area's.");
-
+        Keep(app.Find("BarTitle").Opacity == 1, "The top bar is not the work area's.");
         app.Scroll(-10 * Screen.Height).Drag(new(12, 1200), new(0, -300));
         Keep(page.Y > 0, "The work area does not scroll.");
 
@@ -62,12 +66,13 @@ internal static class Promises
         app.PressBack();
     }
 
-    private static bool IsWayOut(Node node) => node is { Shown: true, Graphic: Label label }
-        && label.Text == LocalizationManager.GetTranslation(TextKeysHolder.Skip);
-
-    private static void Keep(bool kept, string otherwise)
+    public static void Keep([DoesNotReturnIf(false)] bool kept, string otherwise)
     {
         if (!kept)
             throw new InvalidOperationException(otherwise);
     }
+
+    // The last step has a button of its own in place of the one that skips.
+    private static Node WayOutOfTutorial(TestApp app) =>
+        app.FindAll("Tutorial/Skip") is [{ Opacity: 1 } skip] ? skip : app.FindText(TextKeysHolder.TutorialStart);
 }

@@ -1,13 +1,15 @@
+using Brivant.Shell;
 using Brivant.Toolkit;
 
 namespace Brivant.Tour;
 
 /// <summary>
-/// A user without a plan or any patience, who acts at any frame of any animation. The same seed always takes the same steps.
+/// A user without any patience, who acts at any frame of any animation: on a whim, or on one of the <see cref="Errands"/> with
+/// whims in between. The same seed always takes the same steps.
 /// </summary>
 public sealed class RandomUser
 {
-    private const int StepsBetweenCheckups = 150;
+    private const int StepsBetweenCheckups = 200;
     private const int StepsShown = 60;
     private const long SecondFinger = 1;
 
@@ -16,6 +18,7 @@ public sealed class RandomUser
     private readonly Random random;
     private readonly TestApp app;
     private readonly List<string> steps = [];
+    private readonly Queue<string> errand = [];
     private readonly (int Weight, Func<string> Act)[] habits;
 
     private RandomUser(Random random, TestApp app)
@@ -24,7 +27,8 @@ public sealed class RandomUser
         habits =
         [
             (400, Tap), (60, DoubleTap), (30, Hold), (90, Drag), (50, Fling), (90, Wheel), (30, Type), (25, EditKey), (45, Back),
-            (15, BackWhilePressed), (8, TwoFingers), (8, CancelledPress), (6, SwitchAway), (3, ChangeDate), (2, Restart),
+            (15, BackWhilePressed), (8, TwoFingers), (8, CancelledPress), (6, SwitchAway), (3, ChangeDate), (4, Restart),
+            (30, Look), (60, StartErrand),
         ];
     }
 
@@ -44,7 +48,8 @@ public sealed class RandomUser
         {
             app.Machine.TakeErrors();
             string last = string.Join('\n', user.steps.TakeLast(StepsShown));
-            throw new InvalidOperationException($"Seed {seed} failed after {user.steps.Count} steps. The last:\n{last}\n", fault);
+            throw new InvalidOperationException(
+                $"Seed {seed} failed; \"wander --seed {seed} --frames {frames}\" repeats it. The last steps:\n{last}\n", fault);
         }
     }
 
@@ -60,25 +65,94 @@ public sealed class RandomUser
         };
     }
 
+    private static bool IsOnScreen(Vector2 point) => point == Vector2.Clamp(point, Vector2.Zero, Screen.Size);
+
     private void Step()
     {
         int pick = random.Next(habits.Sum(habit => habit.Weight));
         var act = habits.First(habit => (pick -= habit.Weight) < 0).Act;
+        if (errand.Count > 0 && random.Next(10) > 0)
+            act = RunErrand;
         int pause = random.Next(3) == 0 ? random.Next(4) : random.Next(40);
-        app.Hastily(_ => steps.Add($"frame {app.FramesRun}: {act()}, then wait {pause}"));
+        var history = new History();
+        steps.Add($"frame {app.FramesRun}: ");
+        app.Hastily(_ => steps[^1] += $"{act()}, then wait {pause}");
         app.Frames(pause);
 
         Promises.NothingWentWrong(app);
+        history.ChangedOnlyByTheUser();
         if (steps.Count % StepsBetweenCheckups == 0)
             Checkup();
     }
 
     private void Checkup()
     {
+        var history = new History();
         steps.Add($"frame {app.FramesRun}: checkup");
+        errand.Clear();
         Promises.TheSavedFileReadsBackEqual(app);
         Promises.BackLeadsToAWorkAreaThatWorks(app);
         Promises.NothingWentWrong(app);
+        history.ChangedOnlyByTheUser();
+    }
+
+    private string StartErrand()
+    {
+        errand.Clear();
+        errand.Enqueue(Errands.GoHome);
+        foreach (string move in Errands.All[random.Next(Errands.All.Length)])
+        {
+            if (random.Next(4) > 0)
+                errand.Enqueue(Errands.Look);
+            errand.Enqueue(move);
+        }
+
+        return "think of an errand";
+    }
+
+    private string RunErrand()
+    {
+        var areas = AreasLocator.Instance;
+        if (errand.Peek() == Errands.GoHome && (areas.AppBar.State != MenuButtonState.Normal || areas.MenuArea.IsOpen
+            || areas.TrackArea.HasSession || ActionsQueue.Instance.HasActions))
+        {
+            return Back();
+        }
+
+        string move = errand.Dequeue();
+        return move switch
+        {
+            Errands.GoHome => "set out",
+            Errands.Look => Look(),
+            Errands.Back => Back(),
+            Errands.Type => Type(),
+            Errands.Wheel => On("Track Module", "turn", point => app.Wheel(point, random.Next(-3, 6))),
+            Errands.MoveRow => On("Flow Handle", "move", point => app.Press(point).Frames(40).Move(Way(), frames: 12).Release()),
+            _ when random.Next(8) == 0 => On(move, "double tap", TapTwice),
+            _ => On(move, "tap", point => app.Tap(point)),
+        };
+    }
+
+    private string On(string path, string what, Action<Vector2> gesture)
+    {
+        var nodes = app.FindAll(path).Where(node => TestApp.PointOf(node).X is > 0 and < Screen.Width).ToList();
+        var target = nodes.ElementAtOrDefault(random.Next(nodes.Count));
+        if (target is not null)
+            app.Reveal(target);
+        if (target is null || !IsOnScreen(TestApp.PointOf(target)))
+        {
+            errand.Clear();
+            return $"find no {path}";
+        }
+
+        gesture(TestApp.PointOf(target));
+        return $"{what} {path}";
+    }
+
+    private string Look()
+    {
+        ScreenAtRest.Check(app);
+        return "wait and look";
     }
 
     // Mostly something that can be pressed right now, so that every page is reached and used.
@@ -88,7 +162,7 @@ public sealed class RandomUser
         var targets = app.Stage.Scenes.SelectMany(scene => scene.Root.DescendantsAndSelf())
             .Where(node => node is { Shown: true, Graphic.TakesPointer: true } && app.Stage.Input.HitTest(node.CanvasCenter) == node)
             .Select(node => Screen.FromCanvas(node.CanvasCenter))
-            .Where(point => point == Vector2.Clamp(point, Vector2.Zero, Screen.Size))
+            .Where(IsOnScreen)
             .ToList();
         var point = targets.Count == 0 || random.Next(6) == 0 ? anywhere : targets[random.Next(targets.Count)];
         string path = app.Stage.Input.HitTest(Screen.ToCanvas(point))?.Path ?? "nothing";
@@ -110,7 +184,9 @@ public sealed class RandomUser
 
     private string Tap() => At("tap", point => app.Tap(point));
 
-    private string DoubleTap() => At("double tap", point => app.Tap(point).Frames(random.Next(10)).Tap(point));
+    private string DoubleTap() => At("double tap", TapTwice);
+
+    private void TapTwice(Vector2 point) => app.Tap(point).Frames(random.Next(10)).Tap(point);
 
     private string Hold() => At("hold and move", point =>
         app.Press(point).Frames(random.Next(20, 60)).Move(Way() * random.Next(2), frames: 12).Release());
