@@ -7,6 +7,8 @@ public sealed class WindowShot(byte[] dump)
 {
     private const int BytesPerPixel = 4;
     private const int BytesPerPaletteEntry = 12;
+    private const int MostPixelsOff = 200;
+    private const int Shade = 48;
 
     private enum Field
     {
@@ -35,6 +37,27 @@ public sealed class WindowShot(byte[] dump)
         return left >= 0 && top >= 0
             && Enumerable.Range(0, height).All(y => Enumerable.Range(0, width).All(x => this[left + x, top + y] == bitmap[x, y]));
     }
+
+    /// <summary>
+    /// Whether some rows of the window look like those of a bitmap of its size. Where a part of the window was drawn anew, a few
+    /// pixels on curved edges may be off by a shade.
+    /// </summary>
+    public bool ShowsRows(Bitmap bitmap, int from, int to)
+    {
+        if (Size != (bitmap.Pixels.Width, bitmap.Pixels.Height))
+            return false;
+
+        int[] differences =
+        [
+            .. Enumerable.Range(from, to - from)
+                .SelectMany(y => Enumerable.Range(0, Size.Width).Select(x => Difference(this[x, y], bitmap[x, y])))
+                .Where(difference => difference > 0),
+        ];
+        return differences.Length <= MostPixelsOff && differences.All(difference => difference <= Shade);
+    }
+
+    private static int Difference(uint one, uint other) =>
+        one == other ? 0 : BitConverter.GetBytes(one).Zip(BitConverter.GetBytes(other), (a, b) => Math.Abs(a - b)).Max();
 
     private int Read(Field field) => dump is [] ? 0 : BinaryPrimitives.ReadInt32BigEndian(dump.AsSpan((int)field * sizeof(int)));
 }

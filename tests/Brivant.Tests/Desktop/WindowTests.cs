@@ -5,6 +5,29 @@ namespace Brivant.Tests.Desktop;
 public sealed class WindowTests
 {
     [WindowFact]
+    public void A_newcomer_creates_a_flow_tracks_it_and_finds_it_at_the_next_start()
+    {
+        using var desktop = new VirtualDesktop(windowManager: false);
+        using var user = new MirroredUser(desktop);
+
+        user.Click("Consent/Accept").Click("Tutorial/Skip");
+        user.Click("MenuButton/Handle").Click("Add Flow/Handle");
+        user.Sees("CreateFlow Name Input").Type("Swim").Sees("CreateFlow Name Input");
+        user.Wheel("ChooseFlow Type/Goal", notches: -20).Click("CreateFlow Create Button");
+        user.Click("Flow Track").Wheel("Track Module", notches: 3).Sees("Track Module");
+
+        // The panel is still open, and nothing but the signal stores its value.
+        user.Program.Signal("TERM");
+        Assert.Equal((0, ""), user.Program.Exit());
+        var saved = AppDataSerialization.LoadDataFromFile(AppDataSerialization.FilePathIn(new(desktop.DataFolder, "")));
+        var flow = Assert.Single(saved!.FlowGroups[0].Flows, flow => flow.Name == "Swim");
+        Assert.Equal(new() { [flow.DateStarted] = 3 }, flow.GoalData);
+
+        user.StartAgain().Sees("WorkArea Flow");
+        Assert.Equal("3", user.Mirror.DayValueOf("Swim"));
+    }
+
+    [WindowFact]
     public void A_click_is_taken_and_every_way_of_ending_saves_the_data()
     {
         using var desktop = new VirtualDesktop();
