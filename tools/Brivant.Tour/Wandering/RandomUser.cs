@@ -17,6 +17,7 @@ public sealed class RandomUser
 
     private readonly Random random;
     private readonly TestApp app;
+    private readonly int longestPause;
     private readonly List<string> steps = [];
     private readonly Queue<string> errand = [];
     private readonly (int Weight, Func<string> Act)[] habits;
@@ -24,6 +25,7 @@ public sealed class RandomUser
     private RandomUser(Random random, TestApp app)
     {
         (this.random, this.app) = (random, app);
+        longestPause = random.Next(4, 48);
         habits =
         [
             (400, Tap), (60, DoubleTap), (30, Hold), (90, Drag), (50, Fling), (90, Wheel), (30, Type), (25, EditKey), (45, Back),
@@ -73,7 +75,7 @@ public sealed class RandomUser
         var act = habits.First(habit => (pick -= habit.Weight) < 0).Act;
         if (errand.Count > 0 && random.Next(10) > 0)
             act = RunErrand;
-        int pause = random.Next(3) == 0 ? random.Next(4) : random.Next(40);
+        int pause = random.Next(3) == 0 ? random.Next(4) : random.Next(longestPause);
         var history = new History();
         steps.Add($"frame {app.FramesRun}: ");
         app.Hastily(_ => steps[^1] += $"{act()}, then wait {pause}");
@@ -102,7 +104,7 @@ public sealed class RandomUser
         errand.Enqueue(Errands.GoHome);
         foreach (string move in Errands.All[random.Next(Errands.All.Length)])
         {
-            if (random.Next(4) > 0)
+            if (random.Next(3) > 0)
                 errand.Enqueue(Errands.Look);
             errand.Enqueue(move);
         }
@@ -119,8 +121,8 @@ public sealed class RandomUser
             return Back();
         }
 
-        string move = errand.Dequeue();
-        return move switch
+        string move = errand.Peek();
+        string? done = move switch
         {
             Errands.GoHome => "set out",
             Errands.Look => Look(),
@@ -131,19 +133,23 @@ public sealed class RandomUser
             _ when random.Next(8) == 0 => On(move, "double tap", TapTwice),
             _ => On(move, "tap", point => app.Tap(point)),
         };
+
+        // What is not there yet is looked for again, and so pressed at the first moment it shows.
+        if (done is not null)
+            errand.Dequeue();
+        else if (random.Next(4) == 0)
+            errand.Clear();
+        return done ?? $"look in vain for {move}";
     }
 
-    private string On(string path, string what, Action<Vector2> gesture)
+    private string? On(string path, string what, Action<Vector2> gesture)
     {
         var nodes = app.FindAll(path).Where(node => TestApp.PointOf(node).X is > 0 and < Screen.Width).ToList();
         var target = nodes.ElementAtOrDefault(random.Next(nodes.Count));
         if (target is not null)
             app.Reveal(target);
         if (target is null || !IsOnScreen(TestApp.PointOf(target)))
-        {
-            errand.Clear();
-            return $"find no {path}";
-        }
+            return null;
 
         gesture(TestApp.PointOf(target));
         return $"{what} {path}";
