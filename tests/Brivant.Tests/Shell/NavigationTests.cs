@@ -8,6 +8,17 @@ public sealed class NavigationTests
     private static readonly Vector2 YearRing = new(400, 420);
 
     [Fact]
+    public void A_closing_menu_that_is_pulled_open_again_gets_its_close_button_back()
+    {
+        using var app = TestApp.Start().TapMenuButton();
+        app.Hastily(quickly => quickly.TapMenuButton().Drag(new(700, 1200), new(-500, 0))).Settle();
+
+        Assert.True(app.Shows("Settings"));
+        Assert.Single(app.FindAll("MenuButton/Close"));
+        Assert.Empty(app.FindAll("MenuButton/Menu"));
+    }
+
+    [Fact]
     public void Each_press_of_a_back_key_takes_one_step_back()
     {
         using var app = TestApp.Start().OpenSettings().Tap("Language");

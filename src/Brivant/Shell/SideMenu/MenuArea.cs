@@ -102,6 +102,10 @@ public sealed class MenuArea
         menu.Active = t > 0;
         foreach (var item in buttonItems)
             item.SetMarkerPosition(t);
+
+        // It may have been caught while closing, and pulled open again.
+        if (scroll.CurrentState == ScrollState.Shown)
+            MainMessenger.SendMessage(AppMessagesConst.MenuButtonToClose);
     }
 
     private void TouchedToAddFlow()
