@@ -26,7 +26,7 @@ internal static class Promises
         var flows = AllFlows;
         Keep(project.Flows.Length <= FlowGroup.MaxCountOfFlows, "There are more than seven current flows.");
         Keep(flows.DistinctBy(flow => flow.Id).Count() == flows.Length, "A flow, or its id, is there twice.");
-        Keep(project.ArchivedFlows.All(flow => flow is { Finished: true, DateFinished: > 0 }), "An archived flow is not finished.");
+        Keep(project.ArchivedFlows.All(flow => flow is { Finished: true, DateFinished: > 0 }), "An archived flow is still open.");
         Keep(AppData.ColorMarkers.Count == MarkerNames.MarkersCount, "There are not five markers.");
         foreach (var flow in flows)
         {

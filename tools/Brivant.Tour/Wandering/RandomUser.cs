@@ -13,7 +13,8 @@ public sealed class RandomUser
     private const int StepsShown = 60;
     private const long SecondFinger = 1;
 
-    private static readonly string[] Words = ["Read", " ", "<b>x</b>", "中文", "\"a\",b", "../up", "e\u0301😀", "{0}", Samples.LongName];
+    private static readonly string[] Words =
+        ["Read", " ", "<b>x</b>", "中文", "\"a\",b", "../up", "e\u0301😀", "{0}", Samples.LongName];
 
     private readonly Random random;
     private readonly TestApp app;
@@ -34,7 +35,7 @@ public sealed class RandomUser
         ];
     }
 
-    /// <summary>Uses a fresh installation for so many frames. What goes wrong is thrown, with the seed and the last steps.</summary>
+    /// <summary>Uses a fresh installation for so many frames. A failure is thrown, with the seed and the last steps.</summary>
     public static void Wander(int seed, int frames)
     {
         var random = new Random(seed);
@@ -166,7 +167,8 @@ public sealed class RandomUser
     {
         var anywhere = new Vector2(random.NextSingle(), random.NextSingle()) * Screen.Size;
         var targets = app.Stage.Scenes.SelectMany(scene => scene.Root.DescendantsAndSelf())
-            .Where(node => node is { Shown: true, Graphic.TakesPointer: true } && app.Stage.Input.HitTest(node.CanvasCenter) == node)
+            .Where(node => node is { Shown: true, Graphic.TakesPointer: true })
+            .Where(node => app.Stage.Input.HitTest(node.CanvasCenter) == node)
             .Select(node => Screen.FromCanvas(node.CanvasCenter))
             .Where(IsOnScreen)
             .ToList();
