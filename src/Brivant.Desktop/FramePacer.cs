@@ -13,7 +13,9 @@ internal sealed class FramePacer(Func<ulong> now, Action<ulong> sleep)
 
     private ulong due = now();
 
-    /// <summary>Moves the beat past the whole frames that went by in a wait of the caller's own, and returns their number.</summary>
+    /// <summary>
+    /// Moves the beat past the whole frames that went by in a wait of the caller's own, and returns their number.
+    /// </summary>
     public int SkipMissedFrames()
     {
         ulong missed = (Math.Max(now(), due) - due) / Period;

@@ -3,7 +3,9 @@ using SkiaSharp;
 
 namespace Brivant.Engine;
 
-/// <summary>All that is visible in one frame, back to front, in pixels. Two lists tell what changed between their frames.</summary>
+/// <summary>
+/// All that is visible in one frame, back to front, in pixels. Two lists tell what changed between their frames.
+/// </summary>
 internal sealed class DisplayList
 {
     // A label's text may leave its rectangle, but not by more than this. Beyond it, the text need not be shaped to be culled.

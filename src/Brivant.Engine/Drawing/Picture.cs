@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Brivant.Engine;
 
-/// <summary>Vector layers in a box of their own, y downward, scaled evenly to fit the rectangle. The tint multiplies their colours.</summary>
+/// <summary>
+/// Vector layers in a box of their own, y downward, scaled evenly to fit the rectangle. The tint multiplies their colours.
+/// </summary>
 public sealed record Picture(float Width, float Height, params Layer[] Layers) : Sprite
 {
     private const float IconBox = 24;

@@ -19,7 +19,9 @@ internal sealed class Raster : IDisposable
         image = surface.Snapshot();
     }
 
-    /// <summary>Draws a sprite on whole pixels, with the paint's alpha. Answers false where it is turned or too small for that.</summary>
+    /// <summary>
+    /// Draws a sprite on whole pixels, with the paint's alpha. Answers false where it is turned or too small for that.
+    /// </summary>
     public static bool TryDraw(ref Raster? kept, Sprite sprite, SKCanvas canvas, Vector2 size, SKPaint paint)
     {
         var matrix = canvas.TotalMatrix;

@@ -8,7 +8,9 @@ internal static class LineBreaker
     private const string NeverFirst = "，。、；：？！）》」』”’…,.;:?!)";
     private const string NeverLast = "（《「『“‘(";
 
-    /// <summary>Breaks at every line break, and between words where a line would be wider than <paramref name="width"/>.</summary>
+    /// <summary>
+    /// Breaks at every line break, and between words where a line would be wider than <paramref name="width"/>.
+    /// </summary>
     public static List<Line> Break(ShapedText shaped, float width)
     {
         string text = shaped.Text;

@@ -11,9 +11,9 @@ public sealed class MirroredUser(VirtualDesktop desktop) : IDisposable
     private const int WindowWidth = 450;
     private const int FramesUntilCaretRests = 6 * Screen.FramesPerSecond;
 
-    public RunningProgram Program { get; private set; } = desktop.Launch();
+    public TestApp Mirror { get; } = new(new TestMachine(ADayThatLasts()));
 
-    public TestApp Mirror { get; } = new(new TestMachine(DateTime.Now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)));
+    public RunningProgram Program { get; private set; } = desktop.Launch();
 
     /// <summary>Waits for the band of the window in which a node lies. Elsewhere, some pictures are tinted at random.</summary>
     public MirroredUser Sees(string path)
@@ -60,4 +60,12 @@ public sealed class MirroredUser(VirtualDesktop desktop) : IDisposable
     }
 
     public void Dispose() => Mirror.Dispose();
+
+    // The program reads the real clock, and its day must stay the mirror's.
+    private static string ADayThatLasts()
+    {
+        while (DateTime.Now.AddMinutes(2).Date != DateTime.Now.Date)
+            Thread.Sleep(TimeSpan.FromSeconds(1));
+        return DateTime.Now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+    }
 }

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Brivant.Data;
-using Brivant.Toolkit;
 
 namespace Brivant.Tour;
 
@@ -65,7 +64,8 @@ internal static class Benchmark
                 restless.Add($"{stop.Name} ({drawn} frames drawn, {allocated} bytes)");
         }
 
-        Print($"at rest, on {Stop.All.Count} screens", restless.Count == 0 ? "nothing drawn, nothing allocated" : string.Join(", ", restless));
+        Print($"at rest, on {Stop.All.Count} screens",
+            restless.Count == 0 ? "nothing drawn, nothing allocated" : string.Join(", ", restless));
     }
 
     // Each stop keeps the current flows that its way depends on, and has the ten years in its archive.
@@ -79,7 +79,7 @@ internal static class Benchmark
             project.ArchivedFlows = [.. project.ArchivedFlows, .. history.ArchivedFlows, .. history.Flows];
         }
 
-        var app = new TestApp(new Installation(data) { Language = Language.English, Prepare = stop.Prepare }.CreateMachine(), width);
+        var app = new TestApp(new Installation(data) { Prepare = stop.Prepare }.CreateMachine(), width);
 
         // The program does not carry the litter of making the sample data.
         GC.Collect();

@@ -4,7 +4,9 @@ using static Brivant.Tour.Benchmark;
 
 namespace Brivant.Tour;
 
-/// <summary>The figures that need the published program in a real window. The folders that it is given are those of Linux.</summary>
+/// <summary>
+/// The figures that need the published program in a real window. The folders that it is given are those of Linux.
+/// </summary>
 internal static class ProgramBenchmark
 {
     private const int Starts = 5;
@@ -28,7 +30,8 @@ internal static class ProgramBenchmark
         }
 
         seconds.Sort();
-        Print("start to a work area that takes input", $"{seconds[Starts / 2]:0.00} s (median of {Starts}; slowest {seconds[^1]:0.00} s)");
+        Print("start to a work area that takes input",
+            $"{seconds[Starts / 2]:0.00} s (median of {Starts}; slowest {seconds[^1]:0.00} s)");
 
         var files = new FileInfo(program).Directory!.EnumerateFiles().Where(file => file.Extension is not (".dbg" or ".pdb"));
         Print("published folder, without symbols", $"{files.Sum(file => file.Length) / Megabyte:0.0} MB");

@@ -2,10 +2,13 @@ using Brivant.Data;
 
 namespace Brivant.Tour;
 
-/// <summary>Data to start the app with. Dates are written as 2026-03-14, and lie before <see cref="TestMachine.DefaultToday"/>.</summary>
+/// <summary>
+/// Data to start the app with. Dates are written as 2026-03-14, and lie before <see cref="TestMachine.DefaultToday"/>.
+/// </summary>
 public static class Samples
 {
-    public const string LongName = "A <b>very</b> long name that goes on and on, far beyond any room that a screen could have for it";
+    public const string LongName =
+        "A <b>very</b> long name that goes on and on, far beyond any room that a screen could have for it";
 
     private static readonly VellDay Today = Day(TestMachine.DefaultToday);
 
@@ -41,7 +44,15 @@ public static class Samples
         {
             FlowGroups =
             [
-                new() { Name = "My year", Id = 1, Icon = 1, DateStarted = DayNumber("2026-01-01"), Flows = flows, ArchivedFlows = archived },
+                new()
+                {
+                    Name = "My year",
+                    Id = 1,
+                    Icon = 1,
+                    DateStarted = DayNumber("2026-01-01"),
+                    Flows = flows,
+                    ArchivedFlows = archived,
+                },
             ],
             MainFlowGroupId = 1,
             FlowIdGenerator = flows.Length + archived.Length,
@@ -63,9 +74,12 @@ public static class Samples
                 Flow("Meditate", FlowType.Done, "2026-08-10", goal: 19, icon: 4, color: 6).Kept(0.65, 1, 1),
                 Flow("Guitar practice", FlowType.Stars, "2026-08-24", goal: 39, icon: 12, color: 12).Kept(0.5, 2, 5),
             ],
-            Flow("Drink water", FlowType.Count, "2026-01-05", goal: 12, icon: 8, color: 7).FinishedOn("2026-03-01").Kept(0.9, 5, 9),
-            Flow("Spanish", FlowType.TimeS, "2026-02-01", goal: 99, icon: 7, color: 13).FinishedOn("2026-04-18").Kept(0.7, 300, 800),
-            Flow("Cycle to work", FlowType.TimeM, "2026-03-03", goal: 11, icon: 3, color: 5).FinishedOn("2026-06-30").Kept(0.6, 35, 65))
+            Flow("Drink water", FlowType.Count, "2026-01-05", goal: 12, icon: 8, color: 7).FinishedOn("2026-03-01")
+                .Kept(0.9, 5, 9),
+            Flow("Spanish", FlowType.TimeS, "2026-02-01", goal: 99, icon: 7, color: 13).FinishedOn("2026-04-18")
+                .Kept(0.7, 300, 800),
+            Flow("Cycle to work", FlowType.TimeM, "2026-03-03", goal: 11, icon: 3, color: 5).FinishedOn("2026-06-30")
+                .Kept(0.6, 35, 65))
             .Marked(since: "2026-01-01");
     }
 

@@ -25,7 +25,10 @@ public sealed partial class TestApp
 
     /// <summary>The shown nodes whose path ends in these names, back to front.</summary>
     public IReadOnlyList<Node> FindAll(string path) =>
-        [.. Shown().Where(node => path.EndsWith(node.Name, StringComparison.Ordinal) && node.Path.EndsWith($"/{path}", StringComparison.Ordinal))];
+    [
+        .. Shown().Where(node => path.EndsWith(node.Name, StringComparison.Ordinal))
+            .Where(node => node.Path.EndsWith($"/{path}", StringComparison.Ordinal)),
+    ];
 
     /// <summary>The frontmost shown node whose path ends in these names.</summary>
     public Node Find(string path) => FindAll(path) is [.., var node] ? node : throw Missing($"a node \"{path}\"");
@@ -120,7 +123,8 @@ public sealed partial class TestApp
     }
 
     /// <summary>Clicks into a text field and types over what it holds.</summary>
-    public TestApp Fill(string fieldPath, string text) => TapNode(fieldPath).PressKey(Key.SelectAll).PressKey(Key.Delete).Type(text);
+    public TestApp Fill(string fieldPath, string text) =>
+        TapNode(fieldPath).PressKey(Key.SelectAll).PressKey(Key.Delete).Type(text);
 
     public TestApp TapMenuButton() => TapNode("MenuButton/Handle");
 

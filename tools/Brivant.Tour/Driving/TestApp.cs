@@ -56,7 +56,8 @@ public sealed partial class TestApp : IDisposable
 
     public static TestApp Start(params Flow[] flows) => Start(Samples.Project(flows));
 
-    public static TestApp Start(string today, params Flow[] flows) => Start(new Installation(Samples.Project(flows)) { Today = today });
+    public static TestApp Start(string today, params Flow[] flows) =>
+        Start(new Installation(Samples.Project(flows)) { Today = today });
 
     public static TestApp Start(SerializableData data) => Start(new Installation(data));
 
@@ -142,7 +143,8 @@ public sealed partial class TestApp : IDisposable
         Machine.Dispose();
     }
 
-    private bool IsStarting => Stage.Scenes.Any(scene => scene.Root.Children is [var content] && content.FindComponent<LogoLoad>() is not null);
+    private bool IsStarting =>
+        Stage.Scenes.Any(scene => scene.Root.Children is [var content] && content.FindComponent<LogoLoad>() is not null);
 
     private void Launch()
     {

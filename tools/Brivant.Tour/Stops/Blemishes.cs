@@ -21,7 +21,9 @@ public static class Blemishes
 
     // A pop-up, a panel, the top bar or the pages: a child of one of the canvas's layers. A list is a layer of its own.
     private static Node LayerOf(Node node) =>
-        node.Parent?.Parent is null or { Tag: not null } || node.FindComponent<ScrollView>() is not null ? node : LayerOf(node.Parent!);
+        node.Parent?.Parent is null or { Tag: not null } || node.FindComponent<ScrollView>() is not null
+            ? node
+            : LayerOf(node.Parent!);
 
     private static bool Overlap(Label a, Label b)
     {

@@ -16,7 +16,10 @@ internal static class ShellStops
             Prepare = machine => AtomicFile.Write(AppDataSerialization.FilePathIn(machine.Folders), "{ broken"),
         },
         new("project-editor", app => app.TapNode("Edit Title Button")),
-        new("project-editor-long-name", app => app.TapNode("Edit Title Button").TapNode("Edit Name Input")) { Data = Samples.Crowded },
+        new("project-editor-long-name", app => app.TapNode("Edit Title Button").TapNode("Edit Name Input"))
+        {
+            Data = Samples.Crowded,
+        },
         new("icon-picker", app => app.TapMenuButton().Tap(TextKeysHolder.AddTask).TapNode("CreateFlow Icon").TapNode("Place 6")),
     ];
 

@@ -7,9 +7,10 @@ public static class Legibility
     private const float LeastContrastOnDark = 4.5f;
     private const float Step = 0.05f;
 
-    /// <summary>A tint of the secondary colour. The dark theme's are close to its ground, so it gets the next stronger.</summary>
+    /// <summary>A pale item. In the dark theme these are close to the ground, so it gets the next stronger.</summary>
     public static ColorTheme Tint(ColorTheme item) => !AppTheming.DarkTheme ? item : item switch
     {
+        ColorTheme.DaysMarkerAreaYearArrow => ColorTheme.ViewFlowAreaTitle,
         ColorTheme.SecondaryColorD4A50 => ColorTheme.SecondaryColorD4,
         ColorTheme.SecondaryColorD4 => ColorTheme.SecondaryColorD3,
         ColorTheme.SecondaryColorD3 => ColorTheme.SecondaryColorD2,

@@ -59,13 +59,14 @@ internal sealed class MarkersYear
 
     private static Node[] Arrow(string side, MaterialIconKind icon, float x) =>
     [
-        Icon($"Arrow {side}", icon, 56, ColorTheme.DaysMarkerAreaYearArrow).At(x, 0),
+        Icon($"Arrow {side}", icon, 56).At(x, 0),
         TouchArea($"Handle {side}").Wide(120).At(x, 0),
     ];
 
     private (int Step, UIAlphaSync Alpha) AddArrow(Node heading, string side, int step)
     {
         var (arrow, handle) = (heading[$"Arrow {side}"], heading[$"Handle {side}"]);
+        AppTheming.Follow(() => AppTheming.ColorizeElement(arrow.Image, Legibility.Tint(ColorTheme.DaysMarkerAreaYearArrow)));
         _ = new MainButtonJob(arrow, () => TurnYear(step), handle, Anchor);
         PageScroll.AddEventActions(handle);
         return (step, new UIAlphaSync(speed: 0.1f, arrow).Attach(Anchor));
