@@ -33,6 +33,8 @@ internal sealed unsafe class DesktopSystem(Window window) : IClock, IRandom, ICl
         }
     }
 
+    public bool HasScreenKeyboard => SDL_HasScreenKeyboardSupport();
+
     public void Vibrate(int milliseconds)
     {
     }

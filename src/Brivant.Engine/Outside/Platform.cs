@@ -67,6 +67,9 @@ public interface IDevice
     /// <summary>The two-letter code of the user's preferred language, in lower case.</summary>
     string Language { get; }
 
+    /// <summary>Whether a keyboard slides over the screen while a field is edited, as on a phone. A computer's has its own place.</summary>
+    bool HasScreenKeyboard { get; }
+
     void Vibrate(int milliseconds);
 
     void MoveToBackground();

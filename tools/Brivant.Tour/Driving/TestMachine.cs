@@ -34,6 +34,9 @@ public sealed class TestMachine : IClock, IRandom, ILinks, IClipboard, IDevice, 
 
     public string Clipboard { get; set; } = "";
 
+    /// <summary>Whether the keyboard covers the screen while a field is edited. A computer's does not.</summary>
+    public bool HasScreenKeyboard { get; set; }
+
     /// <summary>Configured links that differ from the usual address on example.org; null takes a link away.</summary>
     public Dictionary<string, string?> Links { get; } = [];
 

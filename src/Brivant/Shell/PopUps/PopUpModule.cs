@@ -70,14 +70,19 @@ public abstract class PopUpModule
     }
 
     /// <summary>
-    /// The field of the <see cref="Pieces.NamePlate"/>. It works while the pop-up is fully open, and raises the panel.
+    /// The field of the <see cref="Pieces.NamePlate"/>. It works while the pop-up is fully open. Where a keyboard slides over
+    /// the screen, the panel rises above it while the field is edited; elsewhere it stays where the user last saw its buttons.
     /// </summary>
     protected VInputField UseNameInput()
     {
         inputField = Root["Edit Name/Edit Name Input"].Component<VInputField>();
         inputField.Enabled = false;
-        inputField.AddActionWhenSelected(() => visualPart.Raised = true);
-        inputField.AddActionWhenDeselected(() => visualPart.Raised = false);
+        if (Platform.Current.Device.HasScreenKeyboard)
+        {
+            inputField.AddActionWhenSelected(() => visualPart.Raised = true);
+            inputField.AddActionWhenDeselected(() => visualPart.Raised = false);
+        }
+
         return inputField;
     }
 
