@@ -48,15 +48,12 @@ internal sealed class InputTranslator(Input input)
         }
     }
 
-    /// <summary>Cancels every press and releases every key: their ends will go to another window.</summary>
+    /// <summary>The window leaves: the ends of its presses will go to another one.</summary>
     public void LetGo()
     {
-        foreach (long pointer in pointers)
-            input.PointerCancel(pointer);
-        foreach (var key in keys.Values)
-            input.KeyUp(key);
         pointers.Clear();
         keys.Clear();
+        input.LetGo();
     }
 
     // Pages wait beside the screen, where the margins of a wide window are.

@@ -68,6 +68,19 @@ public sealed class Input
     /// <summary>What an input method is composing and has not typed yet; empty when it is done.</summary>
     public void Compose(string text) => reports.Enqueue(new(Kind.Composition, Text: text));
 
+    /// <summary>
+    /// Forgets what the app has not seen yet, and cancels every press and releases every key that it has. The host calls it when
+    /// its window leaves: a key pressed on the way out must not act when the window comes back, however long it stays away.
+    /// </summary>
+    public void LetGo()
+    {
+        reports.Clear();
+        foreach (var pointer in pointers)
+            PointerCancel(pointer.Id);
+        foreach (var key in held)
+            KeyUp(key);
+    }
+
     /// <summary>The frontmost node that takes the pointer at a canvas point.</summary>
     public Node? HitTest(Vector2 canvasPoint)
     {

@@ -61,6 +61,23 @@ public sealed class InputTranslatorTests : StageTest
         Assert.DoesNotContain("Page.Click", Heard);
     }
 
+    [Fact]
+    public void What_arrives_as_the_window_leaves_is_dropped_however_long_it_stays_away()
+    {
+        // One batch of events, as a minimised window gets no frame until it is restored.
+        translator.Take(new() { key = new() { type = SDL_EVENT_KEY_DOWN, key = SDL_Keycode.SDLK_ESCAPE } }, Wide);
+        translator.Take(Button(500, 400, down: true), Wide);
+        translator.LetGo();
+
+        for (int frame = 0; frame < 3; frame++)
+        {
+            Frames();
+            Assert.False(Input.IsHeld(Key.Back));
+        }
+
+        Assert.Empty(Heard);
+    }
+
     // Each word is a key that goes down; it repeats when it comes again.
     [Theory]
     [InlineData("BACKSPACE BACKSPACE X Z", "one t")]
