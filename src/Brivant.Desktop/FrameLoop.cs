@@ -29,6 +29,7 @@ internal sealed unsafe class FrameLoop(Stage stage, Window window, QuitSignals s
         try
         {
             using var lastWords = ScreenLoss.Watch(QuitWithoutScreen);
+            using var echoes = EchoedPresses.Filter(window);
             using var presenter = new Presenter(stage, window);
             while (!IsOver)
                 RunFrame(presenter);

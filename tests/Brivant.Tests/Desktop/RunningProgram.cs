@@ -9,7 +9,6 @@ public sealed class RunningProgram(VirtualDesktop desktop, Process process)
     private const int LeftButton = 1;
     private const int WheelUp = 4;
     private const int WheelDown = 5;
-    private const double SecondsPerClick = 0.05;
     private const int DragSteps = 10;
     private const double SecondsPerDragStep = 0.02;
     private const int StillMilliseconds = 300;
@@ -29,9 +28,8 @@ public sealed class RunningProgram(VirtualDesktop desktop, Process process)
         }
     }
 
-    // A synthetic click that takes no time at all may arrive twice.
-    public void Click(float x, float y) =>
-        Tool([.. MoveTo(new(x, y)), "mousedown", LeftButton, "sleep", SecondsPerClick, "mouseup", LeftButton]);
+    /// <summary>A click whose press and release reach the window together.</summary>
+    public void Click(float x, float y) => Tool([.. MoveTo(new(x, y)), "click", LeftButton]);
 
     /// <param name="notches">Upward positive.</param>
     public void Wheel(Vector2 point, int notches) =>

@@ -27,6 +27,18 @@ public sealed class WindowTests
         Assert.Equal("3", user.Mirror.DayValueOf("Swim"));
     }
 
+    // Such a click once came twice: the menu closed at once, and the way back from a page went on into the project editor.
+    [WindowFact]
+    public void A_click_that_takes_no_time_is_one_tap()
+    {
+        using var desktop = new VirtualDesktop();
+        using var user = new MirroredUser(desktop);
+
+        user.Click("Consent/Accept").Click("Tutorial/Skip");
+        user.Click("Year stats/Background").Click("ArrowButton/Handle").Sees("Year stats/Background");
+        user.Click("MenuButton/Handle").Sees("Add Flow/Handle");
+    }
+
     [WindowFact]
     public void A_click_is_taken_and_every_way_of_ending_saves_the_data()
     {
