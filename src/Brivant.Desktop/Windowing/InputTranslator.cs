@@ -16,9 +16,14 @@ internal sealed class InputTranslator(Input input)
     // A key is released in the meaning that it was pressed in, whatever has become of the modifiers.
     private readonly Dictionary<SDL_Scancode, Key> keys = [];
 
+    private bool shifted;
+
     public void Take(in SDL_Event news, Viewport viewport)
     {
         input.Slop = SlopInWindowPoints * viewport.CanvasUnitsPerWindowPoint;
+        if (news.Type is SDL_EVENT_KEY_DOWN or SDL_EVENT_KEY_UP)
+            shifted = (news.key.mod & SDL_Keymod.SDL_KMOD_SHIFT) != 0;
+
         switch (news.Type)
         {
             case SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EVENT_MOUSE_BUTTON_UP:
@@ -28,7 +33,7 @@ internal sealed class InputTranslator(Input input)
                 Move(Mouse, viewport.ToScreen(new(news.motion.x, news.motion.y)));
                 break;
             case SDL_EVENT_MOUSE_WHEEL:
-                Turn(viewport.ToScreen(new(news.wheel.mouse_x, news.wheel.mouse_y)), news.wheel.y);
+                TakeWheel(news.wheel, viewport.ToScreen(new(news.wheel.mouse_x, news.wheel.mouse_y)));
                 break;
             case SDL_EVENT_FINGER_DOWN or SDL_EVENT_FINGER_MOTION or SDL_EVENT_FINGER_UP or SDL_EVENT_FINGER_CANCELED:
                 TakeFinger(news.tfinger, viewport.ToScreen(new Vector2(news.tfinger.x, news.tfinger.y) * viewport.WindowSize));
@@ -53,6 +58,7 @@ internal sealed class InputTranslator(Input input)
     {
         pointers.Clear();
         keys.Clear();
+        shifted = false;
         input.LetGo();
     }
 
@@ -110,10 +116,16 @@ internal sealed class InputTranslator(Input input)
             input.PointerUp(pointer);
     }
 
-    private void Turn(Vector2 point, float notches)
+    // A wheel without a tilt turns sideways with Shift, as elsewhere: upward is leftward. Some systems turn it for us.
+    private void TakeWheel(in SDL_MouseWheelEvent wheel, Vector2 point)
     {
-        if (IsOnScreen(point) && notches != 0)
-            input.Wheel(point, notches);
+        var (rightward, upward) = shifted && wheel.x == 0 ? (-wheel.y, 0f) : (wheel.x, wheel.y);
+        if (!IsOnScreen(point))
+            return;
+        if (upward != 0)
+            input.Wheel(point, upward);
+        if (rightward != 0)
+            input.SidewaysWheel(point, rightward);
     }
 
     private void PressKey(SDL_Scancode source, Key key, KeyModifiers modifiers)

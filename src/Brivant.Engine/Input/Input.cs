@@ -26,6 +26,7 @@ public sealed class Input
         Up,
         Cancel,
         Wheel,
+        SidewaysWheel,
         KeyDown,
         KeyUp,
         Text,
@@ -56,6 +57,10 @@ public sealed class Input
     /// <param name="notches">Upward positive.</param>
     public void Wheel(Vector2 screenPoint, float notches) =>
         reports.Enqueue(new(Kind.Wheel, Point: screenPoint, Notches: notches));
+
+    /// <param name="notches">Rightward positive.</param>
+    public void SidewaysWheel(Vector2 screenPoint, float notches) =>
+        reports.Enqueue(new(Kind.SidewaysWheel, Point: screenPoint, Notches: notches));
 
     /// <summary>Also for each repetition of a key that is held.</summary>
     public void KeyDown(Key key, KeyModifiers modifiers = KeyModifiers.None) =>
@@ -136,7 +141,10 @@ public sealed class Input
                 pressedOrReleased = true;
                 break;
             case Kind.Wheel:
-                TurnWheel(point, report.Notches);
+                TurnWheel(point, report.Notches, static node => node.WheelHandler);
+                break;
+            case Kind.SidewaysWheel:
+                TurnWheel(point, report.Notches, static node => node.SidewaysWheelHandler);
                 break;
             case Kind.KeyDown when Editing is not null && report.Key is not (Key.Back or Key.Menu):
                 stage.Guard((Editing, report), static it => it.Editing.Press(it.report.Key, it.report.Modifiers));
@@ -169,13 +177,14 @@ public sealed class Input
         return null;
     }
 
-    private void TurnWheel(Vector2 point, float notches)
+    // The nearest handler from the node under the pointer upward.
+    private void TurnWheel(Vector2 point, float notches, Func<Node, Action<float>?> handlerOf)
     {
         var node = HitTest(point);
-        while (node is { WheelHandler: null })
+        while (node is not null && handlerOf(node) is null)
             node = node.Parent;
         if (node is not null)
-            stage.Guard((node, notches), static it => it.node.WheelHandler!(it.notches));
+            stage.Guard((handler: handlerOf(node)!, notches), static it => it.handler(it.notches));
     }
 
     private readonly record struct Report(

@@ -13,6 +13,12 @@ public sealed partial class Node
     /// </summary>
     public Action<float>? WheelHandler { get; set; }
 
+    /// <summary>
+    /// Like <see cref="WheelHandler"/> for a sideways turn: a tilted wheel, a touchpad, or the wheel with Shift. Rightward
+    /// positive.
+    /// </summary>
+    public Action<float>? SidewaysWheelHandler { get; set; }
+
     internal bool HasHandlers => handlers is not null;
 
     /// <summary>Adds a handler, to run after those added before, and makes the node's graphic take the pointer.</summary>
@@ -23,10 +29,15 @@ public sealed partial class Node
     }
 
     /// <summary>Sets a <see cref="WheelHandler"/> that adds fractions up and reports whole notches.</summary>
-    public void OnWheelNotches(Action<int> handler)
+    public void OnWheelNotches(Action<int> handler) => WheelHandler = WholeNotches(handler);
+
+    /// <summary>Sets a <see cref="SidewaysWheelHandler"/> that adds fractions up and reports whole notches.</summary>
+    public void OnSidewaysWheelNotches(Action<int> handler) => SidewaysWheelHandler = WholeNotches(handler);
+
+    private static Action<float> WholeNotches(Action<int> handler)
     {
         float turned = 0;
-        WheelHandler = notches =>
+        return notches =>
         {
             turned += notches;
             int whole = (int)turned;

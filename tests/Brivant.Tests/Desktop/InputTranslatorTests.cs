@@ -78,6 +78,32 @@ public sealed class InputTranslatorTests : StageTest
         Assert.Empty(Heard);
     }
 
+    [Theory]
+    [InlineData(0, 1, false, "up 1")]
+    [InlineData(0, 1, true, "right -1")]
+    [InlineData(-1, 0, false, "right -1")]
+    [InlineData(-1, 0, true, "right -1")]
+    [InlineData(0.25f, -0.5f, false, "up -0.5 right 0.25")]
+    public void The_wheel_turns_sideways_when_tilted_or_with_shift(float x, float y, bool shift, string turned)
+    {
+        var page = Root["Page"];
+        page.WheelHandler = notches => Heard.Add(FormattableString.Invariant($"up {notches}"));
+        page.SidewaysWheelHandler = notches => Heard.Add(FormattableString.Invariant($"right {notches}"));
+        if (shift)
+            Send(Key(SDL_EVENT_KEY_DOWN, SDL_Keycode.SDLK_LSHIFT, SDL_Keymod.SDL_KMOD_LSHIFT));
+
+        Send(new SDL_Event { wheel = new() { type = SDL_EVENT_MOUSE_WHEEL, x = x, y = y, mouse_x = 500, mouse_y = 400 } });
+        Assert.Equal(turned, string.Join(' ', Heard));
+
+        Heard.Clear();
+        Send(Key(SDL_EVENT_KEY_UP, SDL_Keycode.SDLK_LSHIFT, SDL_Keymod.SDL_KMOD_NONE));
+        Send(new SDL_Event { wheel = new() { type = SDL_EVENT_MOUSE_WHEEL, y = 1, mouse_x = 500, mouse_y = 400 } });
+        Assert.Equal("up 1", string.Join(' ', Heard));
+
+        static SDL_Event Key(SDL_EventType type, SDL_Keycode key, SDL_Keymod held) =>
+            new() { key = new() { type = type, key = key, mod = held } };
+    }
+
     // Each word is a key that goes down; it repeats when it comes again.
     [Theory]
     [InlineData("BACKSPACE BACKSPACE X Z", "one t")]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Brivant.Tour.Samples;
 
 namespace Brivant.Tests.Shell;
@@ -62,6 +63,22 @@ public sealed class StripTests
         app.Press(OnWeeks(app, x: 150)).Move(new(20, 100), frames: 20).Move(new(500, 0), frames: 10).Frames(15).Release();
         Assert.Equal(before + 100, OnWeeks(app).Y, tolerance: 5);
         AssertRestsOn("Week 41", app);
+    }
+
+    [Theory]
+    [InlineData("1", "Week 42")]
+    [InlineData("-1", "Week 40")]
+    [InlineData("-1 -1 -1", "Week 40")]
+    [InlineData("-0.3 -0.3 -0.3", "Week 41")]
+    [InlineData("-0.3 -0.3 -0.3 -0.3", "Week 40")]
+    public void A_sideways_wheel_turns_a_step_a_notch_and_a_touchpad_once_its_fractions_make_one(string notches, string week)
+    {
+        using var app = ThreeWeeks().SwipeWeeks(-1);
+
+        foreach (string notch in notches.Split(' '))
+            app.SidewaysWheel(OnWeeks(app), float.Parse(notch, CultureInfo.InvariantCulture));
+
+        AssertRestsOn(week, app.Settle());
     }
 
     [Theory]

@@ -86,6 +86,13 @@ public sealed partial class TestApp
         return Frames(1).Done();
     }
 
+    /// <param name="notches">Rightward positive.</param>
+    public TestApp SidewaysWheel(Vector2 point, float notches)
+    {
+        Stage.Input.SidewaysWheel(point, notches);
+        return Frames(1).Done();
+    }
+
     /// <summary>Scrolls what lies under the middle of the screen, further down the page for a positive distance.</summary>
     public TestApp Scroll(float distance) => Wheel(Screen.Size / 2, -distance / ScrollView.NotchDistance);
 

@@ -32,6 +32,9 @@ public sealed class MainStats<TView> where TView : IViewAdditional
                 PageScroll.AddEventActions(handle);
         }
 
+        // A notch is a step, as on the vertical wheels; a touchpad's fractions add up to one.
+        strip.OnSidewaysWheelNotches(ScrollBySteps);
+
         Node CopyView() => strip["Pool/View"].CopyTo(strip["Graphic/Mask"]).Inactive();
     }
 
