@@ -18,6 +18,8 @@ public abstract class MachineFactAttribute : FactAttribute
 
 public sealed class ChineseFontFactAttribute() : MachineFactAttribute(AppFontCustomization.Fonts.CanDraw('中'), "a Chinese font");
 
+public sealed class EmojiFontFactAttribute() : MachineFactAttribute(AppFontCustomization.Fonts.CanDraw(0x1F389), "an emoji font");
+
 public sealed class WindowFactAttribute() : MachineFactAttribute(Programs.All(IsInstalled), string.Join(", ", Programs))
 {
     private static readonly string[] Programs = ["Xvfb", "openbox", "xdotool", "xwd"];

@@ -46,6 +46,7 @@ internal sealed class ShapedText
             return new(start, start + 1, style, null, null, []);
 
         var face = FaceAt(start);
+        bool rightToLeft = IsRightToLeft(RuneAt(start));
         int end = Next(start);
 
         while (end < Text.Length && styles[end] == style && Text[end] != '\n' && SymbolAt(end) is null
@@ -56,17 +57,24 @@ internal sealed class ShapedText
 
         return new(start, end, style, face, null, face.Shape(Text, start, end - start));
 
-        // A blank between two words of one face stays in their run, so that a right-to-left phrase is ordered as a whole.
+        // A blank between two right-to-left words of one face stays in their run, so that the phrase is ordered as a whole.
+        // Elsewhere a blank takes the first face that has it, as any character does: an emoji font's is as wide as an emoji.
         bool JoinsWords(int index) =>
-            face.Has(' ') && Text.AsSpan(index).IndexOfAnyExcept(' ') is > 0 and var blanks && FaceAt(index + blanks) == face;
+            rightToLeft && face.Has(' ') && Text.AsSpan(index).IndexOfAnyExcept(' ') is > 0 and var blanks
+            && FaceAt(index + blanks) == face;
 
         Sprite? SymbolAt(int index) => styles[index].Literal ? null : fonts.SymbolFor(Text[index]);
 
-        Face FaceAt(int index)
-        {
-            Rune.DecodeFromUtf16(Text.AsSpan(index), out var rune, out _);
-            return fonts.FaceFor(style.Weight, rune.Value);
-        }
+        Face FaceAt(int index) => fonts.FaceFor(style.Weight, RuneAt(index).Value);
+    }
+
+    private static bool IsRightToLeft(Rune rune) =>
+        HarfBuzzSharp.UnicodeFunctions.Default.GetScript(rune.Value).HorizontalDirection == HarfBuzzSharp.Direction.RightToLeft;
+
+    private Rune RuneAt(int index)
+    {
+        Rune.DecodeFromUtf16(Text.AsSpan(index), out var rune, out _);
+        return rune;
     }
 
     /// <summary>Characters of one style that are drawn with one face, or a single symbol, or a line break.</summary>

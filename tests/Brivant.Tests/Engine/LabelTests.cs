@@ -99,6 +99,15 @@ public sealed class LabelTests : StageTest
         Assert.Equal(LookOf("简体\n中。"), LookOf("简体中。"));
     }
 
+    // An emoji font's own blank is as wide as an emoji.
+    [EmojiFontFact]
+    public void A_blank_between_emoji_is_as_wide_as_one_between_letters()
+    {
+        Assert.Equal(Gap("a", "b"), Gap("\u2705", "\U0001F389"), tolerance: 0.01f);
+
+        float Gap(string left, string right) => WidthOf($"{left} {right}") - WidthOf(left) - WidthOf(right);
+    }
+
     [Fact]
     public void Any_text_can_be_measured_and_drawn_in_any_rectangle()
     {
