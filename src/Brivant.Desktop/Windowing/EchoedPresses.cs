@@ -14,35 +14,21 @@ namespace Brivant.Desktop;
 internal sealed unsafe partial class EchoedPresses : IDisposable
 {
     private const int RecentCopies = 8;
+    private const int GenericEvent = 35;
+    private const int ButtonPress = 4;
+    private const int ButtonRelease = 5;
 
     private readonly Copy[] recent = new Copy[RecentCopies];
     private readonly int inputExtension;
     private GCHandle self;
     private int next;
 
-    // Offsets in the structures of Xlib on 64-bit systems: XGenericEventCookie and XIDeviceEvent, which begins like it.
-    private static class Offset
-    {
-        public const int Type = 0;
-        public const int Extension = 32;
-        public const int EventType = 36;
-        public const int Data = 48;
-        public const int Time = 40;
-        public const int Device = 48;
-        public const int Source = 52;
-        public const int Button = 56;
-    }
-
-    private const int GenericEvent = 35;
-    private const int ButtonPress = 4;
-    private const int ButtonRelease = 5;
-
     internal EchoedPresses(int inputExtension) => this.inputExtension = inputExtension;
 
     /// <summary>Null where there is no such echo: other window systems, or an X server without input extension.</summary>
     public static EchoedPresses? Filter(Window window)
     {
-        if (SDL_GetCurrentVideoDriver() != "x11" || IntPtr.Size != sizeof(long))
+        if (SDL_GetCurrentVideoDriver() != "x11" || !Environment.Is64BitProcess)
             return null;
 
         var display = SDL_GetPointerProperty(
@@ -85,15 +71,15 @@ internal sealed unsafe partial class EchoedPresses : IDisposable
 
     private Copy? Read(nint xevent)
     {
-        int eventType = Field<int>(xevent, Offset.EventType);
-        nint data = Field<nint>(xevent, Offset.Data);
-        if (Field<int>(xevent, Offset.Type) != GenericEvent || Field<int>(xevent, Offset.Extension) != inputExtension
+        int eventType = Field<int>(xevent, Cookie.EventType);
+        nint data = Field<nint>(xevent, Cookie.Data);
+        if (Field<int>(xevent, Cookie.Type) != GenericEvent || Field<int>(xevent, Cookie.Extension) != inputExtension
             || eventType is not (ButtonPress or ButtonRelease) || data == IntPtr.Zero)
             return null;
 
         return new(
-            eventType, Field<nuint>(data, Offset.Time), Field<int>(data, Offset.Source), Field<int>(data, Offset.Button),
-            Field<int>(data, Offset.Device));
+            eventType, Field<nuint>(data, DeviceEvent.Time), Field<int>(data, DeviceEvent.Source),
+            Field<int>(data, DeviceEvent.Button), Field<int>(data, DeviceEvent.Device));
     }
 
     private static T Field<T>(nint structure, int offset)
@@ -108,5 +94,22 @@ internal sealed unsafe partial class EchoedPresses : IDisposable
     {
         public bool IsOriginalOf(in Copy other) =>
             (EventType, Time, Source, Button) == (other.EventType, other.Time, other.Source, other.Button) && Device != other.Device;
+    }
+
+    // Where the fields lie in Xlib's XGenericEventCookie on 64-bit systems, and in the XIDeviceEvent that it points to.
+    private static class Cookie
+    {
+        public const int Type = 0;
+        public const int Extension = 32;
+        public const int EventType = 36;
+        public const int Data = 48;
+    }
+
+    private static class DeviceEvent
+    {
+        public const int Time = 40;
+        public const int Device = 48;
+        public const int Source = 52;
+        public const int Button = 56;
     }
 }
