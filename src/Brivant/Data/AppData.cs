@@ -66,7 +66,8 @@ public static class AppData
     public static int GenerateNewId() => ++Data.FlowIdGenerator;
 
     /// <summary>
-    /// The data's share of a save point. The file system's refusal is thrown as a <see cref="FileNotSavedException"/> and ends it.
+    /// The data's share of a save point. The file system's refusal is thrown as a <see cref="FileNotSavedException"/>, and ends
+    /// it.
     /// </summary>
     public static void SaveWithAutoBackup()
     {

@@ -171,7 +171,8 @@ public sealed class BackupDialogTests
     private static string[] Rows(TestApp app) => [.. app.FindAll("Backup Name").Select(name => name.Label.Text)];
 
     private static string NotSaved(string fileName, string folder) =>
-        $"{fileName} could not be saved in this folder:\n\n{folder}\n\nCheck that the disk has free space and that you may write to the folder.";
+        $"{fileName} could not be saved in this folder:\n\n{folder}\n\n"
+        + "Check that the disk has free space and that you may write to the folder.";
 
     private static void AssertFailure(TestApp app, string text)
     {

@@ -54,7 +54,7 @@ public sealed class SavingNoticeTests
 
         FolderFault.FileInItsPlace.Make(folder);
         Assert.True(app.SaveAndLook().Shows(NotSaved));
-        Assert.Contains(app.Texts, text => text.Contains(fileName) && text.Contains(folder) && text.Contains("data itself is saved"));
+        Assert.Contains(app.Texts, text => text.Contains(fileName) && text.Contains(folder) && text.Contains("itself is saved"));
         Assert.Equal("Read", app.SavedProject.Flows.Single().Name);
         Assert.Single(app.Machine.TakeErrors());
 

@@ -6,7 +6,7 @@ namespace Brivant.Tour;
 /// </summary>
 public sealed record FolderFault(string Name, Action<string> Make, Action<string> Mend)
 {
-    /// <summary>The name under which a file is written before it takes its own. What stands there decides how a write ends.</summary>
+    /// <summary>The name under which a new file is written first; what stands there decides how a write ends.</summary>
     public const string Temporary = ".brivant-tmp";
 
     private const string Away = ".away";
@@ -29,7 +29,8 @@ public sealed record FolderFault(string Name, Action<string> Make, Action<string
     /// A disk with no room left: the new file is written into a device that is always full. A failed write takes the device's
     /// link away with its litter, so the disk is full again at each <see cref="Make"/>.
     /// </summary>
-    public static FolderFault FullDisk { get; } = new("a full disk", Fill, folder => File.Delete(Path.Combine(folder, Temporary)));
+    public static FolderFault FullDisk { get; } =
+        new("a full disk", Fill, folder => File.Delete(Path.Combine(folder, Temporary)));
 
     public static IReadOnlyList<FolderFault> All { get; } = [ReadOnly, FileInItsPlace, DanglingLink, FullDisk];
 

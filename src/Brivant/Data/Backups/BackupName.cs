@@ -10,7 +10,7 @@ public static partial class BackupName
     public const string Default = "ZavBackup";
     public const string Extension = ".zav";
 
-    // The most that any common file system takes in one name: 255 bytes of UTF-8 here, 255 UTF-16 units on Windows.
+    // The most that common file systems take in one name: 255 bytes of UTF-8 on Linux and macOS, 255 UTF-16 units on Windows.
     private const int LongestFileName = 255;
 
     private const string Substitute = "_";

@@ -2,7 +2,9 @@ using Brivant.Toolkit;
 
 namespace Brivant.Data;
 
-/// <summary>Exports the current project as a table. The file system's refusal is thrown as a <see cref="FileNotSavedException"/>.</summary>
+/// <summary>
+/// Exports the current project as a table. The file system's refusal is thrown as a <see cref="FileNotSavedException"/>.
+/// </summary>
 public static class CsvBuilder
 {
     public const string DataFileName = "Brivant.csv";

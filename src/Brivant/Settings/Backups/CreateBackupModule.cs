@@ -9,7 +9,7 @@ namespace Brivant.Settings;
 /// <param name="UpdateAction">Hears how the writing went. It does not run when the dialog is cancelled.</param>
 public sealed record CreateBackupSession(Action<CreateBackupResultSession> UpdateAction);
 
-/// <summary>Asks for a name, and writes a backup under it. A name that no file can have is refused in place, as it was typed.</summary>
+/// <summary>Asks for a name, and writes a backup under it. A name that no file can have is refused and kept.</summary>
 public sealed class CreateBackupModule : PopUpModule<CreateBackupSession>
 {
     private readonly VInputField inputField;
