@@ -65,7 +65,10 @@ public static class AppData
 
     public static int GenerateNewId() => ++Data.FlowIdGenerator;
 
-    /// <summary>The data's share of a save point. The file system's refusal is thrown and ends it.</summary>
+    /// <summary>
+    /// The data's share of a save point. The file system's refusal is thrown as a <see cref="FileNotSavedException"/>, and ends
+    /// it.
+    /// </summary>
     public static void SaveWithAutoBackup()
     {
         Save();
@@ -105,7 +108,8 @@ public static class AppData
 
     public static void ClearData() => Run.Data = TempData.GetClearedData();
 
-    internal static void Save(string path) => AppDataSerialization.SaveDataToFile(Data, path);
+    internal static void Save(string path) =>
+        FileNotSavedException.Around(path, () => AppDataSerialization.SaveDataToFile(Data, path));
 
     private static SerializableData ReadDataFile()
     {

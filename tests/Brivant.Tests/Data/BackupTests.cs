@@ -137,10 +137,24 @@ public sealed class BackupTests : DataTest
     [InlineData("nul", "_nul.zav")]
     [InlineData("Com1.old", "_Com1.old.zav")]
     [InlineData("Conrad", "Conrad.zav")]
+    [InlineData("lpt9 .txt", "_lpt9 .txt.zav")]
+    [InlineData("end. ", "end. .zav")]
+    [InlineData("<a|b>", "_a_b_.zav")]
     [InlineData("../up", null)]
     [InlineData(@"..\up", null)]
     public void A_typed_name_becomes_plain_on_every_system(string typed, string? fileName) =>
         Assert.Equal(fileName, BackupName.FromTyped(typed));
+
+    [Theory]
+    [InlineData("旅", 83, false)]
+    [InlineData("旅", 84, true)]
+    [InlineData("a", 251, false)]
+    [InlineData("a", 252, true)]
+    public void A_name_too_long_for_any_file_system_is_refused(string part, int times, bool refused)
+    {
+        string typed = string.Concat(Enumerable.Repeat(part, times));
+        Assert.Equal(refused ? null : typed + ".zav", BackupName.FromTyped(typed));
+    }
 
     private void StartWithWeeklyBackup()
     {

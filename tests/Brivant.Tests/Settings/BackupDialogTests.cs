@@ -5,11 +5,6 @@ namespace Brivant.Tests.Settings;
 
 public sealed class BackupDialogTests
 {
-    private const string NotWritten = "The file could not be written.";
-
-    // The name under which a file is written before it takes its own. A folder of that name makes every write fail.
-    private const string Temporary = ".brivant-tmp";
-
     private static string Folder => AppBackupSerialization.BackupsPath;
 
     [Theory]
@@ -25,17 +20,39 @@ public sealed class BackupDialogTests
         Assert.Empty(app.ConfirmDialog().FindAll("Panel"));
     }
 
-    [Fact]
-    public void A_backup_that_fails_says_so_and_leaves_the_older_file()
+    public static TheoryData<string> Faults => [.. FolderFault.All.Select(fault => fault.Name)];
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void A_backup_that_fails_says_where_and_what_to_check_and_leaves_the_older_file(string faultName)
     {
+        var fault = FolderFault.Named(faultName);
         using var app = StartWithFiles("Old.zav");
 
-        AssertFailure(app.CreateBackup("../Old"), NotWritten);
-        Assert.False(File.Exists(Path.Combine(Folder, "..", "Old.zav")));
-
-        Directory.CreateDirectory(Path.Combine(Folder, Temporary));
-        AssertFailure(app.PressBack().CreateBackup("Old"), NotWritten);
+        fault.Make(Folder);
+        AssertFailure(app.CreateBackup("Old"), NotSaved("Old.zav", Folder));
+        fault.Mend(Folder);
         Assert.Equal("older content", File.ReadAllText(Path.Combine(Folder, "Old.zav")));
+
+        app.PressBack().CreateBackup("Old");
+        Assert.Equal("Read", AppDataSerialization.LoadDataFromFile(Path.Combine(Folder, "Old.zav"))!.FlowGroups[0].Flows[0].Name);
+    }
+
+    [Theory]
+    [InlineData("../Old", 1, "A name cannot contain / or \\.")]
+    [InlineData(@"C:\Old", 1, "A name cannot contain / or \\.")]
+    [InlineData("旅", 84, "This name is too long for a file. Shorten it.")]
+    public void A_refused_name_says_why_and_stays_to_be_mended(string part, int times, string why)
+    {
+        string typed = string.Concat(Enumerable.Repeat(part, times));
+        using var app = StartWithFiles("Old.zav").CreateBackup(typed);
+
+        Assert.True(app.Shows(why));
+        Assert.Contains(typed, app.Texts);
+        Assert.Equal(["Old.zav"], Files());
+
+        app.Fill("Edit Name Input", "Mended").ConfirmDialog();
+        Assert.Equal(["Mended.zav", "Old.zav"], Files());
     }
 
     [Fact]
@@ -53,7 +70,7 @@ public sealed class BackupDialogTests
     {
         using var app = StartWithFiles();
         Directory.CreateDirectory(CsvBuilder.FilePath);
-        AssertFailure(app.Tap("Export to CSV"), NotWritten);
+        AssertFailure(app.Tap("Export to CSV"), NotSaved(CsvBuilder.DataFileName, Path.GetDirectoryName(CsvBuilder.FilePath)!));
 
         Directory.Delete(CsvBuilder.FilePath);
         app.ConfirmDialog().Tap("Export to CSV");
@@ -152,6 +169,10 @@ public sealed class BackupDialogTests
     private static string[] Files() => [.. new DirectoryInfo(Folder).GetFiles().Select(file => file.Name).Order()];
 
     private static string[] Rows(TestApp app) => [.. app.FindAll("Backup Name").Select(name => name.Label.Text)];
+
+    private static string NotSaved(string fileName, string folder) =>
+        $"{fileName} could not be saved in this folder:\n\n{folder}\n\n"
+        + "Check that the disk has free space and that you may write to the folder.";
 
     private static void AssertFailure(TestApp app, string text)
     {

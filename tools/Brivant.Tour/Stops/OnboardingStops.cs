@@ -16,13 +16,20 @@ internal static class OnboardingStops
         new("about-end", app => OpenAbout(app).Scroll(3 * Screen.Height)),
         new("backup-create", app => app.OpenSettings().Tap(TextKeysHolder.SettingsCreateDataBackup)),
         new("backup-created", app => app.OpenSettings().CreateBackup("Before the holidays")),
-        new("backup-not-created", app => app.OpenSettings().CreateBackup("a/b").Machine.TakeErrors()),
+        new("backup-not-created", app => app.OpenSettings().CreateBackup("Before the holidays").Machine.TakeErrors())
+        {
+            Prepare = BreakBackups,
+        },
+        new("backup-name-refused", app => app.OpenSettings().CreateBackup("Holidays/2026")),
         new("backup-list-empty", app => OpenList(app)),
         new("backup-list", app => OpenList(app, "Before the holidays", "ZavBackup", "ZavBackup 10.10.2026")),
         new("backup-list-long", app => OpenList(app, Samples.LongName.Replace('/', ' '), "B", "C", "D", "E", "F", "G")),
         new("backup-remove", app => OpenList(app, "ZavBackup").TapNode("Day/Remove")),
         new("backup-not-loaded", app => OpenList(app, "Broken").Tap("Broken").ConfirmDialog().Machine.TakeErrors()),
     ];
+
+    private static void BreakBackups(TestMachine machine) =>
+        FolderFault.FileInItsPlace.Make(Path.Combine(machine.Folders.SharedStorage, "Brivant", "Backups"));
 
     private static TestApp OpenAbout(TestApp app) => app.OpenSettings().Tap(TextKeysHolder.SettingsButtonAboutPlumora);
 

@@ -25,11 +25,25 @@ internal static class AutoBackupData
         if (previous.Length == 0 && AppBackupSerialization.FileExists(name))
             return;
 
-        // Written first, so that a failed write never leaves the user without a backup.
-        AppBackupSerialization.CreateFile(name);
+        // The table comes first: once today's backup is there, it is not made again, and a table that failed would stay missing.
+        // Both are written before the older backup goes, so that a failed write never leaves the user without one.
         AppBackupSerialization.CreateCsv($"{stem}.csv");
+        AppBackupSerialization.CreateFile(name);
         AppCurrentSettings.LastAutoBackup = name;
         if (previous.Length > 0)
-            AppBackupSerialization.RemoveFile(previous);
+            RemoveOlder(previous);
+    }
+
+    // The new backup is whole by now, so an older one that stays is no loss, and the save point goes on.
+    private static void RemoveOlder(string name)
+    {
+        try
+        {
+            AppBackupSerialization.RemoveFile(name);
+        }
+        catch (Exception cause) when (AtomicFile.IsRefusal(cause))
+        {
+            Platform.Current.Log.Error($"The older backup {name} could not be removed: {cause.Message}");
+        }
     }
 }

@@ -1,4 +1,6 @@
+using System.Text;
 using System.Text.RegularExpressions;
+using Brivant.Toolkit;
 
 namespace Brivant.Data;
 
@@ -8,23 +10,34 @@ public static partial class BackupName
     public const string Default = "ZavBackup";
     public const string Extension = ".zav";
 
+    // The most that common file systems take in one name: 255 bytes of UTF-8 on Linux and macOS, 255 UTF-16 units on Windows.
+    private const int LongestFileName = 255;
+
     private const string Substitute = "_";
 
     /// <summary>
-    /// The file name for what the user typed, with an underscore for what some system forbids. Null for a name with a path
-    /// separator: that asks for another folder, and a backup made elsewhere than expected is worse than a refusal.
+    /// The file name for what the user typed, with an underscore for what some system forbids. Null for a name that
+    /// <see cref="Refusal"/> refuses.
     /// </summary>
-    public static string? FromTyped(string typed)
-    {
-        if (typed.AsSpan().ContainsAny('/', '\\'))
-            return null;
+    public static string? FromTyped(string typed) => Refusal(typed) is null ? Plain(typed) : null;
 
-        string name = Forbidden().Replace(typed.Length == 0 ? Default : typed, Substitute) + Extension;
-        return Device().IsMatch(name) ? Substitute + name : name;
-    }
+    /// <summary>
+    /// Why no file can have the typed name, as a text key; null when one can. A path separator asks for another folder, and a
+    /// backup made elsewhere than expected is worse than a refusal.
+    /// </summary>
+    public static string? Refusal(string typed) =>
+        typed.AsSpan().ContainsAny('/', '\\') ? TextKeysHolder.BackupNameHasSlash
+        : Encoding.UTF8.GetByteCount(Plain(typed)) > LongestFileName ? TextKeysHolder.BackupNameTooLong
+        : null;
 
     public static bool IsPlain(string name) =>
         name is [.., not ('.' or ' ')] && !Forbidden().IsMatch(name) && !Device().IsMatch(name);
+
+    private static string Plain(string typed)
+    {
+        string name = Forbidden().Replace(typed.Length == 0 ? Default : typed, Substitute) + Extension;
+        return Device().IsMatch(name) ? Substitute + name : name;
+    }
 
     [GeneratedRegex("""[/\\:*?"<>|\x00-\x1F]""")]
     private static partial Regex Forbidden();

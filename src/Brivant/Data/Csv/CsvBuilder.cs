@@ -2,7 +2,9 @@ using Brivant.Toolkit;
 
 namespace Brivant.Data;
 
-/// <summary>Exports the current project as a table. The file system's refusal is thrown.</summary>
+/// <summary>
+/// Exports the current project as a table. The file system's refusal is thrown as a <see cref="FileNotSavedException"/>.
+/// </summary>
 public static class CsvBuilder
 {
     public const string DataFileName = "Brivant.csv";
@@ -11,6 +13,6 @@ public static class CsvBuilder
 
     public static void GenerateNewCsv() => GenerateNewCsvToPath(FilePath);
 
-    internal static void GenerateNewCsvToPath(string path) =>
-        AtomicFile.Write(path, string.Concat(CsvFormer.CreateCsvResources().Select(line => line.FormLine() + "\n")));
+    internal static void GenerateNewCsvToPath(string path) => FileNotSavedException.Around(path, () =>
+        AtomicFile.Write(path, string.Concat(CsvFormer.CreateCsvResources().Select(line => line.FormLine() + "\n"))));
 }

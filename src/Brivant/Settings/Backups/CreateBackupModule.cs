@@ -9,7 +9,7 @@ namespace Brivant.Settings;
 /// <param name="UpdateAction">Hears how the writing went. It does not run when the dialog is cancelled.</param>
 public sealed record CreateBackupSession(Action<CreateBackupResultSession> UpdateAction);
 
-/// <summary>Asks for a name, and writes a backup under it.</summary>
+/// <summary>Asks for a name, and writes a backup under it. A name that no file can have is refused and kept.</summary>
 public sealed class CreateBackupModule : PopUpModule<CreateBackupSession>
 {
     private readonly VInputField inputField;
@@ -20,14 +20,17 @@ public sealed class CreateBackupModule : PopUpModule<CreateBackupSession>
     {
         inputField = UseNameInput();
         TextLocalization.RemoveLocalization(inputField.Node["Placeholder"].Reads(BackupName.Default).Label);
-        accept = new ConfirmButton(Root["Accept"], AppSyncAnchors.CreateBackupModule, StartApply);
+        accept = new ConfirmButton(Root["Accept"], AppSyncAnchors.CreateBackupModule, StartApply, IsNameSound);
     }
+
+    private Label Description => Root["Description"].Label;
 
     protected override bool CanClose => !accept.Started;
 
     protected override void OnOpening()
     {
         inputField.Text = BackupName.Default;
+        TextLocalization.AddLocalization(Description, TextKeysHolder.CreateBackupModuleDescription);
         accept.Reset();
     }
 
@@ -38,6 +41,17 @@ public sealed class CreateBackupModule : PopUpModule<CreateBackupSession>
         NamePlate().FromTop(300),
         RingButton("Accept", MaterialIconKind.ContentSave).FromBottom(112));
 
+    private bool IsNameSound()
+    {
+        if (BackupName.Refusal(inputField.Text) is not { } reason)
+            return true;
+
+        TextLocalization.RemoveLocalization(Description);
+        Description.Text = TextLocalizationColorize.ColorizeFilter(
+            $"<color=#>{TextLocalization.GetLocalization(reason)}</color>", ColorTheme.SecondaryColorP1);
+        return false;
+    }
+
     private void StartApply()
     {
         Dismiss();
@@ -46,6 +60,7 @@ public sealed class CreateBackupModule : PopUpModule<CreateBackupSession>
 
     private string CreateBackup()
     {
+        // Sound when the ring started, but it may have been edited while the ring ran.
         string fileName = BackupName.FromTyped(inputField.Text)
             ?? throw new IOException($"\"{inputField.Text}\" is no plain file name.");
         AppBackupSerialization.CreateFile(fileName);

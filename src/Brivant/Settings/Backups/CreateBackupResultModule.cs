@@ -23,8 +23,10 @@ public sealed record CreateBackupResultSession(bool Created, string Description)
         }
         catch (Exception cause) when (AtomicFile.IsRefusal(cause))
         {
-            Platform.Current.Log.Error($"The file could not be written: {cause.Message}");
-            return Failed(TextKeysHolder.CreateBackupResultFailed);
+            Platform.Current.Log.Error(cause.Message);
+            return cause is FileNotSavedException failure
+                ? new(false, TipSession.FileNotSaved(Path.GetFileName(failure.FilePath), failure.Folder))
+                : Failed(TextKeysHolder.CreateBackupResultFailed);
         }
     }
 }

@@ -19,6 +19,24 @@ public sealed record TipSession(string Title, string Text, float Height, Materia
         TextKeysHolder.UnreadableDataTitle, TextKeysHolder.UnreadableDataTip, height: 760, MaterialIconKind.FileAlert,
         Markup.Escape(path));
 
+    /// <param name="folder">Where the data file and its companions are.</param>
+    public static TipSession DataNotSaved(string folder) => Translated(
+        TextKeysHolder.NotSavedTitle, TextKeysHolder.DataNotSavedTip, height: 800, MaterialIconKind.ContentSaveAlert,
+        Markup.Escape(folder));
+
+    /// <summary>The weekly backup, or its table, could not be saved; the data itself was.</summary>
+    public static TipSession BackupNotSaved(string fileName, string folder) => new(
+        TextLocalization.GetLocalization(TextKeysHolder.NotSavedTitle),
+        $"{FileNotSaved(fileName, folder)}\n\n{TextLocalization.GetLocalization(TextKeysHolder.BackupTriesAgainTip)}",
+        Height: 800, MaterialIconKind.ContentSaveAlert);
+
+    public static TipSession SavingWorksAgain =>
+        Translated(TextKeysHolder.SavedAgainTitle, TextKeysHolder.SavedAgainTip, height: 420, MaterialIconKind.ContentSaveCheck);
+
+    /// <summary>What to check when a file could not be saved, in a text without markup of its own.</summary>
+    public static string FileNotSaved(string fileName, string folder) =>
+        LocalizationManager.Format(TextKeysHolder.FileNotSavedTip, Markup.Escape(fileName), Markup.Escape(folder));
+
     private static TipSession Translated(
         string titleKey, string textKey, float height, MaterialIconKind? icon = null, params object[] values) =>
         new(TextLocalization.GetLocalization(titleKey), LocalizationManager.Format(textKey, values), height, icon);

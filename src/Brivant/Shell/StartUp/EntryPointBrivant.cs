@@ -11,7 +11,7 @@ public sealed class EntryPointBrivant : EntryPoint
         Stage.Shared<InputSyncBehaviour>().Attach();
         PageScroll.Instance.Attach();
         Node.AddComponent(new QuitWatcher());
-        Node.AddComponent(new VPrefsApplicationLooker(AppData.SaveWithAutoBackup));
+        Node.AddComponent(new VPrefsApplicationLooker(AppData.SaveWithAutoBackup, new SavingNotice().PassEnded));
         MainSystems.Build();
         Node.AddComponent(new AppStateInformer());
     }

@@ -37,14 +37,6 @@ internal static class MainSystems
         areas.AcceptModule = new();
 
         if (AppData.UnreadableFilePath is { } path)
-            Stage.Current.Start(ReportUnreadableData(path));
-    }
-
-    // Not before the user can see it: the logo and the tutorial both lie in front of the pop-ups.
-    private static IEnumerable<Wait> ReportUnreadableData(string path)
-    {
-        while (!MainCanvas.Root.Interactive || AreasLocator.Instance.Tutorial.IsOpen)
-            yield return Wait.Frames(1);
-        AreasLocator.Instance.TipModule.Open(Vector2.Zero, TipSession.UnreadableData(path));
+            Notice.Show(TipSession.UnreadableData(path));
     }
 }

@@ -20,6 +20,12 @@ public static class TextKeysHolder
     public const string SimilarMarkerTip = "Tips/SimilarMarker";
     public const string UnreadableDataTitle = "Main/UnreadableDataTitle";
     public const string UnreadableDataTip = "Tips/UnreadableData";
+    public const string NotSavedTitle = "Main/NotSavedTitle";
+    public const string DataNotSavedTip = "Tips/DataNotSaved";
+    public const string FileNotSavedTip = "Tips/FileNotSaved";
+    public const string BackupTriesAgainTip = "Tips/BackupTriesAgain";
+    public const string SavedAgainTitle = "Main/SavedAgainTitle";
+    public const string SavedAgainTip = "Tips/SavedAgain";
 
     // Work area
     public const string Empty = "Main/Empty";
@@ -149,6 +155,8 @@ public static class TextKeysHolder
     public const string CreateBackupModuleDescription = "Main/CreateBackupModuleDescription";
     public const string CreateBackupResultSuccess = "Main/CreateBackupResultSuccess";
     public const string CreateBackupResultFailed = "Main/CreateBackupResultFailed";
+    public const string BackupNameHasSlash = "Main/BackupNameHasSlash";
+    public const string BackupNameTooLong = "Main/BackupNameTooLong";
     public const string LoadBackupModuleTitle = "Main/LoadBackupModuleTitle";
     public const string LoadBackupModuleDescription = "Main/LoadBackupModuleDescription";
     public const string LoadBackupAcceptTitle = "Main/LoadBackupAcceptTitle";

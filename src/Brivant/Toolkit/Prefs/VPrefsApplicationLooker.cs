@@ -4,7 +4,8 @@ namespace Brivant.Toolkit;
 /// The app's only save point: it saves when the focus is lost, at a pause and at quit. A failure ends the pass and reaches the
 /// stage, which logs it; the next of these events tries again.
 /// </summary>
-public sealed class VPrefsApplicationLooker(Action saveData) : Behaviour
+/// <param name="passEnded">Hears how each pass went: the file system's refusal that ended it, or null when all was saved.</param>
+public sealed class VPrefsApplicationLooker(Action saveData, Action<Exception?>? passEnded = null) : Behaviour
 {
     private readonly VPrefsSerialization prefs = new();
 
@@ -30,7 +31,17 @@ public sealed class VPrefsApplicationLooker(Action saveData) : Behaviour
 
     private void UpdateData()
     {
-        saveData();
-        prefs.SaveDataToFile();
+        try
+        {
+            saveData();
+            prefs.SaveDataToFile();
+        }
+        catch (Exception cause) when (AtomicFile.IsRefusal(cause))
+        {
+            passEnded?.Invoke(cause);
+            throw;
+        }
+
+        passEnded?.Invoke(null);
     }
 }

@@ -47,8 +47,8 @@ internal sealed class VPrefsSerialization
         }
     }
 
-    public void SaveDataToFile() =>
-        AtomicFile.Write(FilePath, Convert.ToBase64String(Encoding.UTF8.GetBytes(string.Join(Separator, maps))) + "\n");
+    public void SaveDataToFile() => FileNotSavedException.Around(FilePath, () =>
+        AtomicFile.Write(FilePath, Convert.ToBase64String(Encoding.UTF8.GetBytes(string.Join(Separator, maps))) + "\n"));
 
     private static bool IsMap(string json, Func<JsonElement, bool> isValue) =>
         JsonElement.Parse(json) is { ValueKind: JsonValueKind.Object } map
