@@ -18,6 +18,7 @@ internal sealed unsafe class FrameLoop(Stage stage, Window window, QuitSignals s
     private readonly FramePacer pacer = new(SDL_GetTicksNS, SDL_DelayNS);
     private bool focused = true;
     private bool paused;
+    private bool? saved;
     private int quietFrames;
 
     private bool IsOver => stage.QuitRequested || signals.Received;
@@ -25,21 +26,24 @@ internal sealed unsafe class FrameLoop(Stage stage, Window window, QuitSignals s
     /// <summary>Answers whether all went well. The quit callbacks, which save the data, run however the loop ends.</summary>
     public bool Run()
     {
-        bool saved;
         try
         {
-            using var lastWords = ScreenLoss.Watch(QuitWithoutScreen);
+            using var screenLoss = ScreenLoss.Watch(window, QuitWithoutScreen, windowLost: stage.RequestQuit);
+            using var sessionEnd = SessionEnd.Watch(window, QuitAtSessionEnd);
             using var presenter = new Presenter(stage, window);
             while (!IsOver)
                 RunFrame(presenter);
         }
         finally
         {
-            saved = stage.Quit();
+            Save();
         }
 
-        return saved;
+        return Save();
     }
+
+    // Each way out saves, and more than one may be taken.
+    private bool Save() => saved ??= stage.Quit();
 
     private void RunFrame(Presenter presenter)
     {
@@ -118,9 +122,16 @@ internal sealed unsafe class FrameLoop(Stage stage, Window window, QuitSignals s
         stage.SetPaused(paused);
     }
 
+    // Windows ends the process as soon as the window has heard of it.
+    private void QuitAtSessionEnd()
+    {
+        Save();
+        stage.RequestQuit();
+    }
+
     private void QuitWithoutScreen()
     {
-        stage.Quit();
+        Save();
         stage.Platform.Log.Error($"{BrivantApp.Name} has lost its screen.");
     }
 }

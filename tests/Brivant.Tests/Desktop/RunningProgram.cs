@@ -58,6 +58,9 @@ public sealed class RunningProgram(VirtualDesktop desktop, Process process)
 
     public void Signal(string signal) => desktop.Signal(process, signal);
 
+    /// <summary>Destroys the window, as another program may.</summary>
+    public void DestroyWindow() => Tool("windowclose", Window);
+
     public WindowShot Screenshot() => new(desktop.Run("xwd", "-silent", "-nobdrs", "-id", Window));
 
     /// <summary>Waits until the window shows what is expected, and returns that picture.</summary>

@@ -46,6 +46,8 @@ public sealed class WindowTests
             program = desktop.Launch();
         }
 
+        AssertSaves(program.DestroyWindow, (0, ""));
+        program = desktop.Launch();
         AssertSaves(desktop.EndDisplay, (1, "Brivant has lost its screen.\n"));
 
         void AssertSaves(Action end, (int, string) exit)
