@@ -23,7 +23,8 @@ internal static class UserFolders
         }
         catch (IOException cause) when (cause.HResult == HeldByAnother)
         {
-            throw new CannotRunException($"is already running with the data in {folder}.");
+            throw new CannotRunException(
+                $"is already running with the data in {folder}. Its window may be minimised, or on another desktop.");
         }
         catch (Exception cause) when (AtomicFile.IsRefusal(cause))
         {

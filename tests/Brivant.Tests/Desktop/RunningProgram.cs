@@ -87,6 +87,19 @@ public sealed class RunningProgram(VirtualDesktop desktop, Process process)
         return (process.ExitCode, string.Concat(output.Result));
     }
 
+    /// <summary>
+    /// Confirms the message box that a refused start shows, once the window manager has given it the focus. Its name is not one
+    /// that xdotool can read.
+    /// </summary>
+    public void ConfirmMessage(params RunningProgram[] others)
+    {
+        string[] theirs = [.. others.Select(other => other.Window)];
+        VirtualDesktop.WaitUntil(
+            () => !process.HasExited && Tool("getactivewindow") is var active && active != "" && !theirs.Contains(active),
+            "a message is shown");
+        Tool("key", "Return");
+    }
+
     private string FindWindow()
     {
         if (process.HasExited)
