@@ -53,6 +53,15 @@ public sealed class MirroredUser(VirtualDesktop desktop, bool rough = false) : I
         return this;
     }
 
+    /// <summary>From the first start: accepts, skips the tutorial and creates a flow with a goal.</summary>
+    public MirroredUser CreatesAFlow(string name)
+    {
+        Click("Consent/Accept").Click("Tutorial/Skip");
+        Click("MenuButton/Handle").Click("Add Flow/Handle");
+        Sees("CreateFlow Name Input").Type(name).Sees("CreateFlow Name Input");
+        return Wheel("ChooseFlow Type/Goal", notches: -20).Click("CreateFlow Create Button");
+    }
+
     /// <summary>The program must have ended.</summary>
     public MirroredUser StartAgain()
     {

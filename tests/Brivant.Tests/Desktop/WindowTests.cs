@@ -10,10 +10,7 @@ public sealed class WindowTests
         using var desktop = new VirtualDesktop(windowManager: false);
         using var user = new MirroredUser(desktop);
 
-        user.Click("Consent/Accept").Click("Tutorial/Skip");
-        user.Click("MenuButton/Handle").Click("Add Flow/Handle");
-        user.Sees("CreateFlow Name Input").Type("Swim").Sees("CreateFlow Name Input");
-        user.Wheel("ChooseFlow Type/Goal", notches: -20).Click("CreateFlow Create Button");
+        user.CreatesAFlow("Swim");
         user.Click("Flow Track").Wheel("Track Module", notches: 3).Sees("Track Module");
 
         // The panel is still open, and nothing but the signal stores its value.

@@ -19,10 +19,7 @@ public sealed class WineTests
             desktop.Run(Wine.Loader!, "wineboot", "--init");
             using var user = new MirroredUser(desktop, rough: true);
 
-            user.Click("Consent/Accept").Click("Tutorial/Skip");
-            user.Click("MenuButton/Handle").Click("Add Flow/Handle");
-            user.Sees("CreateFlow Name Input").Type("Swim").Sees("CreateFlow Name Input");
-            user.Wheel("ChooseFlow Type/Goal", notches: -20).Click("CreateFlow Create Button");
+            user.CreatesAFlow("Swim");
             user.Click("Flow Track").Wheel("Track Module", notches: 3).Sees("Track Module");
             user.Program.Press("alt+F4");
             Assert.Equal((0, ""), user.Program.Exit());
