@@ -18,6 +18,7 @@ internal sealed unsafe class FrameLoop(Stage stage, Window window, QuitSignals s
     private readonly FramePacer pacer = new(SDL_GetTicksNS, SDL_DelayNS);
     private bool focused = true;
     private bool paused;
+    private bool? saved;
     private int quietFrames;
 
     private bool IsOver => stage.QuitRequested || signals.Received;
@@ -25,10 +26,10 @@ internal sealed unsafe class FrameLoop(Stage stage, Window window, QuitSignals s
     /// <summary>Answers whether all went well. The quit callbacks, which save the data, run however the loop ends.</summary>
     public bool Run()
     {
-        bool saved;
         try
         {
-            using var lastWords = ScreenLoss.Watch(QuitWithoutScreen);
+            using var screenLoss = ScreenLoss.Watch(window, QuitWithoutScreen, windowLost: stage.RequestQuit);
+            using var sessionEnd = SessionEnd.Watch(window, QuitAtSessionEnd);
             using var echoes = EchoedPresses.Filter(window);
             using var presenter = new Presenter(stage, window);
             while (!IsOver)
@@ -36,11 +37,14 @@ internal sealed unsafe class FrameLoop(Stage stage, Window window, QuitSignals s
         }
         finally
         {
-            saved = stage.Quit();
+            Save();
         }
 
-        return saved;
+        return Save();
     }
+
+    // Each way out saves, and more than one may be taken.
+    private bool Save() => saved ??= stage.Quit();
 
     private void RunFrame(Presenter presenter)
     {
@@ -119,9 +123,16 @@ internal sealed unsafe class FrameLoop(Stage stage, Window window, QuitSignals s
         stage.SetPaused(paused);
     }
 
+    // Windows ends the process as soon as the window has heard of it.
+    private void QuitAtSessionEnd()
+    {
+        Save();
+        stage.RequestQuit();
+    }
+
     private void QuitWithoutScreen()
     {
-        stage.Quit();
+        Save();
         stage.Platform.Log.Error($"{BrivantApp.Name} has lost its screen.");
     }
 }

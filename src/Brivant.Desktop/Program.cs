@@ -13,7 +13,12 @@ internal static class Program
         {
             return Run(log) ? Success : Failure;
         }
-        catch (Exception refusal) when (refusal is CannotRunException || AtomicFile.IsRefusal(refusal))
+        catch (CannotRunException refusal)
+        {
+            log.Error(refusal.Message);
+            Window.Tell(refusal.Message);
+        }
+        catch (Exception refusal) when (AtomicFile.IsRefusal(refusal))
         {
             log.Error(refusal.Message);
         }

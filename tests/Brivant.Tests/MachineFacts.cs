@@ -24,3 +24,21 @@ public sealed class WindowFactAttribute() : MachineFactAttribute(Programs.All(Is
 {
     private static readonly string[] Programs = ["Xvfb", "openbox", "xdotool", "xwd"];
 }
+
+public sealed class WineFactAttribute() : MachineFactAttribute(
+    Wine.Loader is not null && File.Exists(Wine.Program), $"Wine and a win-x64 build of the program named by {Wine.ProgramVariable}");
+
+public static class Wine
+{
+    public const string ProgramVariable = "BRIVANT_WINDOWS_PROGRAM";
+
+    /// <summary>Debian keeps the 64-bit loader out of the path.</summary>
+    public static string? Loader { get; } =
+        new[] { "/usr/lib/wine/wine64" }.Concat(PathFolders().Select(folder => Path.Combine(folder, "wine64"))).FirstOrDefault(File.Exists);
+
+    public static string Server => Path.Combine(Path.GetDirectoryName(Loader)!, "wineserver");
+
+    public static string Program => Environment.GetEnvironmentVariable(ProgramVariable) ?? "";
+
+    private static string[] PathFolders() => (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator);
+}

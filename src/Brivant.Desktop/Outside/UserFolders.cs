@@ -10,6 +10,11 @@ internal static class UserFolders
     private static int HeldByAnother =>
         OperatingSystem.IsWindows() ? unchecked((int)0x80070020) : OperatingSystem.IsLinux() ? 11 : 35;
 
+    /// <summary>
+    /// The data folder and the folder of the user's documents, as each system names them: on Linux the XDG data folder and
+    /// the desktop's documents folder, on Windows the known folders of local application data and of documents, on macOS
+    /// ~/Library/Application Support and ~/Documents. None of them needs to exist yet.
+    /// </summary>
     public static Folders Find() =>
         new(Path.Combine(PathOf(SpecialFolder.LocalApplicationData), BrivantApp.Name), PathOf(SpecialFolder.MyDocuments));
 
@@ -23,7 +28,8 @@ internal static class UserFolders
         }
         catch (IOException cause) when (cause.HResult == HeldByAnother)
         {
-            throw new CannotRunException($"is already running with the data in {folder}.");
+            throw new CannotRunException(
+                $"is already running with the data in {folder}. Its window may be minimised, or on another desktop.");
         }
         catch (Exception cause) when (AtomicFile.IsRefusal(cause))
         {

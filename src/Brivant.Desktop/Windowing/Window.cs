@@ -53,6 +53,18 @@ internal sealed unsafe class Window : IDisposable
         SDL_Quit();
     }
 
+    /// <summary>
+    /// Shows a message in a box of its own, and waits until the user has read it. A program started from a menu has no terminal
+    /// that would show its errors. Where there is no screen, nothing is shown.
+    /// </summary>
+    public static void Tell(string message)
+    {
+        SetHints();
+        if (SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
+            SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, BrivantApp.Name, message.Replace(". ", ".\n"), null);
+        SDL_Quit();
+    }
+
     // A variable of the same name in the environment overrides each hint.
     private static void SetHints()
     {

@@ -8,6 +8,10 @@ namespace Brivant.Engine;
 public static class AtomicFile
 {
     private const string TemporarySuffix = ".brivant-tmp";
+    private const int MoveAttempts = 6;
+    private const int MillisecondsBetweenMoves = 100;
+    private const int SharingViolation = unchecked((int)0x80070020);
+    private const int LockViolation = unchecked((int)0x80070021);
 
     internal enum Step
     {
@@ -42,7 +46,7 @@ public static class AtomicFile
             }
 
             beforeStep?.Invoke(Step.Rename);
-            File.Move(temporary, path, overwrite: true);
+            MoveOver(temporary, path);
         }
         catch when (File.Exists(temporary))
         {
@@ -64,6 +68,28 @@ public static class AtomicFile
         File.Move(path, aside);
         return aside;
     }
+
+    // Windows cannot replace a file that another program holds open, as a virus scanner, an indexer or a synchronising tool does
+    // for a moment. The old file stays whole, and the move is tried again for half a second.
+    private static void MoveOver(string temporary, string path)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            try
+            {
+                File.Move(temporary, path, overwrite: true);
+                return;
+            }
+            catch (Exception held) when (OperatingSystem.IsWindows() && attempt < MoveAttempts && IsHeld(held))
+            {
+                Thread.Sleep(MillisecondsBetweenMoves);
+            }
+        }
+    }
+
+    // A file opened without FILE_SHARE_DELETE refuses the move with a denied access or a sharing violation.
+    private static bool IsHeld(Exception exception) =>
+        exception is UnauthorizedAccessException || exception.HResult is SharingViolation or LockViolation;
 
     /// <summary>Whether an exception is the file system's refusal rather than a fault of the program.</summary>
     public static bool IsRefusal(Exception exception) => exception is IOException or UnauthorizedAccessException;

@@ -6,7 +6,8 @@ namespace Brivant.Tests.Desktop;
 /// Does everything twice: in the real window, and in a mirror that has none. The mirror tells where a node is and how it looks at
 /// rest, and the user acts only once the window shows the same, however slow the machine is. Nodes are named by their paths.
 /// </summary>
-public sealed class MirroredUser(VirtualDesktop desktop) : IDisposable
+/// <param name="rough">Whether the program draws glyphs otherwise than the mirror, as it does on Windows.</param>
+public sealed class MirroredUser(VirtualDesktop desktop, bool rough = false) : IDisposable
 {
     private const int WindowWidth = 450;
     private const int FramesUntilCaretRests = 6 * Screen.FramesPerSecond;
@@ -22,7 +23,8 @@ public sealed class MirroredUser(VirtualDesktop desktop) : IDisposable
         float y = TestApp.PointOf(node).Y;
         int top = Row(y - node.Height / 2), bottom = Row(y + node.Height / 2);
         using var expected = Mirror.Screenshot(WindowWidth);
-        Program.WaitFor(shot => shot.ShowsRows(expected, top, bottom), $"{path} is shown");
+        Program.WaitFor(
+            shot => rough ? shot.ShowsRowsRoughly(expected, top, bottom) : shot.ShowsRows(expected, top, bottom), $"{path} is shown");
         return this;
 
         static int Row(float y) => (int)(Math.Clamp(y, 0, Screen.Height) * WindowWidth / Screen.Width);
@@ -49,6 +51,15 @@ public sealed class MirroredUser(VirtualDesktop desktop) : IDisposable
         Program.Type(text);
         Mirror.Type(text);
         return this;
+    }
+
+    /// <summary>From the first start: accepts, skips the tutorial and creates a flow with a goal.</summary>
+    public MirroredUser CreatesAFlow(string name)
+    {
+        Click("Consent/Accept").Click("Tutorial/Skip");
+        Click("MenuButton/Handle").Click("Add Flow/Handle");
+        Sees("CreateFlow Name Input").Type(name).Sees("CreateFlow Name Input");
+        return Wheel("ChooseFlow Type/Goal", notches: -20).Click("CreateFlow Create Button");
     }
 
     /// <summary>The program must have ended.</summary>

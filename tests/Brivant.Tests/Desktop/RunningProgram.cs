@@ -56,6 +56,9 @@ public sealed class RunningProgram(VirtualDesktop desktop, Process process)
 
     public void Signal(string signal) => desktop.Signal(process, signal);
 
+    /// <summary>Destroys the window, as another program may.</summary>
+    public void DestroyWindow() => Tool("windowclose", Window);
+
     public WindowShot Screenshot() => new(desktop.Run("xwd", "-silent", "-nobdrs", "-id", Window));
 
     /// <summary>Waits until the window shows what is expected, and returns that picture.</summary>
@@ -80,6 +83,19 @@ public sealed class RunningProgram(VirtualDesktop desktop, Process process)
     {
         Assert.True(process.WaitForExit(VirtualDesktop.Patience), "The program does not end.");
         return (process.ExitCode, string.Concat(output.Result));
+    }
+
+    /// <summary>
+    /// Confirms the message box that a refused start shows, once the window manager has given it the focus. Its name is not one
+    /// that xdotool can read.
+    /// </summary>
+    public void ConfirmMessage(params RunningProgram[] others)
+    {
+        string[] theirs = [.. others.Select(other => other.Window)];
+        VirtualDesktop.WaitUntil(
+            () => !process.HasExited && Tool("getactivewindow") is var active && active != "" && !theirs.Contains(active),
+            "a message is shown");
+        Tool("key", "Return");
     }
 
     private string FindWindow()

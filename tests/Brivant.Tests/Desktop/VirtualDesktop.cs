@@ -34,6 +34,9 @@ public sealed class VirtualDesktop : IDisposable
 
     public string DataFolder => Path.Combine(Home, ".local", "share", BrivantApp.Name);
 
+    /// <summary>What starts the program: by default the one that BRIVANT_PROGRAM names, or else the one just built.</summary>
+    public string[] Command { get; set; } = [ProgramPath];
+
     /// <summary>The environment of whatever is started from now on.</summary>
     public Dictionary<string, string?> Variables { get; } = new() { ["LANG"] = "C.UTF-8" };
 
@@ -46,7 +49,7 @@ public sealed class VirtualDesktop : IDisposable
             Assert.True(waited.Elapsed < Patience, $"Waited in vain until {what}.");
     }
 
-    public RunningProgram Launch() => new(this, Start(ProgramPath));
+    public RunningProgram Launch() => new(this, Start(Command[0], Command[1..]));
 
     /// <summary>Runs a tool to its end, and returns what it printed.</summary>
     public byte[] Run(string tool, params object[] arguments)

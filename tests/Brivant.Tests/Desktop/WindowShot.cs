@@ -9,6 +9,7 @@ public sealed class WindowShot(byte[] dump)
     private const int BytesPerPaletteEntry = 12;
     private const int MostPixelsOff = 200;
     private const int Shade = 48;
+    private const int RoughShare = 6;
 
     private enum Field
     {
@@ -42,7 +43,16 @@ public sealed class WindowShot(byte[] dump)
     /// Whether some rows of the window look like those of a bitmap of its size. Where a part of the window was drawn anew, a few
     /// pixels on curved edges may be off by a shade.
     /// </summary>
-    public bool ShowsRows(Bitmap bitmap, int from, int to)
+    public bool ShowsRows(Bitmap bitmap, int from, int to) => ShowsRows(bitmap, from, to, MostPixelsOff, Shade);
+
+    /// <summary>
+    /// Whether some rows look roughly like those of a bitmap of its size: Windows shapes the glyphs' edges in a way of its own,
+    /// so there a few pixels in each line of text differ by any shade.
+    /// </summary>
+    public bool ShowsRowsRoughly(Bitmap bitmap, int from, int to) =>
+        ShowsRows(bitmap, from, to, mostPixelsOff: (to - from) * Size.Width / RoughShare, shade: byte.MaxValue);
+
+    private bool ShowsRows(Bitmap bitmap, int from, int to, int mostPixelsOff, int shade)
     {
         if (Size != (bitmap.Pixels.Width, bitmap.Pixels.Height))
             return false;
@@ -53,7 +63,7 @@ public sealed class WindowShot(byte[] dump)
                 .SelectMany(y => Enumerable.Range(0, Size.Width).Select(x => Difference(this[x, y], bitmap[x, y])))
                 .Where(difference => difference > 0),
         ];
-        return differences.Length <= MostPixelsOff && differences.All(difference => difference <= Shade);
+        return differences.Length <= mostPixelsOff && differences.All(difference => difference <= shade);
     }
 
     private static int Difference(uint one, uint other) =>

@@ -10,10 +10,7 @@ public sealed class WindowTests
         using var desktop = new VirtualDesktop(windowManager: false);
         using var user = new MirroredUser(desktop);
 
-        user.Click("Consent/Accept").Click("Tutorial/Skip");
-        user.Click("MenuButton/Handle").Click("Add Flow/Handle");
-        user.Sees("CreateFlow Name Input").Type("Swim").Sees("CreateFlow Name Input");
-        user.Wheel("ChooseFlow Type/Goal", notches: -20).Click("CreateFlow Create Button");
+        user.CreatesAFlow("Swim");
         user.Click("Flow Track").Wheel("Track Module", notches: 3).Sees("Track Module");
 
         // The panel is still open, and nothing but the signal stores its value.
@@ -58,6 +55,8 @@ public sealed class WindowTests
             program = desktop.Launch();
         }
 
+        AssertSaves(program.DestroyWindow, (0, ""));
+        program = desktop.Launch();
         AssertSaves(desktop.EndDisplay, (1, "Brivant has lost its screen.\n"));
 
         void AssertSaves(Action end, (int, string) exit)
@@ -110,30 +109,35 @@ public sealed class WindowTests
     }
 
     [WindowFact]
-    public void A_start_that_cannot_work_says_why_in_one_line_and_changes_no_file()
+    public void A_start_that_cannot_work_says_why_in_a_message_and_one_line_and_changes_no_file()
     {
         using var desktop = new VirtualDesktop();
         var first = desktop.Launch();
         first.Settle();
-        AssertRefused("already running");
+        AssertRefused("already running", first);
 
         // The lock dies with its process.
         first.Signal("KILL");
         first.Exit();
-        desktop.Launch().Settle();
+        var second = desktop.Launch();
+        second.Settle();
 
         desktop.Variables["XDG_DATA_HOME"] = Path.Combine(desktop.Home, "a file");
         File.WriteAllText(desktop.Variables["XDG_DATA_HOME"]!, "");
-        AssertRefused("data folder");
+        AssertRefused("data folder", second);
 
         desktop.Variables["XDG_DATA_HOME"] = Path.Combine(desktop.Home, "new");
         desktop.Variables["DISPLAY"] = null;
-        AssertRefused("screen");
+        AssertRefused("screen", others: null);
 
-        void AssertRefused(string reason)
+        // Others' windows are beside the message box, or there is no screen for one.
+        void AssertRefused(string reason, params RunningProgram[]? others)
         {
             var before = Files();
-            var (code, output) = desktop.Launch().Exit();
+            var refused = desktop.Launch();
+            if (others is not null)
+                refused.ConfirmMessage(others);
+            var (code, output) = refused.Exit();
             Assert.Equal(1, code);
             Assert.Matches($@"\ABrivant .*{reason}.*\n\z", output);
             Assert.Equal(before, Files());

@@ -1,0 +1,51 @@
+using Brivant.Data;
+
+namespace Brivant.Tests.Desktop;
+
+/// <summary>The program built for Windows, run by Wine in a home of its own.</summary>
+public sealed class WineTests
+{
+    [WineFact]
+    public void A_windows_user_tracks_a_day_finds_it_again_and_keeps_what_the_wheel_shows_at_a_logout()
+    {
+        using var desktop = new VirtualDesktop();
+        desktop.Variables["WINEDEBUG"] = "-all";
+        desktop.Command = [Wine.Loader!, Wine.Program];
+        string data = AppDataSerialization.FilePathIn(new(
+            Path.Combine(desktop.Home, ".wine", "drive_c", "users", Environment.UserName, "AppData", "Local", BrivantApp.Name),
+            SharedStorage: ""));
+        try
+        {
+            desktop.Run(Wine.Loader!, "wineboot", "--init");
+            using var user = new MirroredUser(desktop, rough: true);
+
+            user.CreatesAFlow("Swim");
+            user.Click("Flow Track").Wheel("Track Module", notches: 3).Sees("Track Module");
+            user.Program.Press("alt+F4");
+            Assert.Equal((0, ""), user.Program.Exit());
+            Assert.Equal(3, DayValue());
+
+            user.StartAgain().Sees("WorkArea Flow");
+            Assert.Equal("3", user.Mirror.DayValueOf("Swim"));
+
+            // Only the end of the session stores what the open wheel shows.
+            user.Click("Flow Track").Wheel("Track Module", notches: 5).Sees("Track Module");
+            desktop.Run(Wine.Loader!, "wineboot", "--end-session");
+            Assert.Equal("", user.Program.Exit().Output);
+            Assert.Equal(8, DayValue());
+        }
+        finally
+        {
+            // The server writes the registry into the home as it ends.
+            desktop.Run(Wine.Server, "--kill");
+            desktop.Run(Wine.Server, "--wait");
+        }
+
+        int DayValue()
+        {
+            var flows = AppDataSerialization.LoadDataFromFile(data)!.FlowGroups[0].Flows;
+            var flow = Assert.Single(flows, flow => flow.Name == "Swim");
+            return Assert.Single(flow.GoalData).Value;
+        }
+    }
+}
