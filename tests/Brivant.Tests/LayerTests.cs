@@ -15,7 +15,7 @@ public sealed class LayerTests
     [InlineData("Shell", Pages, "StartUp", "TopBar", "SideMenu", "AppStateInformer.cs")]
     public void A_layer_names_nothing_above_it(string layer, string above, params string[] exempt)
     {
-        string folder = Path.Combine(Repository(AppContext.BaseDirectory), "src", "Brivant", layer);
+        string folder = Path.Combine(Repository.Folder, "src", "Brivant", layer);
         var offenders =
             from file in Directory.EnumerateFiles(folder, "*.cs", SearchOption.AllDirectories)
             let name = Path.GetRelativePath(folder, file)
@@ -24,7 +24,4 @@ public sealed class LayerTests
 
         Assert.Empty(offenders);
     }
-
-    private static string Repository(string folder) =>
-        File.Exists(Path.Combine(folder, "Brivant.slnx")) ? folder : Repository(Path.GetDirectoryName(folder)!);
 }

@@ -22,7 +22,7 @@ public sealed class EmojiFontFactAttribute() : MachineFactAttribute(AppFontCusto
 
 public sealed class WindowFactAttribute() : MachineFactAttribute(Programs.All(IsInstalled), string.Join(", ", Programs))
 {
-    private static readonly string[] Programs = ["Xvfb", "openbox", "xdotool", "xwd"];
+    private static readonly string[] Programs = ["Xvfb", "openbox", "xdotool", "xwd", "xprop"];
 }
 
 public sealed class WineFactAttribute() : MachineFactAttribute(

@@ -6,6 +6,7 @@ const string Usage = """
       screenshots [--theme white|dark] [--language English] [--only <part of a name>] [--width 450] [--out screenshots]
       wander      [--frames 25000] [--seed 1]
       benchmark   [--program out/brivant]
+      icons       [--out icons]
     """;
 
 var options = new Options(args.Skip(1));
@@ -17,6 +18,9 @@ switch (args.FirstOrDefault())
         return Wandering.Run(options);
     case "benchmark":
         return Benchmark.Run(options);
+    case "icons":
+        AppIcons.Write(options.Text("out", "icons"));
+        return 0;
     default:
         Console.Error.WriteLine(Usage);
         return 2;

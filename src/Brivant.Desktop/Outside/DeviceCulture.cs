@@ -3,7 +3,10 @@ using System.Runtime.InteropServices;
 
 namespace Brivant.Desktop;
 
-/// <summary>On Linux the program runs without ICU, and takes what it needs of a culture from the C library.</summary>
+/// <summary>
+/// The program formats as the invariant culture does, but for the user's decimal separator. On Linux it runs without ICU and
+/// asks the C library for it; elsewhere the system's culture knows it.
+/// </summary>
 internal static partial class DeviceCulture
 {
     private const int NumericCategory = 2; // LC_NUMERIC_MASK
@@ -12,15 +15,26 @@ internal static partial class DeviceCulture
     /// <summary>Gives the current culture the user's decimal separator.</summary>
     public static void Adopt()
     {
-        nint locale = OperatingSystem.IsLinux() ? NewLocale(NumericCategory, name: "", basis: 0) : 0;
-        if (locale == 0)
+        if (UsersSeparator() is not { Length: > 0 } separator)
             return;
 
         var culture = (CultureInfo)CultureInfo.InvariantCulture.Clone();
-        if (Marshal.PtrToStringUTF8(LocaleItem(DecimalSeparator, locale)) is { Length: > 0 } separator)
-            culture.NumberFormat.NumberDecimalSeparator = separator;
-        FreeLocale(locale);
+        culture.NumberFormat.NumberDecimalSeparator = separator;
         CultureInfo.CurrentCulture = culture;
+    }
+
+    private static string? UsersSeparator()
+    {
+        if (!OperatingSystem.IsLinux())
+            return CultureInfo.CurrentCulture.NumberFormat.NumberDecimalSeparator;
+
+        nint locale = NewLocale(NumericCategory, name: "", basis: 0);
+        if (locale == 0)
+            return null;
+
+        string? separator = Marshal.PtrToStringUTF8(LocaleItem(DecimalSeparator, locale));
+        FreeLocale(locale);
+        return separator;
     }
 
     [LibraryImport("libc", EntryPoint = "newlocale", StringMarshalling = StringMarshalling.Utf8)]

@@ -2,8 +2,15 @@ using SkiaSharp;
 
 namespace Brivant.Engine;
 
+/// <summary>Something that sprites can be drawn on, from edge to edge.</summary>
+public interface IDrawingSurface
+{
+    /// <summary>Draws a sprite over the whole surface, but for a margin in pixels.</summary>
+    void Draw(Sprite sprite, Color tint, float margin = 0);
+}
+
 /// <summary>Pixels of the program's own, for drawing with no window. They start out transparent.</summary>
-public sealed class Bitmap : IDisposable
+public sealed class Bitmap : IDrawingSurface, IDisposable
 {
     private readonly SKBitmap bitmap;
 
@@ -21,13 +28,10 @@ public sealed class Bitmap : IDisposable
     /// <summary>A pixel in the form 0xRRGGBBAA.</summary>
     public uint this[int x, int y] => uint.RotateLeft((uint)bitmap.GetPixel(x, y), 8);
 
-    /// <summary>Draws a sprite over the whole bitmap, but for a margin in pixels.</summary>
     public void Draw(Sprite sprite, Color tint, float margin = 0)
     {
         using var canvas = new SKCanvas(bitmap);
-        using var paint = new SKPaint { IsAntialias = true, Color = tint.ToSkia() };
-        canvas.Translate(margin, margin);
-        sprite.Draw(canvas, new(Pixels.Width - 2 * margin, Pixels.Height - 2 * margin), paint);
+        sprite.DrawWithin(canvas, new(Pixels.Width, Pixels.Height), tint, margin);
     }
 
     public byte[] ToPng()

@@ -34,6 +34,16 @@ public abstract record Sprite
 
     internal abstract void Draw(SKCanvas canvas, Vector2 size, SKPaint paint);
 
+    /// <summary>Draws the sprite over a whole canvas of the given size, but for a margin.</summary>
+    internal void DrawWithin(SKCanvas canvas, Vector2 size, Color tint, float margin)
+    {
+        using var paint = new SKPaint { IsAntialias = true, Color = tint.ToSkia() };
+        canvas.Save();
+        canvas.Translate(margin, margin);
+        Draw(canvas, size - new Vector2(2 * margin), paint);
+        canvas.Restore();
+    }
+
     internal virtual void DrawSector(SKCanvas canvas, Vector2 size, SKPaint paint, float degrees)
     {
         using var builder = new SKPathBuilder();

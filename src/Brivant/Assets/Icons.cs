@@ -13,12 +13,25 @@ public static class Icons
     public static Sprite Of(MaterialIconKind kind) =>
         Known.GetOrAdd(kind, static kind => Picture.Icon(MaterialIconDataProvider.GetData(kind)));
 
-    /// <summary>The icon of the window: the mark on a rounded tile.</summary>
+    /// <summary>The icon of the window and of every package: the mark on a rounded tile.</summary>
     public static Bitmap DrawAppIcon(int side)
     {
         var bitmap = new Bitmap(side, side);
-        bitmap.Draw(Sprite.Rounded(side * 0.22f), Color.FromRgba(0x6C75D2FF));
-        bitmap.Draw(Of(Mark), Color.White, margin: side * 0.16f);
+        DrawAppIcon(bitmap, side);
         return bitmap;
+    }
+
+    /// <summary>The same icon as an SVG document.</summary>
+    public static byte[] AppIconSvg(int side)
+    {
+        var drawing = new SvgDrawing(side, side);
+        DrawAppIcon(drawing, side);
+        return drawing.ToSvg();
+    }
+
+    private static void DrawAppIcon(IDrawingSurface surface, int side)
+    {
+        surface.Draw(Sprite.Rounded(side * 0.22f), Color.FromRgba(0x6C75D2FF));
+        surface.Draw(Of(Mark), Color.White, margin: side * 0.16f);
     }
 }

@@ -59,6 +59,11 @@ public sealed class RunningProgram(VirtualDesktop desktop, Process process)
     /// <summary>Destroys the window, as another program may.</summary>
     public void DestroyWindow() => Tool("windowclose", Window);
 
+    /// <summary>The class of the window, by which a desktop ties it to its menu entry.</summary>
+    public string WindowClass =>
+        // The answer reads: WM_CLASS(STRING) = "instance", "class"
+        Encoding.UTF8.GetString(desktop.Run("xprop", "-id", Window, "WM_CLASS")).Split('"')[^2];
+
     public WindowShot Screenshot() => new(desktop.Run("xwd", "-silent", "-nobdrs", "-id", Window));
 
     /// <summary>Waits until the window shows what is expected, and returns that picture.</summary>

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Brivant.Data;
 
 namespace Brivant.Tests.Desktop;
@@ -77,6 +78,15 @@ public sealed class WindowTests
             program.Settle();
             return File.Exists(data);
         }
+    }
+
+    [WindowFact]
+    public void The_menu_entry_knows_the_window_by_its_class()
+    {
+        using var desktop = new VirtualDesktop();
+        string entry = File.ReadAllText(Path.Combine(Repository.Folder, "packaging", "linux", "brivant.desktop"));
+        string windowClass = Regex.Match(entry, "^StartupWMClass=(.+)$", RegexOptions.Multiline).Groups[1].Value;
+        Assert.Equal(windowClass, desktop.Launch().WindowClass);
     }
 
     [WindowFact]
