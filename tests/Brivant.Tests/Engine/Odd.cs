@@ -11,6 +11,7 @@ internal static class Odd
     public const string Pipe = "a pipe";
     public const string Folder = "a folder";
     public const string TooLong = "a file too long";
+    public const string Misspelt = "a file with a misspelt member";
 
     public static void Make(string path, string kind)
     {
@@ -41,10 +42,17 @@ internal static class Odd
                 using (var stream = new FileStream(path, FileMode.CreateNew))
                     stream.SetLength(PlainFile.MaxLength + 1);
                 break;
+            case Misspelt:
+                File.WriteAllText(path, """{"FlowGroupr":[{"Name":"Ten years","Id":1}],"MainFlowGroupId":1}""");
+                break;
             default:
                 throw new ArgumentException($"No odd thing is called {kind}.", nameof(kind));
         }
     }
+
+    /// <summary>What is at the path, and the content of a file there.</summary>
+    public static string Snapshot(string path) =>
+        KindOf(path) is "a file" ? $"a file holding {File.ReadAllText(path)}" : KindOf(path);
 
     public static string KindOf(string path)
     {
