@@ -41,8 +41,7 @@ internal static class OddFiles
         Keep(unreadable == (AppData.UnreadableFilePath == path), "A damaged data file was read, or a sound one refused.");
         Keep(errors.Length == (unreadable ? 1 : 0) && errors.All(error => error.Contains(path)), "The data file's state was not said.");
         app.SwitchAway();
-        if (unreadable)
-            Keep(Snapshot(path) == odd, "A data file that could not be read was overwritten.");
+        Keep(Snapshot(path) == odd, "A data file that could not be read was overwritten, or a link was replaced.");
 
         app.Restart(() => Replace(path, saved));
         Keep(Records(AppData.Data) == before, "Data was lost while the file was damaged.");
