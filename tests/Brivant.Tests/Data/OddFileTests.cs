@@ -26,13 +26,7 @@ public sealed class OddFileTests : DataTest
     }
 
     [Theory]
-    [InlineData(Odd.Misspelt)]
-    [InlineData(Odd.Nowhere)]
-    [InlineData(Odd.Loop)]
-    [InlineData(Odd.Endless)]
-    [InlineData(Odd.Pipe)]
-    [InlineData(Odd.Folder)]
-    [InlineData(Odd.TooLong)]
+    [MemberData(nameof(Odd.NoDataFile), MemberType = typeof(Odd))]
     public void A_backup_that_is_no_readable_file_changes_nothing(string kind)
     {
         Start(Sound);

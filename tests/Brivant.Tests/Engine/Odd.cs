@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Brivant.Tests.Engine;
 
 /// <summary>Things that a user, a sync tool or a mishap can leave where the program expects a file.</summary>
-internal static class Odd
+public static class Odd
 {
     public const string Nowhere = "a link to nowhere";
     public const string Loop = "a loop of links";
@@ -12,6 +12,12 @@ internal static class Odd
     public const string Folder = "a folder";
     public const string TooLong = "a file too long";
     public const string Misspelt = "a file with a misspelt member";
+
+    /// <summary>Each thing that is no file that could be read.</summary>
+    public static TheoryData<string> NoFile { get; } = [Nowhere, Loop, Endless, Pipe, Folder, TooLong];
+
+    /// <summary>Each thing in the place of a data file that must be refused.</summary>
+    public static TheoryData<string> NoDataFile { get; } = [Misspelt, .. NoFile];
 
     public static void Make(string path, string kind)
     {

@@ -55,6 +55,7 @@ public sealed class OutsideTests : StageTest
     [Theory]
     [InlineData(Odd.Nowhere)]
     [InlineData(Odd.Loop)]
+    [InlineData(Odd.Endless)]
     [InlineData(Odd.Pipe)]
     [InlineData(Odd.Folder)]
     public void What_is_no_file_is_not_written_over(string kind)
@@ -93,12 +94,7 @@ public sealed class OutsideTests : StageTest
     }
 
     [Theory]
-    [InlineData(Odd.Nowhere)]
-    [InlineData(Odd.Loop)]
-    [InlineData(Odd.Endless)]
-    [InlineData(Odd.Pipe)]
-    [InlineData(Odd.Folder)]
-    [InlineData(Odd.TooLong)]
+    [MemberData(nameof(Odd.NoFile), MemberType = typeof(Odd))]
     public void Settings_that_are_no_readable_file_are_moved_aside_whole_and_start_afresh(string kind)
     {
         Odd.Make(SettingsPath, kind);

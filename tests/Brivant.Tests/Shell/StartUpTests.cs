@@ -36,13 +36,7 @@ public sealed class StartUpTests
 
     [Theory]
     [InlineData("{ broken")]
-    [InlineData(Odd.Misspelt)]
-    [InlineData(Odd.Nowhere)]
-    [InlineData(Odd.Loop)]
-    [InlineData(Odd.Endless)]
-    [InlineData(Odd.Pipe)]
-    [InlineData(Odd.Folder)]
-    [InlineData(Odd.TooLong)]
+    [MemberData(nameof(Odd.NoDataFile), MemberType = typeof(Odd))]
     public void An_unreadable_data_file_is_reported_once_and_left_untouched(string kind)
     {
         string path = "", before = "";
