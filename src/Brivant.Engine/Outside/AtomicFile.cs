@@ -51,10 +51,11 @@ public static class AtomicFile
     /// <summary>Removes what a killed process left in a folder. Where that fails, the next write there reuses the name.</summary>
     public static void RemoveLeftover(string folder)
     {
+        // The name is this program's own, so whatever has it goes; only a folder might hold something of the user's.
         string temporary = Path.Combine(folder, TemporarySuffix);
         try
         {
-            if (FileKinds.Of(temporary).Kind == FileKind.Plain && !FileKinds.IsLink(temporary))
+            if (!Directory.Exists(temporary) || FileKinds.IsLink(temporary))
                 File.Delete(temporary);
         }
         catch (Exception cause) when (IsRefusal(cause))
@@ -67,7 +68,7 @@ public static class AtomicFile
     public static string MoveAside(string path)
     {
         string aside = path + ".unreadable";
-        for (int number = 2; Path.Exists(aside) || FileKinds.IsLink(aside); number++)
+        for (int number = 2; Path.Exists(aside); number++)
             aside = $"{path}.unreadable-{number}";
 
         FileFaults.At(FileStep.MoveAside);

@@ -51,8 +51,9 @@ internal static partial class FileKinds
     // Windows has no pipes or devices under a plain path, and other systems have not been tried.
     private static (FileKind, long) Elsewhere(string path)
     {
+        // Resolving throws for a path where nothing is.
         var info = new FileInfo(path);
-        var target = info.ResolveLinkTarget(returnFinalTarget: true) is { } end ? new FileInfo(end.FullName) : info;
+        var target = info.LinkTarget is null ? info : new FileInfo(info.ResolveLinkTarget(returnFinalTarget: true)!.FullName);
         return Directory.Exists(target.FullName) ? (FileKind.Folder, 0)
             : target.Exists ? (FileKind.Plain, target.Length)
             : (FileKind.Missing, 0);
