@@ -13,8 +13,11 @@ public static class Odd
     public const string TooLong = "a file too long";
     public const string Misspelt = "a file with a misspelt member";
 
+    /// <summary>Each thing that is no file that a write may replace.</summary>
+    public static TheoryData<string> NoFileToReplace { get; } = [Nowhere, Loop, Endless, Pipe, Folder];
+
     /// <summary>Each thing that is no file that could be read.</summary>
-    public static TheoryData<string> NoFile { get; } = [Nowhere, Loop, Endless, Pipe, Folder, TooLong];
+    public static TheoryData<string> NoFile { get; } = [.. NoFileToReplace, TooLong];
 
     /// <summary>Each thing in the place of a data file that must be refused.</summary>
     public static TheoryData<string> NoDataFile { get; } = [Misspelt, .. NoFile];

@@ -53,11 +53,7 @@ public sealed class OutsideTests : StageTest
     }
 
     [Theory]
-    [InlineData(Odd.Nowhere)]
-    [InlineData(Odd.Loop)]
-    [InlineData(Odd.Endless)]
-    [InlineData(Odd.Pipe)]
-    [InlineData(Odd.Folder)]
+    [MemberData(nameof(Odd.NoFileToReplace), MemberType = typeof(Odd))]
     public void What_is_no_file_is_not_written_over(string kind)
     {
         string path = Path.Combine(Folder, "file");
