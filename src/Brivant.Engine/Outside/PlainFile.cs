@@ -35,18 +35,15 @@ public static class PlainFile
         FileFaults.At(FileStep.Open);
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
         FileFaults.At(FileStep.Read);
-        var content = new MemoryStream();
 
-        // The file may have grown since it was looked at.
-        var buffer = new byte[81920];
-        for (int read; (read = stream.Read(buffer)) > 0;)
-        {
-            content.Write(buffer, 0, read);
-            if (content.Length > MaxLength)
-                throw TooLong(path);
-        }
+        // Read into one array of the length that was seen, as large arrays cost a collection each; the file may have changed since.
+        var content = new byte[length];
+        int filled = stream.ReadAtLeast(content, content.Length, throwOnEndOfStream: false);
+        if (filled < content.Length)
+            return content[..filled];
 
-        return content.ToArray();
+        int next = stream.ReadByte();
+        return next < 0 ? content : ReadOn(path, stream, content, (byte)next);
     }
 
     /// <summary>The content as text, in the encoding that its byte-order mark names, else UTF-8.</summary>
@@ -56,6 +53,23 @@ public static class PlainFile
             return null;
         using var reader = new StreamReader(new MemoryStream(content), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
         return reader.ReadToEnd();
+    }
+
+    // What grew while it was read is read on, still only up to the limit.
+    private static byte[] ReadOn(string path, FileStream stream, byte[] start, byte next)
+    {
+        var content = new MemoryStream();
+        content.Write(start);
+        content.WriteByte(next);
+        var buffer = new byte[81920];
+        for (int read; (read = stream.Read(buffer)) > 0;)
+        {
+            content.Write(buffer, 0, read);
+            if (content.Length > MaxLength)
+                throw TooLong(path);
+        }
+
+        return content.ToArray();
     }
 
     private static IOException TooLong(string path) =>

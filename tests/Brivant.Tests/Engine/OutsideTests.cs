@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Brivant.Tests.Engine;
 
 public sealed class OutsideTests : StageTest
@@ -60,6 +62,31 @@ public sealed class OutsideTests : StageTest
         Odd.Make(path, kind);
         Assert.ThrowsAny<IOException>(() => AtomicFile.Write(path, "new"));
         Assert.Equal(kind, Odd.KindOf(path));
+    }
+
+    [Theory]
+    [InlineData("the old text, and more that came while it was read")]
+    [InlineData("cut")]
+    public void A_file_that_changes_while_it_is_read_is_read_as_it_then_is(string changed)
+    {
+        string path = Path.Combine(Folder, "file");
+        AtomicFile.Write(path, "the old text");
+        FileFaults.BeforeStep = step =>
+        {
+            if (step != FileStep.Read)
+                return;
+            using var other = new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite);
+            other.SetLength(0);
+            other.Write(Encoding.UTF8.GetBytes(changed));
+        };
+        try
+        {
+            Assert.Equal(changed, PlainFile.ReadText(path));
+        }
+        finally
+        {
+            FileFaults.BeforeStep = null;
+        }
     }
 
     [Fact]
