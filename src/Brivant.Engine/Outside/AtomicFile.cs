@@ -13,40 +13,34 @@ public static class AtomicFile
     private const int SharingViolation = unchecked((int)0x80070020);
     private const int LockViolation = unchecked((int)0x80070021);
 
-    internal enum Step
-    {
-        Create,
-        Write,
-        Flush,
-        Rename,
-    }
-
     /// <summary>Writes a text as UTF-8 without a byte-order mark.</summary>
     public static void Write(string path, string text) => Write(path, Encoding.UTF8.GetBytes(text));
 
-    /// <summary>Replaces the file, making its folder where it is missing. A failure is thrown and leaves no litter.</summary>
-    public static void Write(string path, ReadOnlySpan<byte> content) => Write(path, content, beforeStep: null);
-
-    internal static void Write(string path, ReadOnlySpan<byte> content, Action<Step>? beforeStep)
+    /// <summary>
+    /// Replaces the file, making its folder where it is missing. A symbolic link stays one: its target is replaced. A failure is
+    /// thrown and leaves no litter.
+    /// </summary>
+    public static void Write(string path, ReadOnlySpan<byte> content)
     {
-        string folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        string target = TargetOf(path);
+        string folder = Path.GetDirectoryName(target)!;
 
         // One name a folder: what a killed process left is reused by the next write, and no long file name grows too long.
         string temporary = Path.Combine(folder, TemporarySuffix);
         Directory.CreateDirectory(folder);
         try
         {
-            beforeStep?.Invoke(Step.Create);
+            FileFaults.At(FileStep.Create);
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
-                beforeStep?.Invoke(Step.Write);
+                FileFaults.At(FileStep.Write);
                 stream.Write(content);
-                beforeStep?.Invoke(Step.Flush);
+                FileFaults.At(FileStep.Flush);
                 stream.Flush(flushToDisk: true);
             }
 
-            beforeStep?.Invoke(Step.Rename);
-            MoveOver(temporary, path);
+            FileFaults.At(FileStep.Rename);
+            MoveOver(temporary, target);
         }
         catch when (File.Exists(temporary))
         {
@@ -58,14 +52,34 @@ public static class AtomicFile
     /// <summary>Whether a file is the half-written leftover of a process that was killed.</summary>
     public static bool IsTemporary(string path) => path.EndsWith(TemporarySuffix, StringComparison.Ordinal);
 
-    /// <summary>Gives a damaged file a name that no other file has, and returns its new path.</summary>
+    /// <summary>Removes what a killed process left in a folder. Where that fails, the next write there reuses the name.</summary>
+    public static void RemoveLeftover(string folder)
+    {
+        // The name is this program's own, so whatever has it goes; only a folder might hold something of the user's.
+        string temporary = Path.Combine(folder, TemporarySuffix);
+        try
+        {
+            if (!Directory.Exists(temporary) || FileKinds.IsLink(temporary))
+                File.Delete(temporary);
+        }
+        catch (Exception cause) when (IsRefusal(cause))
+        {
+            // A folder that cannot be looked into or changed is reported by the write that needs it.
+        }
+    }
+
+    /// <summary>Gives a damaged file, or whatever stands in its place, a name that nothing else has, and returns its new path.</summary>
     public static string MoveAside(string path)
     {
         string aside = path + ".unreadable";
         for (int number = 2; Path.Exists(aside); number++)
             aside = $"{path}.unreadable-{number}";
 
-        File.Move(path, aside);
+        FileFaults.At(FileStep.MoveAside);
+        if (Directory.Exists(path) && !FileKinds.IsLink(path))
+            Directory.Move(path, aside);
+        else
+            File.Move(path, aside);
         return aside;
     }
 
@@ -93,4 +107,20 @@ public static class AtomicFile
 
     /// <summary>Whether an exception is the file system's refusal rather than a fault of the program.</summary>
     public static bool IsRefusal(Exception exception) => exception is IOException or UnauthorizedAccessException;
+
+    // Written beside the link's target and renamed over it, as careful editors do, so that a file kept elsewhere gets the update.
+    private static string TargetOf(string path)
+    {
+        string full = Path.GetFullPath(path);
+        string target = FileKinds.IsLink(full) ? new FileInfo(full).ResolveLinkTarget(returnFinalTarget: true)!.FullName : full;
+        return FileKinds.Of(target).Kind switch
+        {
+            FileKind.Missing when target != full =>
+                throw new IOException($"{path} is a link to {target}, which does not exist; nothing was written there."),
+            FileKind.Missing or FileKind.Plain => target,
+
+            // A pipe, device or folder in the file's place is the user's, and is neither written into nor replaced.
+            _ => throw new IOException($"{path} is no plain file, and was not replaced."),
+        };
+    }
 }

@@ -13,22 +13,24 @@ public sealed class JsonSettingsStore : ISettingsStore
     private readonly ILog log;
     private bool unsaved;
 
-    /// <summary>Reads the store of a folder. A damaged file is moved aside and read as empty.</summary>
+    /// <summary>
+    /// Reads the store of a folder. What cannot be read, whether damaged, closed to the program or no file at all, is moved aside
+    /// and read as empty.
+    /// </summary>
     public JsonSettingsStore(string folder, ILog log)
     {
         path = Path.Combine(folder, FileName);
         this.log = log;
-        if (!File.Exists(path))
-            return;
-
+        AtomicFile.RemoveLeftover(folder);
         try
         {
             Read();
         }
-        catch (Exception cause) when (cause is JsonException or InvalidOperationException or FormatException)
+        catch (Exception cause) when (cause is JsonException or InvalidOperationException or FormatException
+            || AtomicFile.IsRefusal(cause))
         {
             values.Clear();
-            log.Error($"{path} is damaged and was moved to {AtomicFile.MoveAside(path)}: {cause.Message}");
+            MoveAside(cause);
         }
     }
 
@@ -44,12 +46,28 @@ public sealed class JsonSettingsStore : ISettingsStore
 
     private void Read()
     {
-        using var document = JsonDocument.Parse(File.ReadAllText(path));
+        if (PlainFile.ReadText(path) is not { } text)
+            return;
+
+        using var document = JsonDocument.Parse(text);
         foreach (var member in document.RootElement.EnumerateObject())
         {
             values[member.Name] = member.Value.ValueKind == JsonValueKind.String
                 ? member.Value.GetString()!
                 : member.Value.GetInt32();
+        }
+    }
+
+    // Moving renames what is there, and so neither opens a pipe nor follows a link: a link's target is left as it is.
+    private void MoveAside(Exception cause)
+    {
+        try
+        {
+            log.Error($"{path} could not be read and was moved to {AtomicFile.MoveAside(path)}: {cause.Message}");
+        }
+        catch (Exception refusal) when (AtomicFile.IsRefusal(refusal))
+        {
+            log.Error($"{path} could not be read, nor moved aside, and the settings start afresh: {cause.Message} {refusal.Message}");
         }
     }
 

@@ -114,6 +114,10 @@ public static class AppData
     private static SerializableData ReadDataFile()
     {
         string path = AppDataSerialization.FilePath;
+
+        // What a killed save left; the lock on the data folder keeps any other copy of the program from writing now.
+        string[] written = [Path.GetDirectoryName(path)!, AppBackupSerialization.BackupsPath, AppBackupSerialization.ExportPath];
+        Array.ForEach(written, AtomicFile.RemoveLeftover);
         try
         {
             if (AppDataSerialization.LoadDataFromFile(path) is { } stored)

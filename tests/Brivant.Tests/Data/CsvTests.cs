@@ -17,7 +17,7 @@ public sealed class CsvTests : DataTest
     }
 
     [Fact]
-    public void Days_run_from_the_installation_to_the_last_entry_with_empty_ones_folded()
+    public void Days_run_from_the_first_entry_or_the_installation_to_the_last_with_empty_ones_folded()
     {
         Start();
         AppCurrentSettings.AppInstalledDate = 20261001;
@@ -30,13 +30,30 @@ public sealed class CsvTests : DataTest
         Group.ArchivedFlows = [new() { Name = "Plank", Type = FlowType.TimeS, Order = 1, GoalData = { [20261004] = 75 } }];
 
         AssertTable(
-            "'...',,,,,,'Say ''hi'', Al / (count)',' 1502/10','Plank / (minutes)',' 75/300'",
-            "'2026 Oct',' 3, Sat','Great',,,,'Mood / (up or down)',' 2/5',,",
+            "'2026 Sep',' 30, Wed','','Say ''hi'', Al:','2+',,'Say ''hi'', Al / (count)',' 1502/10','Plank / (minutes)',' 75/300'",
+            "'...',,,,,,'Mood / (up or down)',' 2/5',,",
+            "'2026 Oct',' 3, Sat','Great',,,,,,,",
             "'2026 Oct',' 4, Sun','Bad','Mood:','1',,,,,",
             ",,,'Plank:','1m 15s',,,,,",
             ",,,'Say ''hi'', Al:','1.5k+',,,,,",
             "'...',,,,,,,,,",
             "'9999 Dec',' 30, Thu','','Mood:','1',,,,,");
+    }
+
+    [Theory]
+    [InlineData(20200101, Today, Today)]
+    [InlineData(Today, 20200101, Today)]
+    [InlineData(Today, Today, 20200101)]
+    public void A_history_from_before_the_installation_is_exported_whole(int tracked, int archived, int marked)
+    {
+        // As after settings that were lost: the installation is today.
+        Start();
+        Group.Flows = [new() { Name = "Run", Type = FlowType.Done, GoalData = { [tracked] = 1 } }];
+        Group.ArchivedFlows = [new() { Name = "Swim", Type = FlowType.Done, GoalData = { [archived] = 1 } }];
+        AppData.PaletteDays[marked] = 0;
+
+        CsvBuilder.GenerateNewCsv();
+        Assert.StartsWith("\"2020 Jan\",\" 1, Wed\"", File.ReadLines(CsvBuilder.FilePath).ElementAt(1));
     }
 
     /// <summary>The rows are written with ' for a quotation mark.</summary>

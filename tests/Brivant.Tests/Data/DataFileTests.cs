@@ -81,7 +81,8 @@ public sealed partial class DataFileTests : DataTest
     }
 
     [Theory]
-    [InlineData("{'FlowGroups'", "\uFEFF {'Extra':[1], 'flowgroups'")]
+    [InlineData("{'FlowGroups'", "\uFEFF {'flowgroups'")]
+    [InlineData("'Hour':8,'Minute':30", "'MINUTE':30,'hour':8")]
     [InlineData("'Id':1,'Order':0,'Icon':3", "'Icon':3,'Id':1")]
     [InlineData("'GoalData':{}", "'GoalData':null")]
     [InlineData("'GoalData':{}", "'GoalData':{'20200101':0,'20200102':-4}")]
@@ -139,6 +140,11 @@ public sealed partial class DataFileTests : DataTest
     [InlineData("'Hour':8", "'Hour':24")]
     [InlineData("{'1':", "{'7':")]
     [InlineData("'Read'", @"'\ud83d'")]
+    [InlineData("'FlowGroups'", "'FlowGroupr'")]
+    [InlineData("'ArchivedFlows'", "'ArchivedFlowz'")]
+    [InlineData("'GoalData':{'2026", "'GoalDat':{'2026")]
+    [InlineData("'Minute'", "'Minutes'")]
+    [InlineData("'PaletteDays'", "'Extra':[1],'PaletteDays'")]
     public void Anything_else_is_logged_and_left_untouched(string passage, string replacement) =>
         AssertRefused(Edited(passage, replacement));
 

@@ -5,13 +5,17 @@ namespace Brivant.Tests.Engine;
 /// <summary>The test assembly run as a program: it writes a file and is killed at one step, with no chance to clean up.</summary>
 internal static class InterruptedWriter
 {
-    public static void Main(string[] arguments) => AtomicFile.Write(arguments[0], "new"u8, step =>
+    public static void Main(string[] arguments)
     {
-        if (step.ToString() != arguments[1])
-            return;
-        Process.GetCurrentProcess().Kill();
-        Thread.Sleep(Timeout.Infinite);
-    });
+        FileFaults.BeforeStep = step =>
+        {
+            if (step.ToString() != arguments[1])
+                return;
+            Process.GetCurrentProcess().Kill();
+            Thread.Sleep(Timeout.Infinite);
+        };
+        AtomicFile.Write(arguments[0], "new"u8);
+    }
 
     public static void Run(string path, string fatalStep)
     {

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Brivant.Tests.Engine;
 
 public sealed class OutsideTests : StageTest
@@ -6,36 +8,85 @@ public sealed class OutsideTests : StageTest
 
     private string SettingsPath => Path.Combine(Folder, JsonSettingsStore.FileName);
 
+    private string Link(string name) => new FileInfo(Path.Combine(Folder, name)).LinkTarget!;
+
     [Fact]
     public void A_write_that_fails_at_any_step_leaves_the_old_file_and_no_litter()
     {
         string path = Path.Combine(Folder, "new folder", "file");
         AtomicFile.Write(path, "old");
-        foreach (var failing in Enum.GetValues<AtomicFile.Step>())
+        foreach (var failing in FailingStep.Writing)
         {
-            Assert.Throws<IOException>(() => AtomicFile.Write(path, "new"u8, step =>
-            {
-                if (step == failing)
-                    throw new IOException("The disk is full.");
-            }));
+            using (new FailingStep(failing))
+                Assert.Throws<IOException>(() => AtomicFile.Write(path, "new"));
             Assert.Equal("old", File.ReadAllText(Assert.Single(Directory.GetFiles(Path.GetDirectoryName(path)!))));
         }
     }
 
     [Theory]
-    [InlineData("Write", "the old text", 2)]
-    [InlineData("Flush", "the old text", 2)]
-    [InlineData("Rename", "the old text", 2)]
-    [InlineData("none", "new", 1)]
-    public void A_killed_writer_leaves_a_whole_file_and_the_next_write_clears_up(string fatalStep, string expected, int files)
+    [InlineData("Create", "the old text")]
+    [InlineData("Write", "the old text")]
+    [InlineData("Flush", "the old text")]
+    [InlineData("Rename", "the old text")]
+    [InlineData("none", "new")]
+    public void A_killed_writer_leaves_a_whole_file_and_the_next_start_clears_up(string fatalStep, string expected)
     {
         string path = Path.Combine(Folder, "file");
         AtomicFile.Write(path, "the old text");
         InterruptedWriter.Run(path, fatalStep);
-        Assert.Equal((expected, files), (File.ReadAllText(path), Directory.GetFiles(Folder).Length));
+        Assert.Equal(expected, File.ReadAllText(path));
 
-        AtomicFile.Write(path, "x");
-        Assert.Equal("x", File.ReadAllText(Assert.Single(Directory.GetFiles(Folder))));
+        Machine.Boot();
+        Assert.Equal(path, Assert.Single(Directory.GetFiles(Folder)));
+    }
+
+    [Fact]
+    public void A_link_stays_a_link_and_its_target_gets_the_new_content()
+    {
+        string elsewhere = Directory.CreateDirectory(Path.Combine(Folder, "synced")).FullName;
+        File.CreateSymbolicLink(Path.Combine(elsewhere, "middle"), "real");
+        File.CreateSymbolicLink(Path.Combine(Folder, "file"), Path.Combine("synced", "middle"));
+        AtomicFile.Write(Path.Combine(elsewhere, "real"), "old");
+
+        AtomicFile.Write(Path.Combine(Folder, "file"), "new");
+        Assert.Equal("new", File.ReadAllText(Path.Combine(elsewhere, "real")));
+        Assert.Equal(("middle", "real"), (Path.GetFileName(Link("file")), Link(Path.Combine("synced", "middle"))));
+        Assert.Equal(3, Directory.GetFileSystemEntries(elsewhere).Length + Directory.GetFiles(Folder).Length);
+    }
+
+    [Theory]
+    [MemberData(nameof(Odd.NoFileToReplace), MemberType = typeof(Odd))]
+    public void What_is_no_file_is_not_written_over(string kind)
+    {
+        string path = Path.Combine(Folder, "file");
+        Odd.Make(path, kind);
+        Assert.ThrowsAny<IOException>(() => AtomicFile.Write(path, "new"));
+        Assert.Equal(kind, Odd.KindOf(path));
+    }
+
+    [Theory]
+    [InlineData("the old text, and more that came while it was read")]
+    [InlineData("cut")]
+    public void A_file_that_changes_while_it_is_read_is_read_as_it_then_is(string changed)
+    {
+        string path = Path.Combine(Folder, "file");
+        AtomicFile.Write(path, "the old text");
+        FileFaults.BeforeStep = step =>
+        {
+            if (step != FileStep.Read)
+                return;
+            using var other = new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite);
+            other.SetLength(0);
+            other.Write(Encoding.UTF8.GetBytes(changed));
+        };
+        try
+        {
+            Assert.Equal(changed, PlainFile.ReadText(path));
+        }
+        finally
+        {
+            FileFaults.BeforeStep = null;
+        }
     }
 
     [Fact]
@@ -63,6 +114,19 @@ public sealed class OutsideTests : StageTest
         }
 
         Assert.Equal(damaged.Order(), Directory.GetFiles(Folder).Select(File.ReadAllText).Order());
+    }
+
+    [Theory]
+    [MemberData(nameof(Odd.NoFile), MemberType = typeof(Odd))]
+    public void Settings_that_are_no_readable_file_are_moved_aside_whole_and_start_afresh(string kind)
+    {
+        Odd.Make(SettingsPath, kind);
+        var settings = Machine.Boot().Settings;
+        Assert.Contains("settings.json.unreadable", Assert.Single(Machine.TakeErrors()));
+        Assert.Equal(kind, Odd.KindOf(SettingsPath + ".unreadable"));
+
+        settings.Set("a", 1);
+        Assert.Equal(1, Machine.Boot().Settings.GetInt("a"));
     }
 
     [Fact]

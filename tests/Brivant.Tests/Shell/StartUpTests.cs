@@ -1,4 +1,5 @@
 using Brivant.Data;
+using Brivant.Tests.Engine;
 using Brivant.Toolkit;
 
 namespace Brivant.Tests.Shell;
@@ -33,13 +34,23 @@ public sealed class StartUpTests
         Assert.Equal(0, app.Machine.TimesInBackground);
     }
 
-    [Fact]
-    public void An_unreadable_data_file_is_reported_once_and_left_untouched()
+    [Theory]
+    [InlineData("{ broken")]
+    [MemberData(nameof(Odd.NoDataFile), MemberType = typeof(Odd))]
+    public void An_unreadable_data_file_is_reported_once_and_left_untouched(string kind)
     {
-        string path = "";
+        string path = "", before = "";
         using var app = TestApp.Start(new Installation(Samples.Empty())
         {
-            Prepare = machine => File.WriteAllText(path = AppDataSerialization.FilePathIn(machine.Folders), "{ broken"),
+            Prepare = machine =>
+            {
+                File.Delete(path = AppDataSerialization.FilePathIn(machine.Folders));
+                if (kind.StartsWith('{'))
+                    File.WriteAllText(path, kind);
+                else
+                    Odd.Make(path, kind);
+                before = Odd.Snapshot(path);
+            },
         });
 
         Assert.Contains(path, Assert.Single(app.Machine.TakeErrors()));
@@ -47,7 +58,7 @@ public sealed class StartUpTests
 
         app.PressBack().SwitchAway().OpenSettings().PressBack();
         Assert.False(app.Shows(LocalizationManager.GetTranslation(TextKeysHolder.UnreadableDataTitle)));
-        Assert.Equal("{ broken", File.ReadAllText(path));
+        Assert.Equal(before, Odd.Snapshot(path));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Text;
+using Brivant.Tests.Engine;
 using Brivant.Toolkit;
 
 namespace Brivant.Tests.Toolkit;
@@ -52,6 +53,19 @@ public sealed class SavePointTests : IDisposable
 
         Assert.True(stage.Quit());
         Assert.Equal(Line(saved), File.ReadAllText(PrefsFile));
+    }
+
+    [Theory]
+    [MemberData(nameof(Odd.NoFileToReplace), MemberType = typeof(Odd))]
+    public void A_key_value_file_that_is_no_file_is_reported_and_left_where_it_is(string kind)
+    {
+        Odd.Make(PrefsFile, kind);
+        var stage = Watch(() => { });
+        Assert.Contains(PrefsFile, Assert.Single(machine.TakeErrors()));
+
+        Assert.False(stage.Quit());
+        Assert.Single(machine.TakeErrors());
+        Assert.Equal(kind, Odd.KindOf(PrefsFile));
     }
 
     private static string Line(string plain) => Convert.ToBase64String(Encoding.UTF8.GetBytes(plain)) + "\n";

@@ -67,11 +67,12 @@ public sealed partial class TestApp : IDisposable
 
     public bool Shows(string text) => Texts.Contains(text);
 
-    /// <summary>Quits and starts again. Only the files remain.</summary>
-    public TestApp Restart()
+    /// <summary>Quits and starts again. Only the files remain, and what happens to them in between.</summary>
+    public TestApp Restart(Action? whileClosed = null)
     {
         Stage.Quit();
         End();
+        whileClosed?.Invoke();
         Launch();
         return this;
     }

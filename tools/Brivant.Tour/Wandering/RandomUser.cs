@@ -30,7 +30,7 @@ public sealed class RandomUser
         habits =
         [
             (400, Tap), (60, DoubleTap), (30, Hold), (90, Drag), (50, Fling), (90, Wheel), (30, Type), (25, EditKey), (45, Back),
-            (15, BackWhilePressed), (8, TwoFingers), (8, CancelledPress), (6, SwitchAway), (3, ChangeDate), (4, Restart),
+            (15, BackWhilePressed), (8, TwoFingers), (8, CancelledPress), (6, SwitchAway), (3, ChangeDate), (4, Restart), (3, RestartOnOddFile),
             (30, Look), (60, StartErrand),
         ];
     }
@@ -254,5 +254,12 @@ public sealed class RandomUser
     {
         app.Restart();
         return "restart";
+    }
+
+    private string RestartOnOddFile()
+    {
+        var (name, damage) = OddFiles.Any(random);
+        OddFiles.Restart(app, damage, random);
+        return $"restart on a data file that is {name}";
     }
 }

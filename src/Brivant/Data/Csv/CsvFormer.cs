@@ -3,7 +3,10 @@ using static System.FormattableString;
 
 namespace Brivant.Data;
 
-/// <summary>The table: at the left the days since the installation, at the right the current and the archived flows.</summary>
+/// <summary>
+/// The table: at the left the days from the installation or any earlier day tracked or marked, at the right the current and the
+/// archived flows.
+/// </summary>
 internal static class CsvFormer
 {
     private const int DayColumn = 0;
@@ -33,14 +36,16 @@ internal static class CsvFormer
             .OrderBy(flow => flow.Order)
             .SelectMany(flow => flow.GoalData.Keys, (flow, day) => (Flow: flow, Day: day))
             .ToLookup(entry => entry.Day, entry => entry.Flow);
-        int first = AppCurrentSettings.AppInstalledDate;
-        int last = flowsByDay.Select(flows => flows.Key).Append(first).Append(VellDay.Today.VellDayToInt()).Max();
+        int installed = AppCurrentSettings.AppInstalledDate;
+        int last = flowsByDay.Select(flows => flows.Key).Append(installed).Append(VellDay.Today.VellDayToInt()).Max();
         var numbers = flowsByDay.Select(flows => flows.Key)
             .Union(AppData.PaletteDays.Keys.Where(number => MarkerName(number).Length > 0))
-            .Where(number => number >= first && number <= last);
+            .Where(number => number <= last)
+            .ToList();
 
+        // Days may be filled in before the installation, and settings that were lost make it today.
         List<CsvLine> lines = [];
-        var next = AppData.AppInstalledDate;
+        var next = FlowExtensions.IntToVellDay(numbers.Append(installed).Min());
         foreach (int number in numbers.Order())
         {
             var day = FlowExtensions.IntToVellDay(number);

@@ -19,18 +19,9 @@ public static partial class AppDataSerialization
 
     /// <summary>The records as they stand in a file, not yet repaired; null when the file is missing or blank.</summary>
     /// <exception cref="InvalidDataException">The file is not in this format.</exception>
-    public static SerializableData? LoadDataFromFile(string path)
-    {
-        try
-        {
-            return Deserialize(File.ReadAllBytes(path));
-        }
-        catch (IOException missing) when (missing is FileNotFoundException or DirectoryNotFoundException)
-        {
-            // Not File.Exists: it also denies a file that it may not look at, which would then be overwritten.
-            return null;
-        }
-    }
+    /// <exception cref="IOException">The file is there but cannot be read, as <see cref="PlainFile.Read"/> says.</exception>
+    public static SerializableData? LoadDataFromFile(string path) =>
+        PlainFile.Read(path) is { } content ? Deserialize(content) : null;
 
     public static ReadOnlySpan<byte> Serialize(SerializableData data)
     {
@@ -55,9 +46,13 @@ public static partial class AppDataSerialization
         }
     }
 
-    // Of two members with one name, one would be lost at the next save.
+    // Whatever a reading drops is lost at the next save: of two members with one name, one; and a member that this format does
+    // not know, which it never writes, is the plainest sign of damage, such as a name with a flipped bit.
     [JsonSourceGenerationOptions(
-        PropertyNameCaseInsensitive = true, AllowDuplicateProperties = false, Converters = [typeof(PlainTextConverter)])]
+        PropertyNameCaseInsensitive = true,
+        AllowDuplicateProperties = false,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        Converters = [typeof(PlainTextConverter)])]
     [JsonSerializable(typeof(SerializableData))]
     private sealed partial class Json : JsonSerializerContext;
 }

@@ -22,15 +22,15 @@ internal sealed class VPrefsSerialization
 
     private static string FilePath => DataFolder.PathOf("data", Platform.Current.Folders);
 
-    /// <summary>Answers false for a damaged file, which is logged. The maps before the damage are kept.</summary>
+    /// <summary>Answers false for a damaged or unreadable file, which is logged. The maps before the damage are kept.</summary>
     public bool LoadDataFromFile()
     {
-        if (!File.Exists(FilePath))
-            return true;
-
         try
         {
-            string[] parts = Encoding.UTF8.GetString(Convert.FromBase64String(File.ReadAllText(FilePath))).Split(Separator);
+            if (PlainFile.ReadText(FilePath) is not { } line)
+                return true;
+
+            string[] parts = Encoding.UTF8.GetString(Convert.FromBase64String(line)).Split(Separator);
             for (int i = 0; i < maps.Length; i++)
             {
                 maps[i] = i < parts.Length && IsMap(parts[i], ValueKinds[i])
@@ -40,9 +40,9 @@ internal sealed class VPrefsSerialization
 
             return true;
         }
-        catch (Exception cause) when (cause is FormatException or JsonException)
+        catch (Exception cause) when (cause is FormatException or JsonException || AtomicFile.IsRefusal(cause))
         {
-            Platform.Current.Log.Error($"{FilePath} is damaged: {cause.Message}");
+            Platform.Current.Log.Error($"{FilePath} could not be read: {cause.Message}");
             return false;
         }
     }

@@ -1,0 +1,107 @@
+using Brivant.Data;
+using Brivant.Tests.Engine;
+using static Brivant.Data.AppBackupSerialization;
+
+namespace Brivant.Tests.Data;
+
+/// <summary>The data file and the backups where they are links, where something else stands in their place, or a step fails.</summary>
+public sealed class OddFileTests : DataTest
+{
+    private string Elsewhere => Directory.CreateDirectory(Path.Combine(Machine.Folders.SharedStorage, "Synced")).FullName;
+
+    [Fact]
+    public void A_data_file_that_is_a_link_stays_one_and_its_target_is_saved()
+    {
+        string target = Path.Combine(Elsewhere, "ZavData");
+        AtomicFile.Write(target, Sound);
+        Directory.CreateDirectory(Path.GetDirectoryName(DataFile)!);
+        File.CreateSymbolicLink(DataFile, Path.GetRelativePath(Path.GetDirectoryName(DataFile)!, target));
+        Start();
+
+        Group.Name = "Ours";
+        AppData.Save();
+        Assert.Equal(Edited("Mine", "Ours"), File.ReadAllText(target));
+        Assert.Equal($"a link to {new FileInfo(DataFile).LinkTarget}", Odd.KindOf(DataFile));
+        Assert.Equal([target], Directory.GetFiles(Elsewhere));
+    }
+
+    [Theory]
+    [MemberData(nameof(Odd.NoDataFile), MemberType = typeof(Odd))]
+    public void A_backup_that_is_no_readable_file_changes_nothing(string kind)
+    {
+        Start(Sound);
+        string path = GetPathToFile("odd.zav");
+        Odd.Make(path, kind);
+        string before = Odd.Snapshot(path);
+
+        Assert.False(AppData.LoadNewData(path));
+        Assert.Contains(path, Assert.Single(Machine.TakeErrors()));
+        Assert.Equal((Sound, before), (Saved(), Odd.Snapshot(path)));
+    }
+
+    [Fact]
+    public void A_backup_with_a_misspelt_member_loses_none_of_the_data_by_loading()
+    {
+        Start(Sound);
+        string path = GetPathToFile("old.zav");
+        AtomicFile.Write(path, Edited("ArchivedFlows", "ArchivedFlowz"));
+        Assert.False(AppData.LoadNewData(path));
+        Assert.Single(Machine.TakeErrors());
+        Assert.Equal(Sound, Saved());
+    }
+
+    [Theory]
+    [MemberData(nameof(Steps))]
+    public void A_step_of_a_backup_load_that_fails_once_changes_nothing_and_the_next_try_loads(string step)
+    {
+        Start("{ broken");
+        Machine.TakeErrors();
+        AtomicFile.Write(GetPathToFile("good.zav"), Sound);
+
+        using (var failing = new FailingStep(Enum.Parse<FileStep>(step)))
+        {
+            bool loaded = AppData.LoadNewData(GetPathToFile("good.zav"));
+            Assert.Equal(!failing.Reached, loaded);
+            if (failing.Reached)
+            {
+                Assert.Contains(step, Assert.Single(Machine.TakeErrors()));
+                Assert.Equal((DataFile, "{ broken", "My year"), (AppData.UnreadableFilePath, File.ReadAllText(DataFile), Group.Name));
+            }
+        }
+
+        Assert.True(AppData.LoadNewData(GetPathToFile("good.zav")));
+        Assert.Equal((Sound, "{ broken"), (Saved(), File.ReadAllText(DataFile + ".unreadable")));
+    }
+
+    [Theory]
+    [MemberData(nameof(Steps))]
+    public void A_step_of_a_save_that_fails_once_keeps_the_saved_data_whole_and_the_next_save_holds(string step)
+    {
+        Start(Sound);
+        Group.Name = "Ours";
+        using (var failing = new FailingStep(Enum.Parse<FileStep>(step)))
+        {
+            var refusal = Record.Exception(AppData.Save);
+            Assert.Equal(failing.Reached, refusal is IOException);
+            Assert.Equal(failing.Reached ? Sound : Edited("Mine", "Ours"), File.ReadAllText(DataFile));
+        }
+
+        Assert.Equal((Edited("Mine", "Ours"), 1), (Saved(), Directory.GetFiles(Path.GetDirectoryName(DataFile)!).Length));
+    }
+
+    [Fact]
+    public void What_a_killed_save_left_behind_is_removed_at_the_next_start()
+    {
+        Start(Sound);
+        CreateFile("one.zav");
+        string[] folders = [Path.GetDirectoryName(DataFile)!, BackupsPath, Directory.CreateDirectory(ExportPath).FullName];
+        foreach (string folder in folders)
+            File.WriteAllText(Path.Combine(folder, ".brivant-tmp"), "half");
+
+        Start();
+        Assert.Equal([DataFile, GetPathToFile("one.zav")], folders.SelectMany(Directory.GetFiles).Order());
+    }
+
+    // By name, since the steps are the engine's own.
+    public static TheoryData<string> Steps() => [.. Enum.GetNames<FileStep>()];
+}
