@@ -1,18 +1,14 @@
-using static SDL.SDL_PixelFormat;
 using static SDL.SDL3;
 
 namespace Brivant.Desktop;
 
-/// <summary>Draws a stage straight into the window's surface, and hands the screen only the area that has changed.</summary>
+/// <summary>Draws a stage into the window's pixels, and hands the screen only the area that has changed.</summary>
 internal sealed unsafe class Presenter(Stage stage, Window window) : IDisposable
 {
     private const int BytesPerPixel = 4;
 
     private readonly Renderer renderer = new(stage);
-
-    // Drawn into in place of a window surface whose pixel format the renderer does not know.
-    private SDL_Surface* standIn;
-    private SDL_Surface* surface;
+    private readonly IWindowOutput output = IWindowOutput.For(window);
     private PixelBuffer pixels;
     private PixelArea picture;
     private Color margins;
@@ -28,7 +24,7 @@ internal sealed unsafe class Presenter(Stage stage, Window window) : IDisposable
         if (!valid || margins != stage.Background)
             PresentWhole();
         else if (renderer.Draw(pixels) is { } area)
-            Show(new() { x = picture.X + area.X, y = picture.Y + area.Y, w = area.Width, h = area.Height });
+            valid = output.Show(new() { x = picture.X + area.X, y = picture.Y + area.Y, w = area.Width, h = area.Height });
         else
             return false;
         return true;
@@ -37,23 +33,13 @@ internal sealed unsafe class Presenter(Stage stage, Window window) : IDisposable
     public void Dispose()
     {
         renderer.Dispose();
-        SDL_DestroySurface(standIn);
+        output.Dispose();
     }
 
     private void PresentWhole()
     {
-        // The surface lives until it is asked for again, also when the window has been resized in between.
-        surface = SDL_GetWindowSurface(window.Handle);
-        if (surface is null)
-            throw new CannotRunException($"cannot draw into its window: {SDL_GetError()}");
-
+        var target = output.Surface();
         (valid, margins) = (true, stage.Background);
-        SDL_DestroySurface(standIn);
-        standIn = surface->format is SDL_PIXELFORMAT_XRGB8888 or SDL_PIXELFORMAT_ARGB8888
-            ? null
-            : SDL_CreateSurface(surface->w, surface->h, SDL_PIXELFORMAT_XRGB8888);
-
-        var target = standIn is null ? surface : standIn;
         picture = (window.Viewport with { PixelWidth = target->w, PixelHeight = target->h }).Picture;
         pixels = new(
             target->pixels + picture.Y * target->pitch + picture.X * BytesPerPixel, picture.Width, picture.Height, target->pitch);
@@ -64,13 +50,6 @@ internal sealed unsafe class Presenter(Stage stage, Window window) : IDisposable
 
         if (!shown)
             shown = SDL_ShowWindow(window.Handle);
-        Show(new() { w = target->w, h = target->h });
-    }
-
-    private void Show(SDL_Rect area)
-    {
-        if (standIn is not null)
-            SDL_BlitSurface(standIn, &area, surface, &area);
-        valid = SDL_UpdateWindowSurfaceRects(window.Handle, &area, 1);
+        valid = output.Show(new() { w = target->w, h = target->h });
     }
 }

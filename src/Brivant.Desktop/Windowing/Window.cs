@@ -24,14 +24,24 @@ internal sealed unsafe class Window : IDisposable
         if (SDL_GetCurrentVideoDriver() is "x11" or "windows")
             SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
 
-        int width = (int)(FirstHeight() * Ratio);
+        var room = Room();
+        int width = (int)(FirstHeight(room) * Ratio);
         Handle = SDL_CreateWindow(BrivantApp.Name, width, (int)(width / Ratio), Flags);
         if (Handle is null)
             throw new CannotRunException($"cannot open a window: {SDL_GetError()}");
 
         SDL_SetWindowMinimumSize(Handle, (int)(SmallestHeight * Ratio), SmallestHeight);
-        SDL_SetWindowAspectRatio(Handle, Ratio, Ratio);
         SetIcon();
+
+        // In a tile or maximised, SDL keeps a ratio on Wayland with black bars of its own, where the margins should have their
+        // colour; and there no window grows past the screen.
+        if (SDL_GetCurrentVideoDriver() == "wayland")
+            return;
+
+        // Keeping the ratio, a window manager would rather grow a window off the screen than leave it narrower than asked.
+        SDL_SetWindowAspectRatio(Handle, Ratio, Ratio);
+        if (room is var (roomWidth, roomHeight))
+            SDL_SetWindowMaximumSize(Handle, Math.Max(roomWidth, (int)(SmallestHeight * Ratio)), Math.Max(roomHeight, SmallestHeight));
     }
 
     public SDL_Window* Handle { get; }
@@ -88,14 +98,19 @@ internal sealed unsafe class Window : IDisposable
         static bool IsSet(string variable) => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(variable));
     }
 
-    private static float FirstHeight()
+    private static float FirstHeight((int Width, int Height)? room) =>
+        Math.Max(SmallestHeight, Math.Min(UsualHeight * Scale, room?.Height ?? float.MaxValue));
+
+    /// <summary>The usable area of the screen in window points, less a title bar; null where the system does not tell.</summary>
+    private static (int Width, int Height)? Room()
     {
-        var display = SDL_GetPrimaryDisplay();
-        float scale = SDL_GetDisplayContentScale(display) is > 0 and var known ? known : 1;
         SDL_Rect usable;
-        float room = SDL_GetDisplayUsableBounds(display, &usable) ? usable.h - RoomForTitleBar * scale : float.MaxValue;
-        return Math.Max(SmallestHeight, Math.Min(UsualHeight * scale, room));
+        return SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &usable) && usable.w > 0 && usable.h > 0
+            ? (usable.w, usable.h - (int)(RoomForTitleBar * Scale))
+            : null;
     }
+
+    private static float Scale => SDL_GetDisplayContentScale(SDL_GetPrimaryDisplay()) is > 0 and var known ? known : 1;
 
     private void SetIcon()
     {
