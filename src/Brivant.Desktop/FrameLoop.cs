@@ -92,7 +92,11 @@ internal sealed unsafe class FrameLoop(Stage stage, Window window, QuitSignals s
                 SetPaused(news.Type == SDL_EVENT_WINDOW_MINIMIZED);
                 presenter.Invalidate();
                 break;
-            case SDL_EVENT_WINDOW_EXPOSED or SDL_EVENT_WINDOW_RESIZED or SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
+            case SDL_EVENT_WINDOW_RESIZED:
+                window.KeepOnScreen();
+                presenter.Invalidate();
+                break;
+            case SDL_EVENT_WINDOW_EXPOSED or SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
                 presenter.Invalidate();
                 break;
             default:

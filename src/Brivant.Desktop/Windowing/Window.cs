@@ -24,7 +24,7 @@ internal sealed unsafe class Window : IDisposable
         if (SDL_GetCurrentVideoDriver() is "x11" or "windows")
             SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
 
-        var room = Room();
+        var room = Room(SDL_GetPrimaryDisplay());
         int width = (int)(FirstHeight(room) * Ratio);
         Handle = SDL_CreateWindow(BrivantApp.Name, width, (int)(width / Ratio), Flags);
         if (Handle is null)
@@ -55,6 +55,21 @@ internal sealed unsafe class Window : IDisposable
             SDL_GetWindowSizeInPixels(Handle, &pixelWidth, &pixelHeight);
             return new(new(width, height), pixelWidth, pixelHeight);
         }
+    }
+
+    /// <summary>
+    /// Shrinks the window to the screen where the window manager has grown it past the screen to keep its ratio, as it may when
+    /// the user makes it wider.
+    /// </summary>
+    public void KeepOnScreen()
+    {
+        int width, height;
+        if (SDL_GetCurrentVideoDriver() == "wayland" || Room(SDL_GetDisplayForWindow(Handle)) is not var (roomWidth, roomHeight)
+            || !SDL_GetWindowSize(Handle, &width, &height) || (width <= roomWidth && height <= roomHeight))
+            return;
+
+        int fitting = Math.Max(SmallestHeight, Math.Min(roomHeight, (int)(roomWidth / Ratio)));
+        SDL_SetWindowSize(Handle, (int)(fitting * Ratio), fitting);
     }
 
     public void Dispose()
@@ -102,10 +117,10 @@ internal sealed unsafe class Window : IDisposable
         Math.Max(SmallestHeight, Math.Min(UsualHeight * Scale, room?.Height ?? float.MaxValue));
 
     /// <summary>The usable area of the screen in window points, less a title bar; null where the system does not tell.</summary>
-    private static (int Width, int Height)? Room()
+    private static (int Width, int Height)? Room(SDL_DisplayID display)
     {
         SDL_Rect usable;
-        return SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &usable) && usable.w > 0 && usable.h > 0
+        return SDL_GetDisplayUsableBounds(display, &usable) && usable.w > 0 && usable.h > 0
             ? (usable.w, usable.h - (int)(RoomForTitleBar * Scale))
             : null;
     }

@@ -103,6 +103,10 @@ public sealed class WindowTests
         program.Restore();
         AssertShowsFirstScreen(program, window: (700, 1400), picture: (700, 1400));
 
+        // Made wider, it would keep its ratio past the bottom of the screen, 1700 pixels high with a title bar.
+        program.Resize(900, 700);
+        AssertShowsFirstScreen(program, window: (826, 1652), picture: (826, 1652));
+
         program.Press("alt+F4");
         Assert.Equal((0, ""), program.Exit());
     }
