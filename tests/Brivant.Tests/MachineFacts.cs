@@ -1,4 +1,7 @@
+using System.Reflection;
 using Brivant.Assets;
+using Brivant.Tests.Desktop;
+using Xunit.Sdk;
 
 namespace Brivant.Tests;
 
@@ -7,11 +10,13 @@ public abstract class MachineFactAttribute : FactAttribute
 {
     protected MachineFactAttribute(bool isMet, string need)
     {
-        if (!isMet && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI")))
+        if (!isMet && !InCI)
             Skip = $"Needs {need}.";
     }
 
-    protected static bool IsInstalled(string program) =>
+    internal static bool InCI => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"));
+
+    internal static bool IsInstalled(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
             .Any(folder => File.Exists(Path.Combine(folder, program)));
 }
@@ -41,4 +46,27 @@ public static class Wine
     public static string Program => Environment.GetEnvironmentVariable(ProgramVariable) ?? "";
 
     private static string[] PathFolders() => (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator);
+}
+
+/// <summary>Gives a window test one window system. It is skipped where that system's programs are missing, but never in CI.</summary>
+[AttributeUsage(AttributeTargets.Method, AllowMultiple = true)]
+public sealed class OnDesktopAttribute : DataAttribute
+{
+    private static readonly string[] X11Programs = ["Xvfb", "openbox", "xdotool", "xwd"];
+    private static readonly string[] WaylandPrograms = ["sway", "swaymsg", "grim", "wtype", "setpriv"];
+
+    private readonly WindowSystem system;
+
+    public OnDesktopAttribute(WindowSystem system)
+    {
+        this.system = system;
+        string[] programs = system == WindowSystem.Wayland ? WaylandPrograms : X11Programs;
+        if (!MachineFactAttribute.InCI && !programs.All(MachineFactAttribute.IsInstalled))
+            Skip = $"Needs {string.Join(", ", programs)}.";
+        else if (!MachineFactAttribute.InCI && system == WindowSystem.Wayland && Environment.UserName == "root"
+            && !File.ReadLines("/etc/passwd").Any(line => line.StartsWith(VirtualDesktop.PlainUser + ":", StringComparison.Ordinal)))
+            Skip = $"Needs, as root, a user {VirtualDesktop.PlainUser}.";
+    }
+
+    public override IEnumerable<object[]> GetData(MethodInfo testMethod) => [[system]];
 }

@@ -3,12 +3,24 @@ using System.Globalization;
 
 namespace Brivant.Tests.Desktop;
 
+public enum WindowSystem
+{
+    X11,
+    Wayland,
+}
+
 /// <summary>
 /// A display and a home folder of a test's own, for the real program: the one that BRIVANT_PROGRAM names, or else the one just
-/// built. Disposing it ends all that was started on it.
+/// built. X11 is Xvfb, with openbox where a window manager is asked for; Wayland is a headless sway, in which every window floats.
+/// Disposing it ends all that was started on it.
 /// </summary>
 public sealed class VirtualDesktop : IDisposable
 {
+    /// <summary>sway refuses to run as root. There it runs, with all that is started on it, as this user.</summary>
+    public const string PlainUser = "brivant-desktop";
+
+    private const int Width = 1600;
+
     /// <summary>Only a failing test waits this long.</summary>
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
@@ -18,19 +30,28 @@ public sealed class VirtualDesktop : IDisposable
     private readonly Stack<Process> started = [];
     private readonly Process server;
 
-    public VirtualDesktop(int height = 1700, bool windowManager = true)
+    public VirtualDesktop(WindowSystem system = WindowSystem.X11, int height = 1700, bool windowManager = true)
     {
+        (System, ScreenSize) = (system, (Width, height));
         Home = Directory.CreateDirectory(Path.Combine(root, "home")).FullName;
         Variables["HOME"] = root;
-        server = Start("Xvfb", "-displayfd", "1", "-screen", "0", $"1600x{height}x24", "-nolisten", "tcp", "-noreset");
-        string number = server.StandardOutput.ReadLine() ?? throw new IOException(server.StandardError.ReadToEnd());
-        Variables["DISPLAY"] = $":{number}";
-        if (windowManager)
-            Start("openbox", "--startup", "echo ready").StandardOutput.ReadLine();
+        server = system == WindowSystem.Wayland ? StartSway() : StartX11(windowManager);
         Variables["HOME"] = Home;
     }
 
+    public WindowSystem System { get; }
+
+    public (int Width, int Height) ScreenSize { get; }
+
     public string Home { get; }
+
+    /// <summary>The path of the compositor's socket.</summary>
+    public string WaylandSocket => Path.Combine(Variables["XDG_RUNTIME_DIR"]!, Variables["WAYLAND_DISPLAY"]!);
+
+    /// <summary>The name of the variable that tells the program where its screen is.</summary>
+    public string ScreenVariable => System == WindowSystem.Wayland ? "WAYLAND_DISPLAY" : "DISPLAY";
+
+    private static bool AsRoot => Environment.UserName == "root";
 
     public string DataFolder => Path.Combine(Home, ".local", "share", BrivantApp.Name);
 
@@ -85,9 +106,48 @@ public sealed class VirtualDesktop : IDisposable
         Directory.Delete(root, recursive: true);
     }
 
+    private Process StartX11(bool windowManager)
+    {
+        var xvfb = Start("Xvfb", "-displayfd", "1", "-screen", "0", $"{Width}x{ScreenSize.Height}x24", "-nolisten", "tcp", "-noreset");
+        string number = xvfb.StandardOutput.ReadLine() ?? throw new IOException(xvfb.StandardError.ReadToEnd());
+        Variables["DISPLAY"] = $":{number}";
+        if (windowManager)
+            Start("openbox", "--startup", "echo ready").StandardOutput.ReadLine();
+        return xvfb;
+    }
+
+    private Process StartSway()
+    {
+        string runtime = Directory.CreateDirectory(Path.Combine(root, "run")).FullName;
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(runtime, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        string config = Path.Combine(root, "sway.config");
+        File.WriteAllText(config, $"""
+            output HEADLESS-1 resolution {Width}x{ScreenSize.Height}
+            default_border none
+            default_floating_border none
+            for_window [title=".*"] floating enable
+            """);
+
+        if (AsRoot)
+            Run("chown", "-R", PlainUser, root);
+        Variables["XDG_RUNTIME_DIR"] = runtime;
+        (Variables["WLR_BACKENDS"], Variables["WLR_LIBINPUT_NO_DEVICES"], Variables["WLR_RENDERER"]) = ("headless", "1", "pixman");
+        var sway = Start("sway", "-c", config);
+        WaitUntil(() => Directory.GetFiles(runtime, "wayland-*").FirstOrDefault(path => !path.EndsWith(".lock")) is { } socket
+            && (Variables["WAYLAND_DISPLAY"] = Path.GetFileName(socket)) != null, "the compositor is ready");
+        Variables["SWAYSOCK"] = null;
+        WaitUntil(() => Directory.GetFiles(runtime, "sway-ipc.*").FirstOrDefault() is { } socket
+            && (Variables["SWAYSOCK"] = socket) != null, "the compositor takes commands");
+        return sway;
+    }
+
     private Process Start(string program, params object[] arguments)
     {
-        var start = new ProcessStartInfo(program, arguments.Select(it => Convert.ToString(it, CultureInfo.InvariantCulture)!))
+        IEnumerable<string> words = arguments.Select(it => Convert.ToString(it, CultureInfo.InvariantCulture)!);
+        if (System == WindowSystem.Wayland && AsRoot && program != "chown")
+            (program, words) = ("setpriv", ["--reuid", PlainUser, "--regid", PlainUser, "--clear-groups", "--", program, .. words]);
+        var start = new ProcessStartInfo(program, words)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -1,15 +1,24 @@
 using System.Buffers.Binary;
+using System.Globalization;
+using System.Text;
 
 namespace Brivant.Tests.Desktop;
 
-/// <summary>What a window shows, read from a dump of xwd. A dump that failed, as one may in mid-resize, has no pixels.</summary>
-public sealed class WindowShot(byte[] dump)
+/// <summary>
+/// What a window shows: read from a dump of xwd, or from a PPM picture of grim. A dump that failed, as one may in mid-resize, has
+/// no pixels.
+/// </summary>
+public sealed class WindowShot
 {
     private const int BytesPerPixel = 4;
     private const int BytesPerPaletteEntry = 12;
     private const int MostPixelsOff = 200;
     private const int Shade = 48;
     private const int RoughShare = 6;
+
+    private readonly uint[] pixels;
+
+    private WindowShot(int width, int height, uint[] pixels) => (Size, this.pixels) = ((width, height), pixels);
 
     private enum Field
     {
@@ -20,15 +29,53 @@ public sealed class WindowShot(byte[] dump)
         PaletteEntries = 19,
     }
 
-    public (int Width, int Height) Size => (Read(Field.Width), Read(Field.Height));
-
-    private ReadOnlySpan<byte> Pixels => dump.AsSpan(Read(Field.HeaderBytes) + Read(Field.PaletteEntries) * BytesPerPaletteEntry);
+    public (int Width, int Height) Size { get; }
 
     /// <summary>A pixel in the form 0xRRGGBBFF.</summary>
-    public uint this[int x, int y] =>
-        BinaryPrimitives.ReadUInt32LittleEndian(Pixels[(y * Read(Field.RowBytes) + x * BytesPerPixel)..]) << 8 | 0xFF;
+    public uint this[int x, int y] => pixels[y * Size.Width + x];
 
-    public bool LooksLike(WindowShot other) => Size == other.Size && Pixels.SequenceEqual(other.Pixels);
+    public static WindowShot FromXwd(byte[] dump)
+    {
+        if (dump is [])
+            return new(0, 0, []);
+
+        int Read(Field field) => BinaryPrimitives.ReadInt32BigEndian(dump.AsSpan((int)field * sizeof(int)));
+        int width = Read(Field.Width), height = Read(Field.Height), rowBytes = Read(Field.RowBytes);
+        var data = dump.AsSpan(Read(Field.HeaderBytes) + Read(Field.PaletteEntries) * BytesPerPaletteEntry);
+        var pixels = new uint[width * height];
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < width; x++)
+                pixels[y * width + x] = BinaryPrimitives.ReadUInt32LittleEndian(data[(y * rowBytes + x * BytesPerPixel)..]) << 8 | 0xFF;
+        }
+
+        return new(width, height, pixels);
+    }
+
+    /// <summary>A binary PPM ("P6"), with a maximum of 255 and no comments, as grim writes it.</summary>
+    public static WindowShot FromPpm(byte[] picture)
+    {
+        if (picture is [])
+            return new(0, 0, []);
+
+        int position = 0;
+        string[] header = [.. Enumerable.Range(0, 4).Select(_ => Word())];
+        int width = int.Parse(header[1], CultureInfo.InvariantCulture), height = int.Parse(header[2], CultureInfo.InvariantCulture);
+        var pixels = new uint[width * height];
+        for (int i = 0; i < pixels.Length; i++, position += 3)
+            pixels[i] = (uint)(picture[position] << 24 | picture[position + 1] << 16 | picture[position + 2] << 8 | 0xFF);
+        return new(width, height, pixels);
+
+        string Word()
+        {
+            int begin = position;
+            while (!char.IsWhiteSpace((char)picture[position]))
+                position++;
+            return Encoding.ASCII.GetString(picture, begin, position++ - begin);
+        }
+    }
+
+    public bool LooksLike(WindowShot other) => Size == other.Size && pixels.AsSpan().SequenceEqual(other.pixels);
 
     /// <summary>Whether the middle of the window is this bitmap, pixel for pixel.</summary>
     public bool Shows(Bitmap bitmap)
@@ -68,6 +115,4 @@ public sealed class WindowShot(byte[] dump)
 
     private static int Difference(uint one, uint other) =>
         one == other ? 0 : BitConverter.GetBytes(one).Zip(BitConverter.GetBytes(other), (a, b) => Math.Abs(a - b)).Max();
-
-    private int Read(Field field) => dump is [] ? 0 : BinaryPrimitives.ReadInt32BigEndian(dump.AsSpan((int)field * sizeof(int)));
 }

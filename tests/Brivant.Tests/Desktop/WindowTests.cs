@@ -5,10 +5,11 @@ namespace Brivant.Tests.Desktop;
 
 public sealed class WindowTests
 {
-    [WindowFact]
-    public void A_newcomer_creates_a_flow_tracks_it_and_finds_it_at_the_next_start()
+    [Theory]
+    [OnDesktop(WindowSystem.X11)]
+    public void A_newcomer_creates_a_flow_tracks_it_and_finds_it_at_the_next_start(WindowSystem system)
     {
-        using var desktop = new VirtualDesktop(windowManager: false);
+        using var desktop = new VirtualDesktop(system, windowManager: false);
         using var user = new MirroredUser(desktop);
 
         user.CreatesAFlow("Swim");
@@ -164,7 +165,23 @@ public sealed class WindowTests
         ];
     }
 
-    private static void AssertShowsFirstScreen(RunningProgram program, (int, int) window, (int Width, int Height) picture)
+    [Theory]
+    [OnDesktop(WindowSystem.Wayland)]
+    public void A_window_given_another_shape_shows_the_picture_between_margins_of_its_background(WindowSystem system)
+    {
+        using var desktop = new VirtualDesktop(system);
+        var program = desktop.Launch();
+        AssertShowsFirstScreen(program, window: (450, 900), picture: (450, 900));
+
+        program.Resize(900, 700);
+        var shot = AssertShowsFirstScreen(program, window: (900, 700), picture: (350, 700));
+        // The compositor's own background would be black or grey, and differ from side to side.
+        uint margin = shot[0, 0];
+        Assert.NotEqual(0x000000FFu, margin);
+        Assert.All((int[])[0, 274, 626, 899], x => Assert.Equal(margin, shot[x, 699]));
+    }
+
+    private static WindowShot AssertShowsFirstScreen(RunningProgram program, (int, int) window, (int Width, int Height) picture)
     {
         using var machine = new TestMachine();
         using var stage = BrivantApp.Start(machine.Boot());
@@ -173,6 +190,7 @@ public sealed class WindowTests
         for (int frame = 0; frame < 5 * Screen.FramesPerSecond; frame++)
             stage.Step();
         renderer.Draw(expected.Pixels);
-        program.WaitFor(shot => shot.Size == window && shot.Shows(expected), $"a window of {window} shows the first screen");
+        return program.WaitFor(
+            shot => shot.Size == window && shot.Shows(expected), $"a window of {window} shows the first screen");
     }
 }
