@@ -127,6 +127,7 @@ public sealed class VirtualDesktop : IDisposable
             default_border none
             default_floating_border none
             for_window [title=".*"] floating enable
+            seat * hide_cursor 100
             """);
 
         if (AsRoot)

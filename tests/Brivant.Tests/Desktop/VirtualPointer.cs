@@ -16,7 +16,7 @@ public sealed class VirtualPointer : IDisposable
     private const ushort MotionAbsolute = 1, Button = 2, Frame = 4, AxisSource = 5, AxisDiscrete = 7;
     private const ushort GlobalEvent = 0, DoneEvent = 0;
     private const uint LeftButton = 0x110, WheelSource = 0, VerticalAxis = 0;
-    private const int StepsPerNotch = 15;
+    private const int StepsPerNotch = 10;
     private static readonly TimeSpan Binding = TimeSpan.FromMilliseconds(300);
 
     private readonly Socket socket = new(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);

@@ -38,10 +38,12 @@ public sealed class WindowTests
         user.Click("MenuButton/Handle").Sees("Add Flow/Handle");
     }
 
-    [WindowFact]
-    public void A_click_is_taken_and_every_way_of_ending_saves_the_data()
+    [Theory]
+    [OnDesktop(WindowSystem.X11)]
+    [OnDesktop(WindowSystem.Wayland)]
+    public void A_click_is_taken_and_every_way_of_ending_saves_the_data(WindowSystem system)
     {
-        using var desktop = new VirtualDesktop();
+        using var desktop = new VirtualDesktop(system);
         string settings = Path.Combine(desktop.DataFolder, JsonSettingsStore.FileName);
         string data = AppDataSerialization.FilePathIn(new(desktop.DataFolder, SharedStorage: ""));
 
@@ -57,9 +59,17 @@ public sealed class WindowTests
             program = desktop.Launch();
         }
 
-        AssertSaves(program.DestroyWindow, (0, ""));
-        program = desktop.Launch();
-        AssertSaves(desktop.EndDisplay, (1, "Brivant has lost its screen.\n"));
+        // Another program may destroy a window on X11.
+        if (system == WindowSystem.X11)
+        {
+            AssertSaves(program.DestroyWindow, (0, ""));
+            program = desktop.Launch();
+        }
+
+        // SDL hears of a compositor's end on its connection and quits in good order, in words of its own.
+        AssertSaves(desktop.EndDisplay, system == WindowSystem.Wayland
+            ? (0, "ERROR: Wayland display connection closed by server (fatal)\n")
+            : (1, "Brivant has lost its screen.\n"));
 
         void AssertSaves(Action end, (int, string) exit)
         {
@@ -74,6 +84,14 @@ public sealed class WindowTests
 
         bool SavesWhenMinimised()
         {
+            // Wayland tells SDL of no minimising, and a seat without a keyboard of no lost focus: there the still picture shows
+            // that the logo has given way.
+            if (system == WindowSystem.Wayland)
+            {
+                program.Settle();
+                return true;
+            }
+
             program.Minimise();
             program.Restore();
             program.Settle();
@@ -112,10 +130,12 @@ public sealed class WindowTests
         Assert.Equal((0, ""), program.Exit());
     }
 
-    [WindowFact]
-    public void The_window_fits_a_low_screen_and_centres_the_picture_when_it_is_forced_out_of_its_ratio()
+    [Theory]
+    [OnDesktop(WindowSystem.X11)]
+    [OnDesktop(WindowSystem.Wayland)]
+    public void The_window_fits_a_low_screen_and_centres_the_picture_when_it_is_forced_out_of_its_ratio(WindowSystem system)
     {
-        using var desktop = new VirtualDesktop(height: 768, windowManager: false);
+        using var desktop = new VirtualDesktop(system, height: 768, windowManager: false);
         var program = desktop.Launch();
         AssertShowsFirstScreen(program, window: (360, 720), picture: (360, 720));
 
