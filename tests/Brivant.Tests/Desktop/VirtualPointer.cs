@@ -17,6 +17,9 @@ public sealed class VirtualPointer : IDisposable
     private const ushort GlobalEvent = 0, DoneEvent = 0;
     private const uint LeftButton = 0x110, WheelSource = 0, VerticalAxis = 0;
     private const int StepsPerNotch = 10;
+
+    // As a hand turns it, and as xdotool does on X11.
+    private const int NotchMilliseconds = 12;
     private static readonly TimeSpan Binding = TimeSpan.FromMilliseconds(300);
 
     private readonly Socket socket = new(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
@@ -58,6 +61,7 @@ public sealed class VirtualPointer : IDisposable
             Send(Pointer, AxisSource, WheelSource);
             Send(Pointer, AxisDiscrete, ++time, VerticalAxis, (uint)(downward * StepsPerNotch << 8), (uint)downward);
             Send(Pointer, Frame);
+            Thread.Sleep(NotchMilliseconds);
         }
     }
 

@@ -7,6 +7,7 @@ public sealed class WindowTests
 {
     [Theory]
     [OnDesktop(WindowSystem.X11)]
+    [OnDesktop(WindowSystem.Wayland)]
     public void A_newcomer_creates_a_flow_tracks_it_and_finds_it_at_the_next_start(WindowSystem system)
     {
         using var desktop = new VirtualDesktop(system, windowManager: false);
@@ -84,12 +85,12 @@ public sealed class WindowTests
 
         bool SavesWhenMinimised()
         {
-            // Wayland tells SDL of no minimising, and a seat without a keyboard of no lost focus: there the still picture shows
-            // that the logo has given way.
+            // Wayland tells SDL of no minimising. There the focus goes with the keyboard that a key press brings and takes away.
             if (system == WindowSystem.Wayland)
             {
+                program.Press("Shift_L");
                 program.Settle();
-                return true;
+                return File.Exists(data);
             }
 
             program.Minimise();
