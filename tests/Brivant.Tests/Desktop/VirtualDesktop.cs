@@ -16,7 +16,10 @@ public enum WindowSystem
 /// </summary>
 public sealed class VirtualDesktop : IDisposable
 {
-    /// <summary>sway refuses to run as root. There it runs, with all that is started on it, as this user.</summary>
+    /// <summary>
+    /// sway refuses to run as root. There it runs as this user; what is started on it stays root, which may reach its socket and
+    /// also a program in a folder that only root may read.
+    /// </summary>
     public const string PlainUser = "brivant-desktop";
 
     private const int Width = 1600;
@@ -146,7 +149,7 @@ public sealed class VirtualDesktop : IDisposable
     private Process Start(string program, params object[] arguments)
     {
         IEnumerable<string> words = arguments.Select(it => Convert.ToString(it, CultureInfo.InvariantCulture)!);
-        if (System == WindowSystem.Wayland && AsRoot && program != "chown")
+        if (AsRoot && program == "sway")
             (program, words) = ("setpriv", ["--reuid", PlainUser, "--regid", PlainUser, "--clear-groups", "--", program, .. words]);
         var start = new ProcessStartInfo(program, words)
         {
