@@ -44,6 +44,12 @@ public sealed class JsonSettingsStore : ISettingsStore
 
     public void Set(string key, string value) => Store(key, value);
 
+    public void Save()
+    {
+        if (unsaved)
+            Write();
+    }
+
     private void Read()
     {
         if (PlainFile.ReadText(path) is not { } text)
@@ -71,7 +77,8 @@ public sealed class JsonSettingsStore : ISettingsStore
         }
     }
 
-    // A setting that cannot be written still holds for this run, and goes to disk with the next one.
+    // A setting that cannot be written still holds for this run, and goes to disk with the next one, or at the next save point,
+    // which tells the user.
     private void Store(string key, object value)
     {
         unsaved |= !value.Equals(values.GetValueOrDefault(key));
@@ -81,13 +88,18 @@ public sealed class JsonSettingsStore : ISettingsStore
 
         try
         {
-            AtomicFile.Write(path, ToJson());
-            unsaved = false;
+            Write();
         }
-        catch (Exception cause) when (AtomicFile.IsRefusal(cause))
+        catch (FileNotSavedException cause)
         {
-            log.Error($"{path} could not be written: {cause.Message}");
+            log.Error(cause.Message);
         }
+    }
+
+    private void Write()
+    {
+        FileNotSavedException.Around(path, () => AtomicFile.Write(path, ToJson()));
+        unsaved = false;
     }
 
     private ReadOnlySpan<byte> ToJson()

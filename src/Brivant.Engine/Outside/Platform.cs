@@ -42,6 +42,12 @@ public interface ISettingsStore
     void Set(string key, int value);
 
     void Set(string key, string value);
+
+    /// <summary>
+    /// Writes what a setter could not, as a save point does with the data. The file system's refusal is thrown as a
+    /// <see cref="FileNotSavedException"/>.
+    /// </summary>
+    void Save();
 }
 
 /// <param name="PersistentData">The program's own folder.</param>

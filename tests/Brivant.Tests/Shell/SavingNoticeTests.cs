@@ -64,6 +64,24 @@ public sealed class SavingNoticeTests
     }
 
     [Fact]
+    public void Settings_that_cannot_be_saved_are_told_like_the_data_and_saved_once_their_folder_mends()
+    {
+        using var app = TestApp.Start(Flow("Read")).OpenSettings();
+        string folder = app.Machine.Folders.PersistentData;
+        string settings = Path.Combine(folder, JsonSettingsStore.FileName);
+
+        FolderFault.ReadOnly.Make(folder);
+        Assert.True(app.Tap("Dark theme").SaveAndLook().Shows(NotSaved));
+        Assert.Contains(app.Texts, text => text.Contains(JsonSettingsStore.FileName) && text.Contains(folder));
+        Assert.All(app.Machine.TakeErrors(), error => Assert.StartsWith($"{settings} could not be saved: ", error));
+        Assert.DoesNotContain("\"DarkTheme\": 1", File.ReadAllText(settings));
+
+        FolderFault.ReadOnly.Mend(folder);
+        Assert.True(app.TapOutside().SaveAndLook().Shows(WorksAgain));
+        Assert.Contains("\"DarkTheme\": 1", File.ReadAllText(settings));
+    }
+
+    [Fact]
     public void A_notice_waits_for_the_open_dialog_and_one_that_came_true_meanwhile_is_dropped()
     {
         using var app = TestApp.Start(Flow("Read")).TapNode("Edit Title Button");

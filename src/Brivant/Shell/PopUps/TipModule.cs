@@ -24,7 +24,7 @@ public sealed record TipSession(string Title, string Text, float Height, Materia
         TextKeysHolder.NotSavedTitle, TextKeysHolder.DataNotSavedTip, height: 800, MaterialIconKind.ContentSaveAlert,
         Markup.Escape(folder));
 
-    /// <summary>The weekly backup, or its table, could not be saved; the data itself was.</summary>
+    /// <summary>A file beside the data, the weekly backup, its table or the settings, could not be saved; the data itself was.</summary>
     public static TipSession BackupNotSaved(string fileName, string folder) => new(
         TextLocalization.GetLocalization(TextKeysHolder.NotSavedTitle),
         $"{FileNotSaved(fileName, folder)}\n\n{TextLocalization.GetLocalization(TextKeysHolder.BackupTriesAgainTip)}",

@@ -35,6 +35,7 @@ public sealed class VPrefsApplicationLooker(Action saveData, Action<Exception?>?
         {
             saveData();
             prefs.SaveDataToFile();
+            Platform.Current.Settings.Save();
         }
         catch (Exception cause) when (AtomicFile.IsRefusal(cause))
         {
