@@ -21,9 +21,12 @@ public static class PlainFile
         var (kind, length) = FileKinds.Of(path);
         if (kind == FileKind.Missing)
         {
-            // A link to nowhere is not a first start: its target may be on a drive that is not mounted yet.
+            // A link to nowhere is not a first start: its target may be on a drive that is not mounted yet. Nor is a folder in the
+            // way that is such a link, or a file: what is read as missing is written over once the folder is back.
             return FileKinds.IsLink(path)
                 ? throw new IOException($"{path} is a link to {new FileInfo(path).LinkTarget}, which does not exist.")
+                : BlockedFolder(path) is { } folder
+                ? throw new IOException($"{path} cannot be there: {folder} is no folder, or a link that leads nowhere.")
                 : null;
         }
 
@@ -53,6 +56,20 @@ public static class PlainFile
             return null;
         using var reader = new StreamReader(new MemoryStream(content), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
         return reader.ReadToEnd();
+    }
+
+    // The nearest folder above the path that is not there as a folder, though something stands in its place.
+    private static string? BlockedFolder(string path)
+    {
+        for (string? folder = Path.GetDirectoryName(Path.GetFullPath(path)); folder is not null; folder = Path.GetDirectoryName(folder))
+        {
+            if (Directory.Exists(folder))
+                return null;
+            if (File.Exists(folder) || FileKinds.IsLink(folder))
+                return folder;
+        }
+
+        return null;
     }
 
     // What grew while it was read is read on, still only up to the limit.

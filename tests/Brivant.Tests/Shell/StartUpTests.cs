@@ -61,6 +61,39 @@ public sealed class StartUpTests
         Assert.Equal(before, Odd.Snapshot(path));
     }
 
+    // The folder may be on a drive that is mounted later: had its absence been read as a first start, the empty project would
+    // then be saved over the data.
+    [Theory]
+    [InlineData(Odd.Nowhere)]
+    [InlineData("a file")]
+    public void A_data_folder_with_something_else_in_its_place_is_reported_and_its_data_outlives_its_return(string kind)
+    {
+        string folder = "", drive = "";
+        using var app = TestApp.Start(new Installation(Samples.Project([Samples.Flow("Ten years")]))
+        {
+            Prepare = machine =>
+            {
+                folder = Path.GetDirectoryName(AppDataSerialization.FilePathIn(machine.Folders))!;
+                drive = folder + " on a drive";
+                Directory.Move(folder, drive + " not mounted");
+                if (kind == Odd.Nowhere)
+                    File.CreateSymbolicLink(folder, drive);
+                else
+                    File.WriteAllText(folder, "");
+            },
+        });
+        Assert.All(app.Machine.TakeErrors(), error => Assert.Contains(folder, error));
+        Assert.Contains(app.Texts, text => text.Contains(folder) && text.Contains("untouched"));
+
+        // The drive is mounted, or the file in the way is taken away.
+        if (kind != Odd.Nowhere)
+            File.Delete(folder);
+        Directory.Move(drive + " not mounted", kind == Odd.Nowhere ? drive : folder);
+
+        app.PressBack().SwitchAway().Settle();
+        Assert.Equal("Ten years", app.SavedProject.Flows.Single().Name);
+    }
+
     [Fact]
     public void The_result_of_a_pop_up_that_is_still_closing_at_quit_is_saved()
     {
