@@ -82,6 +82,26 @@ public sealed class SavingNoticeTests
     }
 
     [Fact]
+    public void A_file_written_after_the_data_that_fails_says_the_data_is_saved_and_the_data_failing_next_is_told_anew()
+    {
+        using var app = TestApp.Start(Flow("Read"));
+        string folder = Path.GetDirectoryName(AppDataSerialization.FilePathIn(app.Machine.Folders))!;
+        string keyValueFile = Path.Combine(folder, "data");
+        File.Delete(keyValueFile);
+        Directory.CreateDirectory(keyValueFile);
+
+        Assert.True(Rename(app, "Saved").SaveAndLook().Shows(NotSaved));
+        Assert.Contains(app.Texts, text => text.StartsWith("data could not be saved") && text.Contains("itself is saved"));
+        Assert.Equal("Saved", app.SavedProject.Name);
+
+        FolderFault.FullDisk.Make(folder);
+        Assert.True(Rename(app.TapOutside(), "Unsaved").SaveAndLook().Shows(NotSaved));
+        Assert.Contains(app.Texts, text => text.Contains(folder) && text.Contains("do not close"));
+        Assert.Equal("Saved", app.SavedProject.Name);
+        app.Machine.TakeErrors();
+    }
+
+    [Fact]
     public void A_notice_waits_for_the_open_dialog_and_one_that_came_true_meanwhile_is_dropped()
     {
         using var app = TestApp.Start(Flow("Read")).TapNode("Edit Title Button");

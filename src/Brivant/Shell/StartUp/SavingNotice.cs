@@ -4,11 +4,11 @@ namespace Brivant.Shell;
 
 /// <summary>
 /// Tells the user in the window when saving fails, and when it works again. It speaks once a spell: save points that keep failing
-/// in the same folder say nothing new, so the user is not kept from working while they mend it.
+/// at the same file say nothing new, so the user is not kept from working while they mend it.
 /// </summary>
 internal sealed class SavingNotice
 {
-    private string? failingFolder;
+    private string? failingFile;
     private TipSession? failure;
 
     /// <param name="refusal">What ended the save point, or null when everything was saved.</param>
@@ -16,24 +16,23 @@ internal sealed class SavingNotice
     {
         if (refusal is null)
         {
-            if (failingFolder is not null && !Notice.Withdraw(failure!))
+            if (failingFile is not null && !Notice.Withdraw(failure!))
                 Notice.Show(TipSession.SavingWorksAgain);
-            failingFolder = null;
+            failingFile = null;
             return;
         }
 
-        // A refusal that names no file is taken for the gravest, lest the user be told too little.
-        string file = (refusal as FileNotSavedException)?.FilePath ?? AppDataSerialization.FilePath;
-        string folder = FolderOf(file);
-        if (folder == failingFolder)
+        // A refusal that names no file is taken for the gravest, lest the user be told too little. Only the data file's own
+        // refusal loses the user's changes: a pass saves it first, so a file written after it fails with the data saved.
+        string file = Path.GetFullPath((refusal as FileNotSavedException)?.FilePath ?? AppDataSerialization.FilePath);
+        if (file == failingFile)
             return;
 
-        failingFolder = folder;
-        failure = folder == FolderOf(AppDataSerialization.FilePath)
+        failingFile = file;
+        string folder = Path.GetDirectoryName(file)!;
+        failure = file == Path.GetFullPath(AppDataSerialization.FilePath)
             ? TipSession.DataNotSaved(folder)
             : TipSession.BackupNotSaved(Path.GetFileName(file), folder);
         Notice.Show(failure);
     }
-
-    private static string FolderOf(string file) => Path.GetDirectoryName(Path.GetFullPath(file))!;
 }
