@@ -82,15 +82,17 @@ public sealed class StartUpTests
                     File.WriteAllText(folder, "");
             },
         });
-        Assert.All(app.Machine.TakeErrors(), error => Assert.Contains(folder, error));
         Assert.Contains(app.Texts, text => text.Contains(folder) && text.Contains("untouched"));
+        // Nothing is saved, as the user has been told, so neither the failing passes nor the first one that works say more.
+        Assert.False(app.PressBack().SwitchAway().Settle().Shows("Could not save"));
+        Assert.All(app.Machine.TakeErrors(), error => Assert.Contains(folder, error));
 
         // The drive is mounted, or the file in the way is taken away.
         if (kind != Odd.Nowhere)
             File.Delete(folder);
         Directory.Move(drive + " not mounted", kind == Odd.Nowhere ? drive : folder);
 
-        app.PressBack().SwitchAway().Settle();
+        Assert.False(app.TapOutside().SwitchAway().Settle().Shows("Saving works again"));
         Assert.Equal("Ten years", app.SavedProject.Flows.Single().Name);
     }
 

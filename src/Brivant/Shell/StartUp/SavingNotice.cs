@@ -14,6 +14,11 @@ internal sealed class SavingNotice
     /// <param name="refusal">What ended the save point, or null when everything was saved.</param>
     public void PassEnded(Exception? refusal)
     {
+        // While an unreadable data file keeps the data from being saved, as the user was told at start, the data is neither
+        // saved nor lost by a pass, and a file beside it is not worth their while.
+        if (AppData.UnreadableFilePath is not null)
+            return;
+
         if (refusal is null)
         {
             if (failingFile is not null && !Notice.Withdraw(failure!))
