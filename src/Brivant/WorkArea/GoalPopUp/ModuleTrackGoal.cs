@@ -21,7 +21,7 @@ public sealed class ModuleTrackGoal : PopUpModule<TrackGoalSession>
 
     protected override void OnOpening()
     {
-        Title.Text = FlowSymbols.GetFlowNameByType(Session.FlowType);
+        Title.Text = FlowSymbols.GetNameFullByFlowType(Session.FlowType);
         Wheel.PrepareToJob(host, Session.FlowType, Session.OriginPosition);
     }
 
