@@ -15,7 +15,7 @@ public sealed class OnboardingTests
     public void A_first_start_leads_through_the_consent_and_the_tutorial_to_the_work_area()
     {
         using var app = new TestApp(new TestMachine()).Tap(TextKeysHolder.ConsentAccept);
-        Assert.Equal(0, Step(app.PressBack()));
+        Assert.Equal(0, Step(app));
         Assert.Equal(0, Step(app.Restart()));
 
         Assert.Equal(3, Step(app.TurnTutorial(5)));
@@ -24,6 +24,17 @@ public sealed class OnboardingTests
         Assert.Equal(22, app.Machine.Settings.GetInt(TutorialCounter));
         Assert.True(app.Shows("Read 100 pages"));
         Assert.Null(Step(app.Restart()));
+    }
+
+    [Fact]
+    public void Escape_leaves_the_tutorial_that_opened_by_itself_as_its_last_step_says()
+    {
+        using var app = StartWith(TutorialCounter, 25);
+        Assert.Equal(0, Step(app));
+
+        Assert.Null(Step(app.PressBack()));
+        Assert.Equal((22, 0), (app.Machine.Settings.GetInt(TutorialCounter), app.Machine.TimesInBackground));
+        Assert.Equal(1, app.PressBack().Machine.TimesInBackground);
     }
 
     [Fact]
