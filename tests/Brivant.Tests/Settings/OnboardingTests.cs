@@ -9,7 +9,7 @@ public sealed class OnboardingTests
 
     private static readonly string[] Titles = ["Begin with a task", "Track every day", "Watch it add up", "Colour your year"];
 
-    public static TheoryData<Language> Languages => [.. Enum.GetValues<Language>().Except([Language.Russian])];
+    public static TheoryData<Language> Languages => [.. Enum.GetValues<Language>().Except([Language.Chinese])];
 
     [Fact]
     public void A_first_start_leads_through_the_consent_and_the_tutorial_to_the_work_area()
@@ -104,7 +104,7 @@ public sealed class OnboardingTests
     }
 
     [ChineseFontFact]
-    public void Both_hold_in_Chinese() => The_tutorial_fits_and_the_about_page_is_long_enough_to_be_read(Language.Russian);
+    public void Both_hold_in_Chinese() => The_tutorial_fits_and_the_about_page_is_long_enough_to_be_read(Language.Chinese);
 
     private static TestApp StartWith(string counter, int value, Language language = Language.English) => TestApp.Start(
         new Installation(Samples.Empty()) { Language = language, Prepare = machine => machine.Settings.Set(counter, value) });

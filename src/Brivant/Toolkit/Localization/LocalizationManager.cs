@@ -15,7 +15,7 @@ public static class LocalizationManager
         (Language.German, "Deutsche"),
         (Language.Italian, "Italiano"),
         (Language.Portuguese, "Português"),
-        (Language.Russian, "简体中文"),
+        (Language.Chinese, "简体中文"),
         (Language.Spanish, "Español"),
         (Language.Turkish, "Türk"),
     ];
@@ -29,7 +29,7 @@ public static class LocalizationManager
             foreach (var (language, _) in Languages.Where(entry => entry.DisplayName == value))
             {
                 Run.Language = language;
-                Platform.Current.Settings.Set(SettingKey, language.ToString());
+                Platform.Current.Settings.Set(SettingKey, StoredName(language));
             }
         }
     }
@@ -41,7 +41,7 @@ public static class LocalizationManager
     {
         var platform = Platform.Current;
         if (!platform.Settings.Has(SettingKey))
-            platform.Settings.Set(SettingKey, FirstLanguage(platform.Device.Language).ToString());
+            platform.Settings.Set(SettingKey, StoredName(FirstLanguage(platform.Device.Language)));
         SetupCurrentLanguage(platform.Settings.GetString(SettingKey));
 
         if (platform.Log.WantsDebug)
@@ -68,7 +68,10 @@ public static class LocalizationManager
 
     private static void SetupCurrentLanguage(string name) =>
         Run.Language = Enum.GetValues<Language>().FirstOrDefault(
-            language => name.Equals(language.ToString(), StringComparison.OrdinalIgnoreCase), Language.English);
+            language => name.Equals(StoredName(language), StringComparison.OrdinalIgnoreCase), Language.English);
+
+    // Chinese was stored under the name "Russian" from the start, and stored settings still hold it.
+    private static string StoredName(Language language) => language == Language.Chinese ? "Russian" : language.ToString();
 
     private static Language FirstLanguage(string systemLanguage) => systemLanguage switch
     {
@@ -79,7 +82,7 @@ public static class LocalizationManager
         "pt" => Language.Portuguese,
         "es" => Language.Spanish,
         "tr" => Language.Turkish,
-        _ => Language.Russian,
+        _ => Language.Chinese,
     };
 
     private sealed class State

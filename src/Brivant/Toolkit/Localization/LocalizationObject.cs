@@ -3,13 +3,13 @@ using Brivant.Assets;
 
 namespace Brivant.Toolkit;
 
-/// <summary>The members' names are stored in the settings, and name the files in Assets/Texts.</summary>
+/// <summary>The members' names name the files in Assets/Texts, and are stored in the settings.</summary>
 public enum Language
 {
     English,
 
-    /// <summary>Simplified Chinese. The name stays, because stored settings hold it.</summary>
-    Russian,
+    /// <summary>Simplified Chinese.</summary>
+    Chinese,
     French,
     German,
     Italian,
