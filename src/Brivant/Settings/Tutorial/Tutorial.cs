@@ -15,7 +15,7 @@ public sealed class Tutorial
     private readonly MainButtonJob skipButton;
     private readonly UIAlphaSync skipAlpha;
     private readonly UIAlphaSync stepsAlpha;
-    private readonly MainStats<ViewAdditionalElements> mainStats;
+    private readonly MainStats<TutorialStepsView> mainStats;
     private readonly NavigationPointsElement dots;
     private readonly TutorialAutoSwipe autoSwipe;
     private int currentStep;
