@@ -1,7 +1,6 @@
-using Brivant.Shell;
 using Brivant.Toolkit;
 
-namespace Brivant.Work;
+namespace Brivant.Shell;
 
 /// <summary>
 /// A scroll wheel. The finger, a fling and the mouse wheel move a target; the wheel eases after it, and comes to rest on a line
