@@ -3,7 +3,7 @@ using Brivant.Shell;
 using static Brivant.Assets.AppFontCustomization;
 using static Brivant.Tour.Samples;
 
-namespace Brivant.Tests.Work;
+namespace Brivant.Tests.Flows;
 
 public sealed class GoalPopUpTests
 {
