@@ -70,8 +70,11 @@ public static class LocalizationManager
         Run.Language = Enum.GetValues<Language>().FirstOrDefault(
             language => name.Equals(StoredName(language), StringComparison.OrdinalIgnoreCase), Language.English);
 
-    // Chinese was stored under the name "Russian" from the start, and stored settings still hold it.
-    private static string StoredName(Language language) => language == Language.Chinese ? "Russian" : language.ToString();
+    /// <summary>
+    /// The name under which the settings hold a language. Chinese was stored as "Russian" from the start, and stored
+    /// settings still hold it.
+    /// </summary>
+    public static string StoredName(Language language) => language == Language.Chinese ? "Russian" : language.ToString();
 
     private static Language FirstLanguage(string systemLanguage) => systemLanguage switch
     {
