@@ -7,17 +7,20 @@ public static class LocalizationManager
 {
     private const string SettingKey = "LanguageFlow";
 
-    /// <summary>The languages in the order in which they are offered.</summary>
-    public static IReadOnlyList<(Language Language, string DisplayName)> Languages { get; } =
+    /// <summary>
+    /// The languages in the order in which they are offered, each with the system's two-letter code that makes it the first.
+    /// Chinese has none: it is first for every system language that the app does not speak.
+    /// </summary>
+    public static IReadOnlyList<(Language Language, string DisplayName, string? SystemCode)> Languages { get; } =
     [
-        (Language.English, "English"),
-        (Language.French, "Français"),
-        (Language.German, "Deutsche"),
-        (Language.Italian, "Italiano"),
-        (Language.Portuguese, "Português"),
-        (Language.Chinese, "简体中文"),
-        (Language.Spanish, "Español"),
-        (Language.Turkish, "Türk"),
+        (Language.English, "English", "en"),
+        (Language.French, "Français", "fr"),
+        (Language.German, "Deutsche", "de"),
+        (Language.Italian, "Italiano", "it"),
+        (Language.Portuguese, "Português", "pt"),
+        (Language.Chinese, "简体中文", null),
+        (Language.Spanish, "Español", "es"),
+        (Language.Turkish, "Türk", "tr"),
     ];
 
     /// <summary>The display name of the current language. Setting it stores the choice; an unknown name is ignored.</summary>
@@ -26,7 +29,7 @@ public static class LocalizationManager
         get => Languages.First(entry => entry.Language == Run.Language).DisplayName;
         set
         {
-            foreach (var (language, _) in Languages.Where(entry => entry.DisplayName == value))
+            foreach (var (language, _, _) in Languages.Where(entry => entry.DisplayName == value))
             {
                 Run.Language = language;
                 Platform.Current.Settings.Set(SettingKey, StoredName(language));
@@ -76,17 +79,8 @@ public static class LocalizationManager
     /// </summary>
     public static string StoredName(Language language) => language == Language.Chinese ? "Russian" : language.ToString();
 
-    private static Language FirstLanguage(string systemLanguage) => systemLanguage switch
-    {
-        "en" => Language.English,
-        "fr" => Language.French,
-        "de" => Language.German,
-        "it" => Language.Italian,
-        "pt" => Language.Portuguese,
-        "es" => Language.Spanish,
-        "tr" => Language.Turkish,
-        _ => Language.Chinese,
-    };
+    private static Language FirstLanguage(string systemLanguage) =>
+        Languages.FirstOrDefault(entry => entry.SystemCode == systemLanguage, (Language.Chinese, "", null)).Language;
 
     private sealed class State
     {
