@@ -50,8 +50,8 @@ public sealed class LayerTests
     [Fact]
     public void No_layer_uses_one_above_it()
     {
-        var upward = Uses.Value.Where(use => Rank(use.Used) > Rank(use.User) && !StillReachesUp(use)).Select(use => use.ToString());
-        Assert.Empty(upward);
+        var upward = Uses.Value.Where(use => Rank(use.Used) > Rank(use.User) && !StillReachesUp(use));
+        Assert.Empty(upward.Select(use => use.ToString()));
     }
 
     [Fact]
@@ -68,7 +68,8 @@ public sealed class LayerTests
     {
         string tests = Path.Combine(Repository.Folder, "tests", "Brivant.Tests");
         var read = CompiledReferences.Read(typeof(LayerTests).Assembly.Location, tests);
-        string[] users = [.. new[] { typeof(PlantedCall), typeof(PlantedLambda), typeof(PlantedArgument), typeof(PlantedField) }.Select(type => type.FullName!)];
+        Type[] planted = [typeof(PlantedCall), typeof(PlantedLambda), typeof(PlantedArgument), typeof(PlantedField)];
+        string[] users = [.. planted.Select(type => type.FullName!)];
 
         var seen = read.Where(type => users.Contains(type.Type) && type.Uses.Contains(typeof(PlantedUse).FullName));
         Assert.Equal(users.Order(), seen.Select(type => type.Type).Order());

@@ -35,7 +35,8 @@ public sealed class CalendarTrackModule : PopUpModule<TrackCalendarSession>
 
     private static Node Template()
     {
-        var strip = Strip("Calendar Graphic", Width - 2 * SideMargin, Height - TopMargin, CalendarMonthView.Content()).Hanging(TopMargin);
+        var strip = Strip("Calendar Graphic", Width - 2 * SideMargin, Height - TopMargin, CalendarMonthView.Content())
+            .Hanging(TopMargin);
 
         // The months slide in from the very edge of the panel, and can be swiped from there.
         strip["Graphic"].Across(-SideMargin);
