@@ -6,7 +6,7 @@ namespace Brivant;
 
 public static class BrivantApp
 {
-    public const string Name = "Brivant";
+    public const string Name = AppIdentity.Name;
 
     /// <summary>Starts a run of the app on this thread, in its first scene.</summary>
     public static Stage Start(Platform platform)

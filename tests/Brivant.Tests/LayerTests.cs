@@ -1,27 +1,133 @@
-using System.Text.RegularExpressions;
-
 namespace Brivant.Tests;
 
-/// <summary>The app is one assembly, so the compiler does not keep a layer from using those above it.</summary>
+/// <summary>
+/// The app is one assembly, so the compiler does not keep a layer from using those above it. These read what the compiled
+/// code uses; a constant is copied into its users and is not seen.
+/// </summary>
 public sealed class LayerTests
 {
-    // A page is reached through its namespace or through the locator.
-    private const string Pages = @"Brivant\.(Work|Flows|Statistics|Settings)\b|AreasLocator";
+    private const string Navigation = "navigation";
+    private const string Pages = "pages";
 
-    [Theory]
-    [InlineData("Assets", Pages + @"|Brivant\.(Shell|Data|Toolkit)\b")]
-    [InlineData("Toolkit", Pages + @"|Brivant\.(Shell|Data)\b")]
-    [InlineData("Data", Pages + @"|Brivant\.Shell\b")]
-    [InlineData("Shell", Pages, "StartUp", "TopBar", "SideMenu", "AppStateInformer.cs")]
-    public void A_layer_names_nothing_above_it(string layer, string above, params string[] exempt)
+    // From the top down, with the folders below src/Brivant that make each layer. A folder that is named first is placed first.
+    private static readonly (string Layer, string[] Folders)[] Layers =
+    [
+        (Navigation, ["BrivantApp.cs", "Shell/StartUp/", "Shell/TopBar/", "Shell/SideMenu/", "Shell/AppStateInformer.cs"]),
+        (Pages, ["WorkArea/", "Flows/", "Statistics/", "Settings/"]),
+        ("kit", ["Shell/"]),
+        ("data", ["Data/"]),
+        ("toolkit", ["Toolkit/"]),
+        ("assets", ["Assets/"]),
+    ];
+
+    // A type without code of its own, such as an enum or an interface, is placed by its namespace.
+    private static readonly Dictionary<string, string> FolderOfNamespace = new()
     {
-        string folder = Path.Combine(Repository.Folder, "src", "Brivant", layer);
-        var offenders =
-            from file in Directory.EnumerateFiles(folder, "*.cs", SearchOption.AllDirectories)
-            let name = Path.GetRelativePath(folder, file)
-            where !exempt.Any(name.StartsWith) && Regex.IsMatch(File.ReadAllText(file), above)
-            select name;
+        ["Brivant"] = "BrivantApp.cs",
+        ["Brivant.Work"] = "WorkArea/",
+        ["Brivant.Flows"] = "Flows/",
+        ["Brivant.Statistics"] = "Statistics/",
+        ["Brivant.Settings"] = "Settings/",
+        ["Brivant.Shell"] = "Shell/",
+        ["Brivant.Data"] = "Data/",
+        ["Brivant.Toolkit"] = "Toolkit/",
+        ["Brivant.Assets"] = "Assets/",
+    };
 
-        Assert.Empty(offenders);
+    // Pages that still tell the work area, the calendar or the about page directly. Take a line out as it is mended.
+    private static readonly string[] StillCrossing =
+    [
+        "Flows/CreatePage: Brivant.Flows.CreateTaskArea uses Brivant.Work.WorkArea",
+        "Flows/FlowPage: Brivant.Flows.FlowViewArea uses Brivant.Work.WorkArea",
+        "Settings/DataRefresh.cs: Brivant.Settings.DataRefresh uses Brivant.Work.Calendar",
+        "Settings/DataRefresh.cs: Brivant.Settings.DataRefresh uses Brivant.Work.WorkArea",
+        "Statistics/Archive: Brivant.Statistics.ArchivedPart uses Brivant.Work.WorkArea",
+        "Statistics/MarkersPage: Brivant.Statistics.DaysViewPart uses Brivant.Settings.ViewAboutPlumora",
+    ];
+
+    private static readonly Lazy<List<Use>> Uses = new(ReadUses);
+
+    [Fact]
+    public void No_layer_uses_one_above_it()
+    {
+        var upward = Uses.Value.Where(use => Rank(use.Used) > Rank(use.User) && !StillReachesUp(use));
+        Assert.Empty(upward.Select(use => use.ToString()));
     }
+
+    [Fact]
+    public void No_page_uses_another()
+    {
+        var crossing = Uses.Value
+            .Where(use => LayerOf(use.User) == Pages && LayerOf(use.Used) == Pages && Page(use.User) != Page(use.Used))
+            .Select(use => use.ToString());
+        Assert.Equal(StillCrossing, crossing.Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void A_use_is_seen_in_a_call_a_lambda_a_generic_argument_and_a_field()
+    {
+        string tests = Path.Combine(Repository.Folder, "tests", "Brivant.Tests");
+        var read = CompiledReferences.Read(typeof(LayerTests).Assembly.Location, tests);
+        Type[] planted = [typeof(PlantedCall), typeof(PlantedLambda), typeof(PlantedArgument), typeof(PlantedField)];
+        string[] users = [.. planted.Select(type => type.FullName!)];
+
+        var seen = read.Where(type => users.Contains(type.Type) && type.Uses.Contains(typeof(PlantedUse).FullName));
+        Assert.Equal(users.Order(), seen.Select(type => type.Type).Order());
+        Assert.Equal("LayerTests.cs", read.Single(type => type.Type == typeof(PlantedCall).FullName).Folder);
+    }
+
+    private static List<Use> ReadUses()
+    {
+        string root = Path.Combine(Repository.Folder, "src", "Brivant");
+        var read = CompiledReferences.Read(typeof(BrivantApp).Assembly.Location, root);
+        var folders = read.ToDictionary(type => type.Type, type => type.Folder ?? FolderOfNamespace[Namespace(type.Type)]);
+        return [.. from type in read from used in type.Uses select new Use(folders[type.Type], type.Type, folders[used], used)];
+    }
+
+    private static string Namespace(string type) => type[..type.LastIndexOf('.')];
+
+    private static string LayerOf(string folder) =>
+        Layers.First(layer => layer.Folders.Any(start => folder.StartsWith(start, StringComparison.Ordinal))).Layer;
+
+    private static int Rank(string folder) => -Array.FindIndex(Layers, layer => layer.Layer == LayerOf(folder));
+
+    // Pages still find their pop-ups through AreasLocator and call the top bar back. Until they are handed what they need,
+    // they may use navigation.
+    private static bool StillReachesUp(Use use) => LayerOf(use.User) == Pages && LayerOf(use.Used) == Navigation;
+
+    private static string Page(string folder) => folder.Split('/')[0];
+
+    private sealed record Use(string User, string UserType, string Used, string UsedType)
+    {
+        // The user's folder, or its file where it is the only one there; the file name alone would move with every edit.
+        public override string ToString() => $"{Trimmed(User)}: {UserType} uses {UsedType}";
+
+        private static string Trimmed(string folder) =>
+            folder.Count(character => character == '/') > 1 ? folder[..folder.LastIndexOf('/')] : folder;
+    }
+}
+
+internal sealed class PlantedUse
+{
+    public static int Touch() => 1;
+}
+
+internal static class PlantedCall
+{
+    public static int Call() => PlantedUse.Touch();
+}
+
+internal sealed class PlantedLambda
+{
+    public Func<int> Later { get; } = () => PlantedUse.Touch();
+}
+
+internal static class PlantedArgument
+{
+    public static int Count() => new List<Func<int>>([PlantedUse.Touch]).Count;
+}
+
+internal sealed class PlantedField
+{
+    public PlantedUse? Kept { get; set; }
 }

@@ -31,6 +31,7 @@ public static class AtomicFile
         try
         {
             FileFaults.At(FileStep.Create);
+#pragma warning disable RS0030 // Here is the routine that the ban sends everyone else to.
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 FileFaults.At(FileStep.Write);
@@ -39,6 +40,7 @@ public static class AtomicFile
                 stream.Flush(flushToDisk: true);
             }
 
+#pragma warning restore RS0030
             FileFaults.At(FileStep.Rename);
             MoveOver(temporary, target);
         }
@@ -76,10 +78,12 @@ public static class AtomicFile
             aside = $"{path}.unreadable-{number}";
 
         FileFaults.At(FileStep.MoveAside);
+#pragma warning disable RS0030 // A rename within the folder; nothing is written.
         if (Directory.Exists(path) && !FileKinds.IsLink(path))
             Directory.Move(path, aside);
         else
             File.Move(path, aside);
+#pragma warning restore RS0030
         return aside;
     }
 
@@ -91,7 +95,9 @@ public static class AtomicFile
         {
             try
             {
+#pragma warning disable RS0030 // The last step of the routine that writes every file.
                 File.Move(temporary, path, overwrite: true);
+#pragma warning restore RS0030
                 return;
             }
             catch (Exception held) when (OperatingSystem.IsWindows() && attempt < MoveAttempts && IsHeld(held))

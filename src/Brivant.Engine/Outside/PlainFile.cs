@@ -36,7 +36,9 @@ public static class PlainFile
             throw TooLong(path);
 
         FileFaults.At(FileStep.Open);
+#pragma warning disable RS0030 // Here is the routine that the ban sends every reader to.
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+#pragma warning restore RS0030
         FileFaults.At(FileStep.Read);
 
         // Read into one array of the length that was seen, as large arrays cost a collection each; the file may have changed since.

@@ -1,5 +1,4 @@
 using Brivant.Shell;
-using Brivant.Statistics;
 using Material.Icons;
 using static Brivant.Shell.Pieces;
 

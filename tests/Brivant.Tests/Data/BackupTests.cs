@@ -116,6 +116,18 @@ public sealed class BackupTests : DataTest
     }
 
     [Fact]
+    public void A_weekly_backup_whose_name_differs_only_in_case_is_kept()
+    {
+        // Where the file system ignores case the two names are one file, which replacing and then removing would lose.
+        const string Earlier = "zavbackup 13.10.2026.zav";
+        StartWithWeeklyBackup();
+        CreateFile(Earlier);
+        Machine.Settings.Set("LastAutoBackup", Earlier);
+        Assert.Equal([Earlier], BackupsAfterSaving(daysLater: 0));
+        Assert.Equal(Sound, File.ReadAllText(GetPathToFile(Earlier)));
+    }
+
+    [Fact]
     public void No_name_reaches_a_file_outside_the_folder()
     {
         StartWithWeeklyBackup();

@@ -73,10 +73,12 @@ public sealed class MirroredUser(VirtualDesktop desktop, bool rough = false) : I
     public void Dispose() => Mirror.Dispose();
 
     // The program reads the real clock, and its day must stay the mirror's.
+#pragma warning disable RS0030 // The clock of the program that runs beside the test.
     private static string ADayThatLasts()
     {
         while (DateTime.Now.AddMinutes(2).Date != DateTime.Now.Date)
             Thread.Sleep(TimeSpan.FromSeconds(1));
         return DateTime.Now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
     }
+#pragma warning restore RS0030
 }

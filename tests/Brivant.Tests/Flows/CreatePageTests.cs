@@ -1,4 +1,5 @@
 using Brivant.Data;
+using Brivant.Shell;
 using static System.DayOfWeek;
 using static Brivant.Tour.Samples;
 
@@ -20,6 +21,16 @@ public sealed class CreatePageTests
         var flow = app.Restart().SavedFlow("读书 <b>");
         Assert.Equal((FlowType.Stars, 2, 3, 20260314), (flow.Type, flow.GoalInt, (int)flow.Order, flow.DateStarted));
         Assert.Empty(flow.Reminders!);
+    }
+
+    [Fact]
+    public void In_the_dark_a_day_without_a_reminder_and_its_circle_stand_out_from_the_card()
+    {
+        using var app = TestApp.Start(new Installation(Empty()) { Dark = true }).OpenCreatePage();
+        var card = AppTheming.GetColor(ColorTheme.WorkAreaBackground);
+        var (day, circle) = (app.Find("Reminders Day View/Day"), app.Find("Reminders Day View/Button"));
+        Assert.InRange(Legibility.Contrast(day.Graphic!.Color, card), 4.5f, 21);
+        Assert.InRange(Legibility.Contrast(circle.Graphic!.Color, card), 3, 21);
     }
 
     [Fact]

@@ -9,13 +9,13 @@ public sealed class OnboardingTests
 
     private static readonly string[] Titles = ["Begin with a task", "Track every day", "Watch it add up", "Colour your year"];
 
-    public static TheoryData<Language> Languages => [.. Enum.GetValues<Language>().Except([Language.Russian])];
+    public static TheoryData<Language> Languages => [.. Enum.GetValues<Language>().Except([Language.Chinese])];
 
     [Fact]
     public void A_first_start_leads_through_the_consent_and_the_tutorial_to_the_work_area()
     {
         using var app = new TestApp(new TestMachine()).Tap(TextKeysHolder.ConsentAccept);
-        Assert.Equal(0, Step(app.PressBack()));
+        Assert.Equal(0, Step(app));
         Assert.Equal(0, Step(app.Restart()));
 
         Assert.Equal(3, Step(app.TurnTutorial(5)));
@@ -24,6 +24,17 @@ public sealed class OnboardingTests
         Assert.Equal(22, app.Machine.Settings.GetInt(TutorialCounter));
         Assert.True(app.Shows("Read 100 pages"));
         Assert.Null(Step(app.Restart()));
+    }
+
+    [Fact]
+    public void Escape_leaves_the_tutorial_that_opened_by_itself_as_its_last_step_says()
+    {
+        using var app = StartWith(TutorialCounter, 25);
+        Assert.Equal(0, Step(app));
+
+        Assert.Null(Step(app.PressBack()));
+        Assert.Equal((22, 0), (app.Machine.Settings.GetInt(TutorialCounter), app.Machine.TimesInBackground));
+        Assert.Equal(1, app.PressBack().Machine.TimesInBackground);
     }
 
     [Fact]
@@ -93,7 +104,7 @@ public sealed class OnboardingTests
     }
 
     [ChineseFontFact]
-    public void Both_hold_in_Chinese() => The_tutorial_fits_and_the_about_page_is_long_enough_to_be_read(Language.Russian);
+    public void Both_hold_in_Chinese() => The_tutorial_fits_and_the_about_page_is_long_enough_to_be_read(Language.Chinese);
 
     private static TestApp StartWith(string counter, int value, Language language = Language.English) => TestApp.Start(
         new Installation(Samples.Empty()) { Language = language, Prepare = machine => machine.Settings.Set(counter, value) });

@@ -12,6 +12,7 @@ public sealed class LanguageTests : StageTest
     [InlineData("fr", null, "French", "Français")]
     [InlineData("ja", null, "Russian", "简体中文")]
     [InlineData("ru", null, "Russian", "简体中文")]
+    [InlineData("fr", "Russian", "Russian", "简体中文")]
     [InlineData("fr", "turkish", "turkish", "Türk")]
     [InlineData("fr", "Klingon", "Klingon", "English")]
     public void The_stored_language_holds_and_the_first_is_the_systems(string system, string? before, string after, string shown)

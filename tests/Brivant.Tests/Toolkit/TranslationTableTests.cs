@@ -12,6 +12,14 @@ public sealed partial class TranslationTableTests
     public void Every_language_has_every_key_with_the_same_placeholders(Language language) =>
         Assert.Equal(Outline(Language.English), Outline(language));
 
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void No_key_is_written_twice(Language language)
+    {
+        var repeated = LocalizationObject.Entries(language).GroupBy(entry => entry.Key).Where(group => group.Count() > 1);
+        Assert.Empty(repeated.Select(group => group.Key));
+    }
+
     [Fact]
     public void The_code_and_the_table_know_the_same_keys()
     {

@@ -1,5 +1,4 @@
 using Brivant.Data;
-using Brivant.Work;
 using static Brivant.Tour.Samples;
 
 namespace Brivant.Tests.Work;
@@ -160,7 +159,7 @@ public sealed class WeeklyActivityTests
         using var machine = TestMachine.WithBareStage();
         AppCurrentSettings.DaysFromSunday = fromSunday;
 
-        Assert.Equal(week, WeekDataGenerator.WeekOfYear(Day(day)));
+        Assert.Equal(week, WeekInfo.WeekOfYear(Day(day)));
     }
 
     private static string Text(TestApp app, string name) => app.ShownWeek[name].Label.Text;

@@ -20,7 +20,8 @@ public sealed record Installation(SerializableData Data)
         var machine = new TestMachine(Today);
         AtomicFile.Write(Path.Combine(machine.Folders.PersistentData, JsonSettingsStore.FileName), $$"""
             {
-              "Launch": 1, "LanguageFlow": "{{Language}}", "DarkTheme": {{(Dark ? 1 : 0)}}, "AppInstalledDate": 20260101,
+              "Launch": 1, "LanguageFlow": "{{LocalizationManager.StoredName(Language)}}", "DarkTheme": {{(Dark ? 1 : 0)}},
+              "AppInstalledDate": 20260101,
               "EnglishFormat": 1, "DayOff": 6, "AutoBackup": 6, "TutorialCounter": -1, "AboutCalendarCounter": -1
             }
             """);

@@ -15,6 +15,7 @@ internal static class CreatingStops
         new("create-time", app => app.OpenCreatePage().TapReminders(Friday).TapReminderTime(Friday)),
         new("edit", app => app.OpenFlow(1).TapMenuButton()),
         new("edit-symbol", app => app.OpenFlow(2).TapMenuButton().Scroll(Screen.Height)) { Data = Samples.Crowded },
+        new("edit-symbol-goal", app => app.OpenFlow(2).TapMenuButton().TapGoal()) { Data = Samples.Crowded },
         new("edit-large-goal", app => app.OpenFlow(4).TapMenuButton().TapGoal().TurnWheel(10_000).TapOutside())
         {
             Data = Samples.Crowded,

@@ -1,3 +1,5 @@
+using Brivant.Toolkit;
+
 namespace Brivant.Data;
 
 /// <summary>
@@ -40,7 +42,7 @@ public static class AppBackupSerialization
 
     internal static void CreateCsv(string fileName) => CsvBuilder.GenerateNewCsvToPath(PathIn(ExportPath, fileName));
 
-    private static string Folder(string name) => Path.Combine(Platform.Current.Folders.SharedStorage, BrivantApp.Name, name);
+    private static string Folder(string name) => Path.Combine(Platform.Current.Folders.SharedStorage, AppIdentity.Name, name);
 
     // This system's rules are enough here, and let every file that it lists be loaded and removed.
     private static string PathIn(string folder, string fileName) =>

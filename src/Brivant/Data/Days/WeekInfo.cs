@@ -13,4 +13,11 @@ public static class WeekInfo
 
     /// <summary>The day on which the user's week around a day begins.</summary>
     public static VellDay FirstDayOfWeek(VellDay day) => day.AddDays(-Array.IndexOf(DaysOrder, day.DayOfWeek));
+
+    /// <summary>The number of the user's week around a day, within the year that has four or more of the week's days.</summary>
+    public static int WeekOfYear(VellDay day)
+    {
+        var middle = FirstDayOfWeek(day).AddDays(DaysInWeek / 2);
+        return (middle - new VellDay(middle.Year, 1, 1)) / DaysInWeek + 1;
+    }
 }

@@ -13,4 +13,8 @@ public static class FlowSymbols
 
     public static string GetFlowNameByType(FlowType flowType) =>
         LocalizationManager.GetTranslation(FlowInfoAll.Of(flowType).NameKey);
+
+    /// <summary>The goal pop-up's title. The up-or-down type has none; its name stays on the type row and in the table.</summary>
+    public static string GetNameFullByFlowType(FlowType flowType) =>
+        flowType == FlowType.Symbol ? "" : GetFlowNameByType(flowType);
 }

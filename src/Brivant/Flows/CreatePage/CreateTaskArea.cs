@@ -71,7 +71,7 @@ public sealed class CreateTaskArea : CardPage
         if (Areas.AppBar.State != MenuButtonState.CreateFlow)
             return;
 
-        if (Areas.AppBar.CheckEnteredNameOrSignal())
+        if (Areas.AppBar.Form.CheckEnteredNameOrSignal())
         {
             createTaskDoneButton.Job.Deactivate();
             SetupNewFlow();
@@ -92,7 +92,7 @@ public sealed class CreateTaskArea : CardPage
     {
         PopUpModule.DeliverPendingResults();
         var flow = FlowCreator.CreateFlow();
-        Areas.AppBar.WriteFlowInputsTo(flow);
+        Areas.AppBar.Form.WriteFlowInputsTo(flow);
         flow.Type = chooseTaskTypePart.CurrentType;
         flow.Order = (byte)AppData.GetCurrentGroup().Flows.Length;
         flow.GoalInt = chooseTaskTypePart.GetGoalOrigin();

@@ -19,6 +19,6 @@ internal sealed class PartStatistics : FlowCard
 
     private static Node Template() => Headed("ViewFlow Statistics Part", MaterialIconKind.ChartBar,
         TextKeysHolder.MonthlyView, TextKeysHolder.FlowAreaStatisticsDescription,
-        MonthView.StripTemplate("Graphic").FromTop(528),
+        MonthGraphView.StripTemplate("Graphic").FromTop(528),
         MonthCalendarIcon.Template("Calendar Icon").FromRight(Measures.SideMargin + 22).FromTop(643));
 }

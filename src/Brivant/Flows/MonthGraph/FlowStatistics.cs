@@ -9,13 +9,13 @@ internal sealed class FlowStatistics : IGraphicInfo
     private const int OpeningGlide = 1;
     private const int LongestGlide = 2;
 
-    private readonly MainStats<MonthView> mainStats;
+    private readonly MainStats<MonthGraphView> mainStats;
     private readonly MonthCalendarIcon calendarIcon;
 
     public FlowStatistics(Node strip, Node icon)
     {
         mainStats = new(
-            strip, this, view => new MonthView(view, this), ScrollProperties.MonthGraph, anchorKey: null, onPage: true);
+            strip, this, view => new MonthGraphView(view, this), ScrollProperties.MonthGraph, anchorKey: null, onPage: true);
         calendarIcon = new MonthCalendarIcon(icon, ReturnToToday);
     }
 

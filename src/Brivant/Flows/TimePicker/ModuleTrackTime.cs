@@ -1,7 +1,6 @@
 using Brivant.Data;
 using Brivant.Shell;
 using Brivant.Toolkit;
-using Brivant.Work;
 using static Brivant.Shell.Pieces;
 
 namespace Brivant.Flows;

@@ -1,5 +1,4 @@
 using Brivant.Shell;
-using Brivant.Work;
 using static System.FormattableString;
 
 namespace Brivant.Flows;

@@ -1,6 +1,5 @@
 using Brivant.Data;
 using Brivant.Shell;
-using Brivant.Statistics;
 using Material.Icons;
 using static Brivant.Shell.Pieces;
 using static Brivant.Toolkit.TextKeysHolder;

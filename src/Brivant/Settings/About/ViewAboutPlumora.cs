@@ -1,3 +1,4 @@
+using Brivant.Data;
 using Brivant.Shell;
 using Brivant.Toolkit;
 

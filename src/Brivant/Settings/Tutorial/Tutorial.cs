@@ -1,3 +1,4 @@
+using Brivant.Data;
 using Brivant.Shell;
 using Brivant.Toolkit;
 
@@ -15,7 +16,7 @@ public sealed class Tutorial
     private readonly MainButtonJob skipButton;
     private readonly UIAlphaSync skipAlpha;
     private readonly UIAlphaSync stepsAlpha;
-    private readonly MainStats<ViewAdditionalElements> mainStats;
+    private readonly MainStats<TutorialStepsView> mainStats;
     private readonly NavigationPointsElement dots;
     private readonly TutorialAutoSwipe autoSwipe;
     private int currentStep;
@@ -33,18 +34,15 @@ public sealed class Tutorial
         mainStats = new(strip, pager, view => new(view, CloseTouched), ScrollProperties.Pages, Anchor);
         autoSwipe = new TutorialAutoSwipe(NextSwipeByTimer).Attach(Anchor);
 
-        // Not on the back stack: a new user leaves it only by one of its buttons.
+        // On the back stack like any other opening: its last step says that Escape takes you back, and with nothing to
+        // close, Escape would hide the window.
         if (TutorialInfo.OpenImmediately)
             Show(immediately: true);
     }
 
     public bool IsOpen => overlay.Opened;
 
-    public void Open()
-    {
-        Show(immediately: false);
-        ActionsQueue.Instance.AddAction(CloseTouched);
-    }
+    public void Open() => Show(immediately: false);
 
     private void Show(bool immediately)
     {
@@ -55,6 +53,7 @@ public sealed class Tutorial
         skipAlpha.Run(immediately ? 1 : 0, 1, Overlay.AnimationSpeed);
         skipButton.Reactivate();
         autoSwipe.Restart();
+        ActionsQueue.Instance.AddAction(CloseTouched);
     }
 
     private void SkipTouched()

@@ -16,7 +16,7 @@ internal static class TutorialTemplates
             Hills("Hills", height: 940, horizon: 380).Hanging(),
             Icon("Icon", MaterialIconKind.Sprout, 50, ColorTheme.SecondaryColorP1).FromLeft(75).FromTop(Overlay.HeadY),
             Label("Name", TextStyle.Title, ColorTheme.SecondaryColorP1).Left(120, 300).FromTop(Overlay.HeadY)
-                .Reads(BrivantApp.Name),
+                .Reads(AppIdentity.Name),
             PageDots("Dots", StepsCount).FromBottom(100)),
         Strip("Tutorial Graphic", Screen.Width, Screen.Height,
             Step(1, MockUps.NewTask(), TextKeysHolder.TutorialTaskTitle, TextKeysHolder.TutorialTaskText, Hint()),

@@ -14,8 +14,7 @@ internal sealed class StatisticsScroll(ViewsLine viewsLine, ScrollProperties pro
     private const float Slow = 5;
     private const int CollectorSize = 5;
 
-    private readonly float[] deltaCollected = new float[CollectorSize];
-    private int deltaCollectedMarker;
+    private readonly FlickSpeed flick = new(CollectorSize);
     private Vector2 scrollDirectCollector;
     private float scrollPosition;
     private float scrollPositionJoint;
@@ -52,7 +51,7 @@ internal sealed class StatisticsScroll(ViewsLine viewsLine, ScrollProperties pro
 
         Touched = false;
         scrollPosition = sideways ? ClampPositionToCenter() : scrollPositionBackup;
-        Array.Clear(deltaCollected);
+        flick.Clear();
         if (sideways && pageScrollWasEnabled)
             PageScroll.Instance.Enabled = true;
     }
@@ -65,8 +64,7 @@ internal sealed class StatisticsScroll(ViewsLine viewsLine, ScrollProperties pro
         if (Touched)
         {
             scrollPosition += InputVS.DeltaMove.X;
-            deltaCollected[deltaCollectedMarker] = InputVS.DeltaMove.X;
-            deltaCollectedMarker = (deltaCollectedMarker + 1) % deltaCollected.Length;
+            flick.Add(InputVS.DeltaMove.X);
         }
 
         JointDelta();
@@ -125,8 +123,8 @@ internal sealed class StatisticsScroll(ViewsLine viewsLine, ScrollProperties pro
     // A fling carries on to the next whole step in its direction; a slow drag ends on the nearest.
     private float ClampPositionToCenter()
     {
-        float speed = deltaCollected.Sum();
-        float carried = scrollPosition + speed * properties.InertiaMultiplier * (1 + InertiaPower / deltaCollected.Length);
+        float speed = flick.Sum;
+        float carried = scrollPosition + speed * properties.InertiaMultiplier * (1 + InertiaPower / flick.Frames);
         if (Math.Abs(speed) <= StepWidth * FlingShareOfStep)
             return WholeSteps(carried);
 

@@ -13,8 +13,7 @@ public sealed class PageScroll : IBehaviorSync
     private const float Resting = 0.001f;
     private const int InertiaCycleBackup = 7;
 
-    private readonly float[] deltaSpeedCollector = new float[InertiaCycleBackup];
-    private int inertiaCycle;
+    private readonly FlickSpeed flick = new(InertiaCycleBackup);
     private bool touched;
     private float joinSpeedInertia;
 
@@ -35,7 +34,7 @@ public sealed class PageScroll : IBehaviorSync
             if (value)
                 return;
             ResetInertia();
-            Array.Clear(deltaSpeedCollector);
+            flick.Clear();
         }
     } = true;
 
@@ -67,8 +66,7 @@ public sealed class PageScroll : IBehaviorSync
 
         var delta = touched ? InputVS.DeltaMove : Vector2.Zero;
         remaining += delta.Y;
-        deltaSpeedCollector[inertiaCycle] = delta.Y;
-        inertiaCycle = (inertiaCycle + 1) % deltaSpeedCollector.Length;
+        flick.Add(delta.Y);
         ScrollHandler.AddDeltaMove(delta);
 
         joinSpeedInertia = joinSpeedInertia < Resting ? 0 : joinSpeedInertia * JoinSpeedDivider;
@@ -87,8 +85,8 @@ public sealed class PageScroll : IBehaviorSync
     {
         touched = false;
         joinSpeedInertia = JoinSpeed * JoinSpeedInertiaMultiplier;
-        float sum = deltaSpeedCollector.Sum();
-        remaining += sum * InertiaMultiplier + sum / deltaSpeedCollector.Length * InertiaPower;
+        float sum = flick.Sum;
+        remaining += sum * InertiaMultiplier + sum / flick.Frames * InertiaPower;
     }
 
     private void TurnWheel(float notches)

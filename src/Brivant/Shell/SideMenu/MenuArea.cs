@@ -1,5 +1,4 @@
 using Brivant.Data;
-using Brivant.Settings;
 using Brivant.Toolkit;
 
 namespace Brivant.Shell;

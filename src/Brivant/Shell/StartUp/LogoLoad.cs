@@ -1,5 +1,6 @@
 using Brivant.Assets;
 using Brivant.Data;
+using Brivant.Toolkit;
 using static Brivant.Shell.Pieces;
 
 namespace Brivant.Shell;
@@ -30,7 +31,7 @@ public sealed class LogoLoad : Behaviour
     private static Node Template() => Box("Logo", ColorTheme.DefaultBackgroundColor).Solid().Holding(
         Circle("Circle", 220, ColorTheme.SecondaryColor).Up(90),
         Icon("Icon", Icons.Mark, 128, ColorTheme.ImagesColor).Up(95),
-        Label("Name", new TextStyle(52, FontWeight.Light), ColorTheme.ViewFlowAreaTitle).Down(90).Reads(BrivantApp.Name));
+        Label("Name", new TextStyle(52, FontWeight.Light), ColorTheme.ViewFlowAreaTitle).Down(90).Reads(AppIdentity.Name));
 
     private IEnumerable<Wait> Load()
     {
@@ -46,20 +47,5 @@ public sealed class LogoLoad : Behaviour
         Stage.Current.Unload(scene);
         MainCanvas.Root.Interactive = true;
         Platform.Current.Log.Debug(ReadyMessage);
-    }
-}
-
-public static class SceneDataTransfer
-{
-    /// <summary>The day on which this run started.</summary>
-    public static VellDay CurrentData
-    {
-        get => Stage.Shared<State>().Day;
-        set => Stage.Shared<State>().Day = value;
-    }
-
-    private sealed class State
-    {
-        public VellDay Day { get; set; }
     }
 }

@@ -29,8 +29,8 @@ public static class Legibility
         return color;
     }
 
-    // The contrast ratio of the web's accessibility guidelines, from 1 to 21, with a plain gamma.
-    private static float Contrast(Color first, Color second)
+    /// <summary>The contrast ratio of the web's accessibility guidelines, from 1 to 21, with a plain gamma.</summary>
+    public static float Contrast(Color first, Color second)
     {
         var (a, b) = (Luminance(first) + 0.05f, Luminance(second) + 0.05f);
         return Math.Max(a, b) / Math.Min(a, b);

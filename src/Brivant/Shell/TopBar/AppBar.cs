@@ -1,5 +1,4 @@
 using Brivant.Data;
-using Brivant.Flows;
 using Brivant.Toolkit;
 using static Brivant.Shell.AppMessagesConst;
 
@@ -29,7 +28,6 @@ public sealed class AppBar
     private readonly Label pageTitle;
     private readonly GroupTitle groupTitle;
     private readonly AppBarEditTitle appBarEditTitle;
-    private readonly BarFlowInputName barFlowInputName;
     private Flow viewedFlow = null!;
 
     public AppBar()
@@ -40,8 +38,7 @@ public sealed class AppBar
         pageTitle = row["Page Title/Text"].Label;
         groupTitle = new GroupTitle(row["BarTitle/Text"], row["Image/Icon"]);
         appBarEditTitle = new AppBarEditTitle(row["Edit Title Button"], row["Image"], groupTitle);
-        barFlowInputName = new BarFlowInputName(row["CreateFlow Name Input"]);
-        BarFlowIcon = new ChooseIconButton(row["CreateFlow Icon/Button"]);
+        Form = new FlowFormInputs(row, layouts.EmptySignal);
 
         MenuButton.FollowMessages(row["MenuButton"]);
         row["MenuButton/Handle"].On(PointerEvent.Click, MenuAction);
@@ -58,7 +55,8 @@ public sealed class AppBar
         }
     }
 
-    public ChooseIconButton BarFlowIcon { get; }
+    /// <summary>The name and the icon in the bar while a flow is created or edited.</summary>
+    public FlowFormInputs Form { get; }
 
     private static AreasLocator Areas => AreasLocator.Instance;
 
@@ -79,8 +77,7 @@ public sealed class AppBar
         if (!LeaveWorkArea(MenuButtonState.CreateFlow, Areas.CreateTaskArea, MenuButtonToClose))
             return false;
 
-        barFlowInputName.StartNewSession("");
-        BarFlowIcon.StartNewSession(icon: 0, color: 0, autoScroll: true);
+        Form.StartNewSession("", iconId: 0, colorId: 0, autoScroll: true);
         if (afterTransition)
             Transition.AddAction(ShowCreateLayout);
         else
@@ -94,7 +91,7 @@ public sealed class AppBar
         if (!ReturnToWorkArea(MenuButtonState.CreateFlow, Areas.CreateTaskArea, MenuButtonFromClose))
             return;
         layouts.CloseCreateLayout();
-        FinishFlowInput();
+        Form.FinishSession();
     }
 
     public void OpenViewFlowMode(Flow flow)
@@ -118,23 +115,6 @@ public sealed class AppBar
         OpenViewMode(MenuButtonState.Settings, Areas.SettingsArea, CloseButtonToEmpty, TextKeysHolder.SettingsName);
 
     public void CloseFromFlowViewArea() => CloseViewModeState(MenuButtonState.ViewFlow, Areas.FlowViewArea, MenuButtonFromEdit);
-
-    /// <summary>Whether a name was typed. If not, the field draws attention to itself.</summary>
-    public bool CheckEnteredNameOrSignal()
-    {
-        if (barFlowInputName.GetName().Length > 0)
-            return true;
-        layouts.EmptySignal();
-        barFlowInputName.Focus();
-        return false;
-    }
-
-    /// <summary>Gives a flow the name, the icon and the colour that the bar shows.</summary>
-    public void WriteFlowInputsTo(Flow flow)
-    {
-        flow.Name = barFlowInputName.GetName();
-        (flow.Icon, flow.Color) = ((byte)BarFlowIcon.IconIdLocal, (byte)BarFlowIcon.ColorIdLocal);
-    }
 
     /// <summary>Closes the side menu if it is open or opening, and answers whether it was.</summary>
     public bool TryCloseMenu()
@@ -205,7 +185,7 @@ public sealed class AppBar
         if (State != MenuButtonState.CreateFlow)
             return;
         layouts.OpenCreateLayout();
-        barFlowInputName.Focus();
+        Form.FocusName();
     }
 
     private void EnterToEditFlowMode()
@@ -213,8 +193,7 @@ public sealed class AppBar
         State = MenuButtonState.EditFlow;
         MainMessenger.SendMessage(EditToClose);
         layouts.OpenEditLayout();
-        barFlowInputName.StartNewSession(viewedFlow.Name);
-        BarFlowIcon.StartNewSession(viewedFlow.Icon, viewedFlow.Color, autoScroll: false);
+        Form.StartNewSession(viewedFlow.Name, viewedFlow.Icon, viewedFlow.Color, autoScroll: false);
         Areas.EditFlowArea.SetupCurrentFlow(viewedFlow);
         Transition.OpenPageInsideSecond(Areas.FlowViewArea, Areas.EditFlowArea);
     }
@@ -226,16 +205,10 @@ public sealed class AppBar
         State = MenuButtonState.ViewFlow;
         MainMessenger.SendMessage(CloseToEdit);
         layouts.CloseEditLayout();
-        FinishFlowInput();
+        Form.FinishSession();
         Areas.EditFlowArea.UpdateFlow();
         pageTitle.Text = viewedFlow.Name;
         Transition.OpenPageInsideSecond(Areas.EditFlowArea, Areas.FlowViewArea);
-    }
-
-    private void FinishFlowInput()
-    {
-        barFlowInputName.FinishSession();
-        BarFlowIcon.FinishSession();
     }
 
     private void OpenViewMode(MenuButtonState state, IPage page, string buttonMessage, string? titleKey)

@@ -15,7 +15,7 @@ internal sealed class ArchivedPart : StatisticsCard, IGraphicInfo
     private const float PopUpStartAboveImage = 50;
 
     private readonly ArchivedUpdateModule archivedUpdateModule = new();
-    private readonly MainStats<ViewAdditionalElements> mainStats;
+    private readonly MainStats<ArchivedFlowView> mainStats;
     private readonly ArrowNavigation arrowLeft;
     private readonly ArrowNavigation arrowRight;
     private int currentStep;
@@ -44,7 +44,7 @@ internal sealed class ArchivedPart : StatisticsCard, IGraphicInfo
 
     private static Node Template() => Group("Statistics Archived Flows Part",
         CardTitle(TextKeysHolder.ArchivedTasks).FromTop(TitleY),
-        Strip("Archived Flows Graphic", Screen.Width, height: 440, ViewAdditionalElements.Template()).Hanging(130),
+        Strip("Archived Flows Graphic", Screen.Width, height: 440, ArchivedFlowView.Template()).Hanging(130),
         Group("Empty",
             Pill("Empty Floor", 300, 10, ColorTheme.SecondaryColorD3).FromTop(378),
             Icon("Empty Icon 1", MaterialIconKind.ArchiveOutline, 190, ColorTheme.SecondaryColorD2).At(-30, 0).FromTop(298),

@@ -11,20 +11,20 @@ public sealed record ChooseDaySession(int MarkerId, Action<int> CloseAction);
 /// <summary>The picker of a day's marker. A tap only selects, and every way of closing commits.</summary>
 public sealed class ChooseDayMarkerModule : PopUpModule<ChooseDaySession>
 {
-    private readonly DayPicker dayPicker;
+    private readonly MarkerChooser markerChooser;
 
     public ChooseDayMarkerModule()
         : base(Template, PopUpKind.DayMarkerPicker)
     {
         AppTheming.ColorizeElement(Title, ColorTheme.DaysMarkerAreaMarkerMonthTitle);
-        dayPicker = new DayPicker(Root["Picker"]);
+        markerChooser = new MarkerChooser(Root["Picker"]);
     }
 
-    protected override void OnOpening() => dayPicker.PrepareView(Session.MarkerId);
+    protected override void OnOpening() => markerChooser.PrepareView(Session.MarkerId);
 
-    protected override void OnClosing() => Session.CloseAction(dayPicker.MarkerId - 1);
+    protected override void OnClosing() => Session.CloseAction(markerChooser.MarkerId - 1);
 
     private static Node Template() => PopUpPanel("ChooseDay Module", width: 640, height: 440,
         TitleBand(TextKeysHolder.TitleChooseDayMarker),
-        DayPicker.Template().Between(Measures.TitleBand, 0));
+        MarkerChooser.Template().Between(Measures.TitleBand, 0));
 }

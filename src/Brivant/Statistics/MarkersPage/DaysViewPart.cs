@@ -1,4 +1,4 @@
-using Brivant.Settings;
+using Brivant.Data;
 using Brivant.Shell;
 using Brivant.Toolkit;
 using Material.Icons;

@@ -2,7 +2,6 @@ using System.Diagnostics.CodeAnalysis;
 using Brivant.Data;
 using Brivant.Shell;
 using Brivant.Toolkit;
-using Brivant.Work;
 using static Brivant.Shell.Pieces;
 
 namespace Brivant.Statistics;
@@ -26,10 +25,10 @@ internal sealed class WeeksPassedPart : StatisticsCard
     public void UpdateView()
     {
         var today = VellDay.Today;
-        int current = WeekDataGenerator.WeekOfYear(today);
+        int current = WeekInfo.WeekOfYear(today);
 
         // The last days of December may lie in the first week of the next year; the 28th never does.
-        int last = WeekDataGenerator.WeekOfYear(new VellDay(today.Year, 12, 28));
+        int last = WeekInfo.WeekOfYear(new VellDay(today.Year, 12, 28));
 
         var weeks = Content["Weeks"].Children;
         foreach (var (i, week) in weeks.Index())

@@ -7,17 +7,20 @@ public static class LocalizationManager
 {
     private const string SettingKey = "LanguageFlow";
 
-    /// <summary>The languages in the order in which they are offered.</summary>
-    public static IReadOnlyList<(Language Language, string DisplayName)> Languages { get; } =
+    /// <summary>
+    /// The languages in the order in which they are offered, each with the system's two-letter code that makes it the first.
+    /// Chinese has none: it is first for every system language that the app does not speak.
+    /// </summary>
+    public static IReadOnlyList<(Language Language, string DisplayName, string? SystemCode)> Languages { get; } =
     [
-        (Language.English, "English"),
-        (Language.French, "Français"),
-        (Language.German, "Deutsche"),
-        (Language.Italian, "Italiano"),
-        (Language.Portuguese, "Português"),
-        (Language.Russian, "简体中文"),
-        (Language.Spanish, "Español"),
-        (Language.Turkish, "Türk"),
+        (Language.English, "English", "en"),
+        (Language.French, "Français", "fr"),
+        (Language.German, "Deutsche", "de"),
+        (Language.Italian, "Italiano", "it"),
+        (Language.Portuguese, "Português", "pt"),
+        (Language.Chinese, "简体中文", null),
+        (Language.Spanish, "Español", "es"),
+        (Language.Turkish, "Türk", "tr"),
     ];
 
     /// <summary>The display name of the current language. Setting it stores the choice; an unknown name is ignored.</summary>
@@ -26,10 +29,10 @@ public static class LocalizationManager
         get => Languages.First(entry => entry.Language == Run.Language).DisplayName;
         set
         {
-            foreach (var (language, _) in Languages.Where(entry => entry.DisplayName == value))
+            foreach (var (language, _, _) in Languages.Where(entry => entry.DisplayName == value))
             {
                 Run.Language = language;
-                Platform.Current.Settings.Set(SettingKey, language.ToString());
+                Platform.Current.Settings.Set(SettingKey, StoredName(language));
             }
         }
     }
@@ -41,7 +44,7 @@ public static class LocalizationManager
     {
         var platform = Platform.Current;
         if (!platform.Settings.Has(SettingKey))
-            platform.Settings.Set(SettingKey, FirstLanguage(platform.Device.Language).ToString());
+            platform.Settings.Set(SettingKey, StoredName(FirstLanguage(platform.Device.Language)));
         SetupCurrentLanguage(platform.Settings.GetString(SettingKey));
 
         if (platform.Log.WantsDebug)
@@ -68,19 +71,16 @@ public static class LocalizationManager
 
     private static void SetupCurrentLanguage(string name) =>
         Run.Language = Enum.GetValues<Language>().FirstOrDefault(
-            language => name.Equals(language.ToString(), StringComparison.OrdinalIgnoreCase), Language.English);
+            language => name.Equals(StoredName(language), StringComparison.OrdinalIgnoreCase), Language.English);
 
-    private static Language FirstLanguage(string systemLanguage) => systemLanguage switch
-    {
-        "en" => Language.English,
-        "fr" => Language.French,
-        "de" => Language.German,
-        "it" => Language.Italian,
-        "pt" => Language.Portuguese,
-        "es" => Language.Spanish,
-        "tr" => Language.Turkish,
-        _ => Language.Russian,
-    };
+    /// <summary>
+    /// The name under which the settings hold a language. Chinese was stored as "Russian" from the start, and stored
+    /// settings still hold it.
+    /// </summary>
+    public static string StoredName(Language language) => language == Language.Chinese ? "Russian" : language.ToString();
+
+    private static Language FirstLanguage(string systemLanguage) =>
+        Languages.FirstOrDefault(entry => entry.SystemCode == systemLanguage, (Language.Chinese, "", null)).Language;
 
     private sealed class State
     {

@@ -3,13 +3,13 @@ using Brivant.Assets;
 
 namespace Brivant.Toolkit;
 
-/// <summary>The members' names are stored in the settings, and name the files in Assets/Texts.</summary>
+/// <summary>The members' names name the files in Assets/Texts, and are stored in the settings.</summary>
 public enum Language
 {
     English,
 
-    /// <summary>Simplified Chinese. The name stays, because stored settings hold it.</summary>
-    Russian,
+    /// <summary>Simplified Chinese.</summary>
+    Chinese,
     French,
     German,
     Italian,
@@ -34,16 +34,22 @@ public static class LocalizationObject
         return $"{key}={string.Concat(texts)}\n";
     }
 
-    private static Dictionary<string, string> Read(Language language)
+    /// <summary>The file's entries as they stand, so that a key written twice can be found.</summary>
+    public static IEnumerable<KeyValuePair<string, string>> Entries(Language language)
     {
-        Dictionary<string, string> terms = [];
         using var reader = new StreamReader(AssetFiles.Open($"{language}.txt"));
         while (reader.ReadLine() is { } line)
         {
             if (!line.StartsWith('#') && line.Split('=', 2, StringSplitOptions.TrimEntries) is [var key, var text])
-                terms.TryAdd(key, text.Replace("\\n", "\n", StringComparison.Ordinal));
+                yield return new(key, text.Replace("\\n", "\n", StringComparison.Ordinal));
         }
+    }
 
+    private static Dictionary<string, string> Read(Language language)
+    {
+        Dictionary<string, string> terms = [];
+        foreach (var (key, text) in Entries(language))
+            terms.TryAdd(key, text);
         return terms;
     }
 }

@@ -17,11 +17,11 @@ public sealed class CalendarTrackModule : PopUpModule<TrackCalendarSession>
     private const float CapHeight = 162;
 
     private readonly CalendarDataGenerator months = new();
-    private readonly MainStats<MonthView> mainStats;
+    private readonly MainStats<CalendarMonthView> mainStats;
 
     public CalendarTrackModule()
         : base(Template, PopUpKind.DayPicker) => mainStats = new(
-            Root["Calendar Graphic"], months, view => new MonthView(view, months), ScrollProperties.Calendar,
+            Root["Calendar Graphic"], months, view => new CalendarMonthView(view, months), ScrollProperties.Calendar,
             AppSyncAnchors.CalendarObject);
 
     protected override void OnOpening()
@@ -35,7 +35,8 @@ public sealed class CalendarTrackModule : PopUpModule<TrackCalendarSession>
 
     private static Node Template()
     {
-        var strip = Strip("Calendar Graphic", Width - 2 * SideMargin, Height - TopMargin, MonthView.Content()).Hanging(TopMargin);
+        var strip = Strip("Calendar Graphic", Width - 2 * SideMargin, Height - TopMargin, CalendarMonthView.Content())
+            .Hanging(TopMargin);
 
         // The months slide in from the very edge of the panel, and can be swiped from there.
         strip["Graphic"].Across(-SideMargin);

@@ -31,13 +31,6 @@ public static class WeekDataGenerator
         return [.. group.Flows, .. group.ArchivedFlows.OrderByDescending(flow => (flow.DateFinished, flow.Id))];
     }
 
-    /// <summary>The number of the user's week around a day, within the year that has four or more of the week's days.</summary>
-    public static int WeekOfYear(VellDay day)
-    {
-        var middle = FirstDayOfWeek(day).AddDays(DaysInWeek / 2);
-        return (middle - new VellDay(middle.Year, 1, 1)) / DaysInWeek + 1;
-    }
-
     // The export lists flows by their order, and so the archived ones after the current ones.
     private static void NumberArchivedFlows(Flow[] flows)
     {

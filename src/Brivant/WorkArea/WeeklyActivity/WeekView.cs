@@ -51,7 +51,7 @@ internal sealed class WeekView : IViewAdditional
     {
         var named = WeeklyDataCreator.DayOf(week.Step, NamingColumn);
         view["Month And Year"].Label.Text = DateTexts.MonthAndYear(named);
-        view["Week Number"].Label.Text = LocalizationManager.Format(TextKeysHolder.Week, WeekDataGenerator.WeekOfYear(named));
+        view["Week Number"].Label.Text = LocalizationManager.Format(TextKeysHolder.Week, WeekInfo.WeekOfYear(named));
         UpdatePercentage(week.Entries.Sum(day => day.Info), dynamic);
         foreach (var (column, day) in week.Entries.Index())
         {

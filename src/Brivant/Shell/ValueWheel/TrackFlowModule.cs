@@ -1,9 +1,8 @@
 using Brivant.Data;
-using Brivant.Shell;
 using Brivant.Toolkit;
 using static Brivant.Shell.Pieces;
 
-namespace Brivant.Work;
+namespace Brivant.Shell;
 
 /// <summary>Something that shows the value wheel.</summary>
 /// <param name="Place">The wheel stands in its middle, and the mouse wheel turns it anywhere over its parent.</param>

@@ -5,7 +5,7 @@ using static Brivant.Shell.Pieces;
 namespace Brivant.Flows;
 
 /// <summary>One month of the graph: its days' bars in equal slots, above its name.</summary>
-internal sealed class MonthView(Node view, FlowStatistics graph) : IViewAdditional
+internal sealed class MonthGraphView(Node view, FlowStatistics graph) : IViewAdditional
 {
     private const int MostDays = 31;
 

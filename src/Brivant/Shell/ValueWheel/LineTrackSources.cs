@@ -2,7 +2,7 @@ using Brivant.Data;
 using static System.FormattableString;
 using static Brivant.Assets.AppFontCustomization;
 
-namespace Brivant.Work;
+namespace Brivant.Shell;
 
 /// <summary>The lines of the value wheel, for each type of flow: those of a day's value, and those of a goal.</summary>
 internal static class LineTrackSources

@@ -1,4 +1,4 @@
-namespace Brivant.Work;
+namespace Brivant.Shell;
 
 /// <summary>What a wheel shows and how it feels. Its lines are whole numbers, and the higher ones lie above the lower.</summary>
 internal interface ITrackLine

@@ -1,7 +1,6 @@
-using Brivant.Shell;
 using static Brivant.Shell.Pieces;
 
-namespace Brivant.Work;
+namespace Brivant.Shell;
 
 /// <summary>One of the texts that go round a wheel. Behind the wheel, out of sight, it takes on another line.</summary>
 internal sealed class TrackPoint(Node wheel, int id, WheelKind kind, ColorTheme color)

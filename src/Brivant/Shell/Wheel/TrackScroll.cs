@@ -1,7 +1,6 @@
-using Brivant.Shell;
 using Brivant.Toolkit;
 
-namespace Brivant.Work;
+namespace Brivant.Shell;
 
 /// <summary>
 /// A scroll wheel. The finger, a fling and the mouse wheel move a target; the wheel eases after it, and comes to rest on a line
@@ -21,8 +20,7 @@ internal sealed class TrackScroll : IBehaviorSync
 
     private readonly WheelKind kind;
     private readonly TrackPositions trackPositions;
-    private readonly float[] deltaCollected = new float[CollectorSize];
-    private int deltaCollectedMarker;
+    private readonly FlickSpeed flick = new(CollectorSize);
     private double target;
     private float jointSpeed;
     private bool touched;
@@ -82,15 +80,14 @@ internal sealed class TrackScroll : IBehaviorSync
     private void TouchDown()
     {
         (touched, jointSpeed, turnedByNotches) = (true, JointSpeedTouched, false);
-        Array.Clear(deltaCollected);
+        flick.Clear();
     }
 
     private void AddDeltaUnderTap()
     {
         // A finger that moves down pulls the higher lines into the centre.
         float delta = -InputVS.DeltaMove.Y / kind.ClampDelta;
-        deltaCollectedMarker = (deltaCollectedMarker + 1) % CollectorSize;
-        deltaCollected[deltaCollectedMarker] = delta;
+        flick.Add(delta);
         target += delta * kind.ScrollDeltaMultiplier;
     }
 
@@ -100,7 +97,7 @@ internal sealed class TrackScroll : IBehaviorSync
             return;
 
         (touched, jointSpeed) = (false, JointSpeedFree);
-        float sum = deltaCollected.Sum();
+        float sum = flick.Sum;
         target += sum * trackPositions.Source.InertiaForScroll * (DistanceInertia + PowerInertia / CollectorSize);
         target = sum switch
         {

@@ -7,7 +7,7 @@ using static Brivant.Shell.Pieces;
 namespace Brivant.Statistics;
 
 /// <summary>A circle for no marker and one for each marker, over the name and the description of the chosen one.</summary>
-internal sealed class DayPicker
+internal sealed class MarkerChooser
 {
     private const int Anchor = AppSyncAnchors.ChooseDayMarkerModule;
     private const int ItemsCount = MarkerNames.MarkersCount + 1;
@@ -22,7 +22,7 @@ internal sealed class DayPicker
     private readonly UIAlphaSync titleAlphaSync;
     private readonly RectTransformSync titleRectSync;
 
-    public DayPicker(Node root)
+    public MarkerChooser(Node root)
     {
         (markerTitle, description) = (root["Default Name"].Label, root["Description"].Label);
         titleSync = new EasedColor(markerTitle, TitleSpeed).Attach(Anchor);

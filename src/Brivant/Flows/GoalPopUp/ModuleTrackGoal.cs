@@ -2,7 +2,7 @@ using Brivant.Data;
 using Brivant.Shell;
 using static Brivant.Shell.Pieces;
 
-namespace Brivant.Work;
+namespace Brivant.Flows;
 
 /// <param name="OriginPosition">The line of the goal wheel to start on.</param>
 /// <param name="FinishSession">Gets the line that the user left the wheel on, however the pop-up was closed.</param>
@@ -21,7 +21,7 @@ public sealed class ModuleTrackGoal : PopUpModule<TrackGoalSession>
 
     protected override void OnOpening()
     {
-        Title.Text = FlowSymbols.GetFlowNameByType(Session.FlowType);
+        Title.Text = FlowSymbols.GetNameFullByFlowType(Session.FlowType);
         Wheel.PrepareToJob(host, Session.FlowType, Session.OriginPosition);
     }
 

@@ -4,7 +4,7 @@ using Brivant.Toolkit;
 namespace Brivant.Settings;
 
 /// <summary>A view of the carousel. It holds every step and shows one; a picture zooms in as its step comes up.</summary>
-internal sealed class ViewAdditionalElements : IViewAdditional
+internal sealed class TutorialStepsView : IViewAdditional
 {
     private const int Anchor = AppSyncAnchors.TutorialArea;
     private const float ZoomSpeed = 0.187f;
@@ -14,7 +14,7 @@ internal sealed class ViewAdditionalElements : IViewAdditional
     private readonly RectTransformSync[] zooms;
 
     /// <param name="finished">Runs when the button of the last step is pressed.</param>
-    public ViewAdditionalElements(Node view, Action finished)
+    public TutorialStepsView(Node view, Action finished)
     {
         steps = view.Children;
         zooms = [.. steps.SkipLast(1).Select(step => Zoom(step["Content"]))];

@@ -7,7 +7,7 @@ using static Brivant.Shell.Pieces;
 namespace Brivant.Work;
 
 /// <summary>One month of the day picker: its name, the week days, six weeks of days, and the marker on the chosen one.</summary>
-internal sealed class MonthView : IViewAdditional
+internal sealed class CalendarMonthView : IViewAdditional
 {
     private const int Anchor = AppSyncAnchors.CalendarObject;
     private const float FirstRow = 185;
@@ -19,7 +19,7 @@ internal sealed class MonthView : IViewAdditional
     private readonly CalendarDayItem[] days;
     private readonly SelectiveDayItem selectiveDayItem;
 
-    public MonthView(Node view, CalendarDataGenerator months)
+    public CalendarMonthView(Node view, CalendarDataGenerator months)
     {
         this.months = months;
         month = view["Month"].Label;

@@ -1,6 +1,5 @@
-using Brivant.Shell;
 
-namespace Brivant.Work;
+namespace Brivant.Shell;
 
 /// <summary>Where a wheel stands: it draws the lines around its centre, and holds them softly at the two ends.</summary>
 internal sealed class TrackPositions(Node wheel, WheelKind kind, ColorTheme color)

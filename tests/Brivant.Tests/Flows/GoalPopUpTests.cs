@@ -3,14 +3,14 @@ using Brivant.Shell;
 using static Brivant.Assets.AppFontCustomization;
 using static Brivant.Tour.Samples;
 
-namespace Brivant.Tests.Work;
+namespace Brivant.Tests.Flows;
 
 public sealed class GoalPopUpTests
 {
     [Theory]
     [InlineData(FlowType.Count, "Count", "100", "500000", 1088)]
     [InlineData(FlowType.Done, "Done", $"50 {Done}", $"10000 {Done}", 559)]
-    [InlineData(FlowType.Symbol, "Up or down", $"50 {Up}", $"10000 {Up}", 559)]
+    [InlineData(FlowType.Symbol, "", $"50 {Up}", $"10000 {Up}", 559)]
     [InlineData(FlowType.Stars, "Stars", $"50 {Star}", $"10000 {Star}", 559)]
     [InlineData(FlowType.TimeS, "Minutes", "50", "50000", 9999)]
     [InlineData(FlowType.TimeM, "Hours", "50", "50000", 9999)]

@@ -1,8 +1,7 @@
 using Brivant.Data;
-using Brivant.Shell;
 using Brivant.Toolkit;
 
-namespace Brivant.Statistics;
+namespace Brivant.Shell;
 
 /// <summary>What there is to know of a marker besides its <see cref="MarkerNames">name</see>.</summary>
 internal static class ColorMarkersDescriptor

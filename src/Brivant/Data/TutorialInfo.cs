@@ -1,6 +1,5 @@
-using Brivant.Data;
 
-namespace Brivant.Settings;
+namespace Brivant.Data;
 
 /// <summary>
 /// The two counters that decide how long the tutorial and the about page offer themselves. They only fall, and never rest on 0,

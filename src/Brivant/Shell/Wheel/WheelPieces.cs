@@ -1,7 +1,6 @@
-using Brivant.Shell;
 using static Brivant.Shell.Pieces;
 
-namespace Brivant.Work;
+namespace Brivant.Shell;
 
 internal static class WheelPieces
 {

@@ -1,4 +1,4 @@
-namespace Brivant.Work;
+namespace Brivant.Shell;
 
 /// <summary>
 /// How the value wheel and the time picker's wheels differ. A marker is a place on a wheel's circle: 0 is the centre, and 1 and

@@ -6,7 +6,7 @@ using static Brivant.Shell.Pieces;
 namespace Brivant.Statistics;
 
 /// <summary>One of the carousel's two views: an archived flow with its total and its time span.</summary>
-internal sealed class ViewAdditionalElements : IViewAdditional
+internal sealed class ArchivedFlowView : IViewAdditional
 {
     private const float DatesY = 396;
     private const float DateWidth = 220;
@@ -16,7 +16,7 @@ internal sealed class ViewAdditionalElements : IViewAdditional
 
     /// <param name="mayPress">Asked when a press starts.</param>
     /// <param name="touched">Gets the flow's index in the archive, and the canvas point of its picture.</param>
-    public ViewAdditionalElements(Node view, Func<bool> mayPress, Action<int, Vector2> touched)
+    public ArchivedFlowView(Node view, Func<bool> mayPress, Action<int, Vector2> touched)
     {
         this.view = view;
         var image = view["Image"];
