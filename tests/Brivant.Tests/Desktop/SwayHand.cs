@@ -11,6 +11,10 @@ internal sealed class SwayHand(VirtualDesktop desktop, Action checkRunning) : IH
     // wtype brings a new keyboard each time, which the program only takes after a round trip.
     private const int KeyboardBindingMilliseconds = 400;
 
+    // Keys sent in one instant were seen to lose characters before they reached the window. A person's keys come some
+    // milliseconds apart, as xdotool's do.
+    private const int KeyMilliseconds = 20;
+
     private static readonly Dictionary<string, string> Modifiers =
         new() { ["ctrl"] = "ctrl", ["alt"] = "alt", ["shift"] = "shift", ["super"] = "logo" };
 
@@ -33,7 +37,7 @@ internal sealed class SwayHand(VirtualDesktop desktop, Action checkRunning) : IH
         Pointer.Wheel(notches);
     }
 
-    public void Type(string text) => desktop.Run("wtype", "-s", KeyboardBindingMilliseconds, "--", text);
+    public void Type(string text) => desktop.Run("wtype", "-s", KeyboardBindingMilliseconds, "-d", KeyMilliseconds, "--", text);
 
     public void Press(string[] keys)
     {

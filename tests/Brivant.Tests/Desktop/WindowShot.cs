@@ -14,6 +14,7 @@ public sealed class WindowShot
     private const int BytesPerPaletteEntry = 12;
     private const int MostPixelsOff = 200;
     private const int Shade = 48;
+    private const int Faint = 1;
     private const int RoughShare = 6;
 
     private readonly uint[] pixels;
@@ -87,8 +88,9 @@ public sealed class WindowShot
     }
 
     /// <summary>
-    /// Whether some rows of the window look like those of a bitmap of its size. Where a part of the window was drawn anew, a few
-    /// pixels on curved edges may be off by a shade.
+    /// Whether some rows of the window look like those of a bitmap of its size. Where a part of the window was drawn anew, a blurred
+    /// shadow may come out a shade lighter or darker than in a whole drawing, over many pixels; those are not counted. A few
+    /// pixels on curved edges may be off by more.
     /// </summary>
     public bool ShowsRows(Bitmap bitmap, int from, int to) => ShowsRows(bitmap, from, to, MostPixelsOff, Shade);
 
@@ -108,7 +110,7 @@ public sealed class WindowShot
         [
             .. Enumerable.Range(from, to - from)
                 .SelectMany(y => Enumerable.Range(0, Size.Width).Select(x => Difference(this[x, y], bitmap[x, y])))
-                .Where(difference => difference > 0),
+                .Where(difference => difference > Faint),
         ];
         return differences.Length <= mostPixelsOff && differences.All(difference => difference <= shade);
     }

@@ -7,6 +7,7 @@ public sealed class WindowTests
 {
     [Theory]
     [OnDesktop(WindowSystem.X11)]
+    [OnDesktop(WindowSystem.Wayland)]
     public void A_newcomer_creates_a_flow_tracks_it_and_finds_it_at_the_next_start(WindowSystem system)
     {
         using var desktop = new VirtualDesktop(system, windowManager: false);
