@@ -115,9 +115,9 @@ internal sealed class CompiledReferences
                 AddToken(used, metadata.GetMemberReference((MemberReferenceHandle)token).Parent, signatures);
                 break;
             case HandleKind.MethodSpecification:
-                var specification = metadata.GetMethodSpecification((MethodSpecificationHandle)token);
-                AddToken(used, specification.Method, signatures);
-                specification.DecodeSignature(signatures, null).ToList().ForEach(argument => Add(used, argument));
+                var instantiation = metadata.GetMethodSpecification((MethodSpecificationHandle)token);
+                AddToken(used, instantiation.Method, signatures);
+                instantiation.DecodeSignature(signatures, null).ToList().ForEach(argument => Add(used, argument));
                 break;
             case HandleKind.TypeDefinition or HandleKind.TypeSpecification:
                 Add(used, TypeOf(token, signatures));
