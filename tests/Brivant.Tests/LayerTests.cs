@@ -9,12 +9,12 @@ public sealed class LayerTests
     private const string Navigation = "navigation";
     private const string Pages = "pages";
 
-    // From the top down, with the folders below src/Brivant that make each layer. A folder that is named first is placed first.
+    // From the top down, with the folders below src/Brivant that make each layer.
     private static readonly (string Layer, string[] Folders)[] Layers =
     [
-        (Navigation, ["BrivantApp.cs", "Shell/StartUp/", "Shell/TopBar/", "Shell/SideMenu/", "Shell/AppStateInformer.cs"]),
+        (Navigation, ["BrivantApp.cs", "Navigation/"]),
         (Pages, ["WorkArea/", "Flows/", "Statistics/", "Settings/"]),
-        ("kit", ["Shell/"]),
+        ("kit", ["Kit/"]),
         ("data", ["Data/"]),
         ("toolkit", ["Toolkit/"]),
         ("assets", ["Assets/"]),
@@ -28,7 +28,8 @@ public sealed class LayerTests
         ["Brivant.Flows"] = "Flows/",
         ["Brivant.Statistics"] = "Statistics/",
         ["Brivant.Settings"] = "Settings/",
-        ["Brivant.Shell"] = "Shell/",
+        ["Brivant.Navigation"] = "Navigation/",
+        ["Brivant.Kit"] = "Kit/",
         ["Brivant.Data"] = "Data/",
         ["Brivant.Toolkit"] = "Toolkit/",
         ["Brivant.Assets"] = "Assets/",

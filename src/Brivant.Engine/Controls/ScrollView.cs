@@ -10,6 +10,9 @@ public sealed class ScrollView : Behaviour, IDragTarget
     /// <summary>How far one notch of the mouse wheel scrolls.</summary>
     public const float NotchDistance = 150;
 
+    public const string ViewportName = "Viewport", ContentName = "Content", BarName = "Scrollbar Vertical";
+    public const string SlidingAreaName = "Sliding Area", HandleName = "Handle";
+
     private const float Friction = 0.955f;
     private const float WheelEasing = 0.25f;
     private const float SpeedSmoothing = 0.5f;
@@ -62,10 +65,10 @@ public sealed class ScrollView : Behaviour, IDragTarget
 
     protected override void OnCreate()
     {
-        viewport = Node["Viewport"];
-        Content = viewport["Content"];
-        bar = Node["Scrollbar Vertical"];
-        handle = bar["Sliding Area/Handle"];
+        viewport = Node[ViewportName];
+        Content = viewport[ContentName];
+        bar = Node[BarName];
+        handle = bar[SlidingAreaName][HandleName];
         Node.WheelHandler = notches => (speed, wheelDistance) = (0, wheelDistance - notches * NotchDistance);
     }
 

@@ -6,6 +6,8 @@ namespace Brivant.Engine;
 /// </summary>
 public class TextField : Behaviour, IDragTarget
 {
+    public const string TextName = "Text", PlaceholderName = "Placeholder";
+
     private const float CaretWidth = 2.5f;
     private const float BlinkSeconds = 0.53f;
     private const float DoubleClickSeconds = 0.4f;
@@ -135,7 +137,7 @@ public class TextField : Behaviour, IDragTarget
 
     protected override void OnCreate()
     {
-        label = Node["Text"].Label;
+        label = Node[TextName].Label;
         (label.Plain, label.Align, label.SmallestScale) = (true, TextAlign.Left, 1);
         Node.Solid().Masked();
         float height = Label.HeightOfLine(label.FontSize);
@@ -179,7 +181,7 @@ public class TextField : Behaviour, IDragTarget
         bool editing = IsEditing;
         label.Text = Text.Insert(editor.Caret, composition);
         label.Clips = !editing;
-        Node["Placeholder"].Active = label.Text.Length == 0;
+        Node[PlaceholderName].Active = label.Text.Length == 0;
         caret.Active = selection.Active = underline.Active = editing;
         caret.Image.Enabled = true;
         idleSeconds = 0;

@@ -1,6 +1,6 @@
-using Brivant.Shell;
+using Brivant.Navigation;
 using Brivant.Toolkit;
-using static Brivant.Shell.AppMessagesConst;
+using static Brivant.Kit.AppMessagesConst;
 
 namespace Brivant.Settings;
 

@@ -1,4 +1,4 @@
-using Brivant.Shell;
+using Brivant.Kit;
 using static Brivant.Tour.Samples;
 
 namespace Brivant.Tests.Statistics;

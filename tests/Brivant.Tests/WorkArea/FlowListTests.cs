@@ -1,4 +1,4 @@
-using Brivant.Shell;
+using Brivant.Navigation;
 using static Brivant.Tour.Samples;
 
 namespace Brivant.Tests.Work;

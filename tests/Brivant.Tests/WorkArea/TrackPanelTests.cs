@@ -1,5 +1,5 @@
 using Brivant.Data;
-using Brivant.Shell;
+using Brivant.Navigation;
 using static Brivant.Assets.AppFontCustomization;
 using static Brivant.Tour.Samples;
 

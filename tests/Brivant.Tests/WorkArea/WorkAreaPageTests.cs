@@ -1,5 +1,5 @@
 using Brivant.Data;
-using Brivant.Shell;
+using Brivant.Navigation;
 using static Brivant.Tour.Samples;
 
 namespace Brivant.Tests.Work;

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Brivant.Shell;
+using Brivant.Navigation;
 using static Brivant.Tour.Benchmark;
 
 namespace Brivant.Tour;

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Brivant.Data;
-using Brivant.Shell;
+using Brivant.Navigation;
 
 namespace Brivant.Tour;
 

@@ -10,7 +10,7 @@ public sealed record Stop(string Name, Action<TestApp> Reach)
 
     public static IReadOnlyList<Stop> All { get; } =
     [
-        .. ShellStops.All,
+        .. NavigationStops.All,
         .. WorkAreaStops.All,
         .. TrackingStops.All,
         .. CalendarStops.All,

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Brivant.Data;
-using Brivant.Shell;
+using Brivant.Kit;
+using Brivant.Navigation;
 using Brivant.Toolkit;
 
 namespace Brivant.Tour;

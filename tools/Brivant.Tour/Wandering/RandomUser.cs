@@ -1,4 +1,5 @@
-using Brivant.Shell;
+using Brivant.Kit;
+using Brivant.Navigation;
 using Brivant.Toolkit;
 
 namespace Brivant.Tour;

@@ -1,6 +1,7 @@
 using Brivant.Data;
-using Brivant.Shell;
-using static Brivant.Shell.MenuButtonState;
+using Brivant.Kit;
+using Brivant.Navigation;
+using static Brivant.Navigation.MenuButtonState;
 using static Brivant.Tour.Promises;
 
 namespace Brivant.Tour;

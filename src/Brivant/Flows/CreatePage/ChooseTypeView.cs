@@ -1,5 +1,5 @@
 using Brivant.Data;
-using Brivant.Shell;
+using Brivant.Kit;
 using Brivant.Toolkit;
 
 namespace Brivant.Flows;

@@ -1,8 +1,9 @@
 using Brivant.Data;
-using Brivant.Shell;
+using Brivant.Kit;
+using Brivant.Navigation;
 using Brivant.Toolkit;
 using Material.Icons;
-using static Brivant.Shell.Pieces;
+using static Brivant.Kit.Pieces;
 
 namespace Brivant.Flows;
 

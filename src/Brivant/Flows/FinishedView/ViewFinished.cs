@@ -1,6 +1,6 @@
-using Brivant.Shell;
+using Brivant.Kit;
 using Brivant.Toolkit;
-using static Brivant.Shell.Pieces;
+using static Brivant.Kit.Pieces;
 
 namespace Brivant.Flows;
 

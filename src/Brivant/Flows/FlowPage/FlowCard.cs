@@ -1,8 +1,8 @@
 using System.Diagnostics.CodeAnalysis;
 using Brivant.Data;
-using Brivant.Shell;
+using Brivant.Kit;
 using Material.Icons;
-using static Brivant.Shell.Pieces;
+using static Brivant.Kit.Pieces;
 
 namespace Brivant.Flows;
 

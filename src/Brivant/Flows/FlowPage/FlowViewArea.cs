@@ -1,5 +1,6 @@
 using Brivant.Data;
-using Brivant.Shell;
+using Brivant.Kit;
+using Brivant.Navigation;
 using Brivant.Toolkit;
 
 namespace Brivant.Flows;

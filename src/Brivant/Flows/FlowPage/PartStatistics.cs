@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Brivant.Data;
-using Brivant.Shell;
+using Brivant.Kit;
 using Brivant.Toolkit;
 using Material.Icons;
 

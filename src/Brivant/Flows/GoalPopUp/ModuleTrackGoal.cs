@@ -1,6 +1,7 @@
 using Brivant.Data;
-using Brivant.Shell;
-using static Brivant.Shell.Pieces;
+using Brivant.Kit;
+using Brivant.Navigation;
+using static Brivant.Kit.Pieces;
 
 namespace Brivant.Flows;
 

@@ -1,4 +1,5 @@
-using Brivant.Shell;
+using Brivant.Kit;
+using Brivant.Navigation;
 
 namespace Brivant.Flows;
 

@@ -1,5 +1,5 @@
 using Brivant.Data;
-using Brivant.Shell;
+using Brivant.Kit;
 
 namespace Brivant.Flows;
 

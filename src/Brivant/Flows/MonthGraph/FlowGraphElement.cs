@@ -1,5 +1,5 @@
-using Brivant.Shell;
-using static Brivant.Shell.Pieces;
+using Brivant.Kit;
+using static Brivant.Kit.Pieces;
 
 namespace Brivant.Flows;
 

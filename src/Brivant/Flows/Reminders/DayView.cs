@@ -1,9 +1,10 @@
 using Brivant.Data;
-using Brivant.Shell;
+using Brivant.Kit;
+using Brivant.Navigation;
 using Brivant.Toolkit;
 using Material.Icons;
 using static System.FormattableString;
-using static Brivant.Shell.Pieces;
+using static Brivant.Kit.Pieces;
 
 namespace Brivant.Flows;
 

@@ -1,4 +1,4 @@
-using Brivant.Shell;
+using Brivant.Kit;
 using static System.FormattableString;
 
 namespace Brivant.Flows;

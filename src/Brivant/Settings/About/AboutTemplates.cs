@@ -1,7 +1,7 @@
 using Brivant.Data;
-using Brivant.Shell;
+using Brivant.Kit;
 using Material.Icons;
-using static Brivant.Shell.Pieces;
+using static Brivant.Kit.Pieces;
 using static Brivant.Toolkit.TextKeysHolder;
 
 namespace Brivant.Settings;

@@ -1,9 +1,10 @@
 using System.Globalization;
 using Brivant.Data;
-using Brivant.Shell;
+using Brivant.Kit;
+using Brivant.Navigation;
 using Brivant.Toolkit;
-using static Brivant.Shell.ColorTheme;
-using static Brivant.Shell.Pieces;
+using static Brivant.Kit.ColorTheme;
+using static Brivant.Kit.Pieces;
 
 namespace Brivant.Statistics;
 

@@ -1,5 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
-using Brivant.Shell;
+using Brivant.Kit;
 
 namespace Brivant.Statistics;
 

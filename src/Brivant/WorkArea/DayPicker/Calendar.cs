@@ -1,7 +1,8 @@
 using Brivant.Data;
-using Brivant.Shell;
+using Brivant.Kit;
+using Brivant.Navigation;
 using Material.Icons;
-using static Brivant.Shell.Pieces;
+using static Brivant.Kit.Pieces;
 
 namespace Brivant.Work;
 

@@ -1,6 +1,6 @@
 using Brivant.Data;
-using Brivant.Shell;
-using static Brivant.Shell.Pieces;
+using Brivant.Kit;
+using static Brivant.Kit.Pieces;
 
 namespace Brivant.Work;
 

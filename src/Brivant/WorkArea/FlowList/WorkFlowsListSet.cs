@@ -1,4 +1,4 @@
-using Brivant.Shell;
+using Brivant.Kit;
 using Brivant.Toolkit;
 using static Brivant.Work.WorkFlowsList;
 

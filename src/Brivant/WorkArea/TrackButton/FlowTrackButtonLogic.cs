@@ -1,7 +1,7 @@
-using Brivant.Shell;
+using Brivant.Kit;
 using Brivant.Toolkit;
 using Material.Icons;
-using static Brivant.Shell.Pieces;
+using static Brivant.Kit.Pieces;
 
 namespace Brivant.Work;
 

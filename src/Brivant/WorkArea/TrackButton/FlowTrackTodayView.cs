@@ -1,5 +1,5 @@
 using Brivant.Data;
-using Brivant.Shell;
+using Brivant.Kit;
 using static System.FormattableString;
 
 namespace Brivant.Work;

@@ -1,4 +1,4 @@
-using Brivant.Shell;
+using Brivant.Kit;
 using Brivant.Toolkit;
 
 namespace Brivant.Work;

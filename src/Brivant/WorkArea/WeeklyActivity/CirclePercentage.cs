@@ -1,5 +1,5 @@
 using Brivant.Toolkit;
-using static Brivant.Shell.Pieces;
+using static Brivant.Kit.Pieces;
 
 namespace Brivant.Work;
 

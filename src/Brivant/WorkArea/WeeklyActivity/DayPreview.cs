@@ -1,9 +1,9 @@
 using Brivant.Data;
-using Brivant.Shell;
+using Brivant.Kit;
 using Brivant.Toolkit;
 using Material.Icons;
-using static Brivant.Shell.ColorTheme;
-using static Brivant.Shell.Pieces;
+using static Brivant.Kit.ColorTheme;
+using static Brivant.Kit.Pieces;
 
 namespace Brivant.Work;
 

@@ -1,0 +1,145 @@
+using Brivant.Toolkit;
+
+namespace Brivant.Kit;
+
+/// <summary>
+/// A pop-up: built once, opened in front of whatever is there, and closed by a tap beside it or through the back stack. The whole
+/// panel fades as one, so its content needs no fade of its own.
+/// </summary>
+public abstract class PopUpModule
+{
+    private readonly VisualPart visualPart;
+    private VInputField? inputField;
+
+    private protected PopUpModule(Func<Node> template, PopUpKind kind)
+    {
+        Root = SceneResources.Get(template);
+        visualPart = new VisualPart(Root, kind, Settled);
+        MainMessenger.AddMember(Close, kind.BlackoutMessage);
+    }
+
+    /// <summary>From the moment it starts to open until it starts to close.</summary>
+    public bool Opened { get; private set; }
+
+    protected Node Root { get; }
+
+    /// <summary>The title in the <see cref="Pieces.TitleBand"/>.</summary>
+    protected Label Title => Root["Upper background/Info"].Label;
+
+    /// <summary>While false, <see cref="Close"/> is refused.</summary>
+    protected virtual bool CanClose => true;
+
+    private static List<PopUpModule> Closing => Stage.Shared<List<PopUpModule>>();
+
+    /// <summary>
+    /// Makes every pop-up that is still closing hand back its result now. Call it before reading what a pop-up may have chosen.
+    /// </summary>
+    public static void DeliverPendingResults()
+    {
+        while (Closing.Count > 0)
+            Closing[0].Deliver();
+    }
+
+    /// <summary>What a tap beside the pop-up and the back key do.</summary>
+    public void Close()
+    {
+        if (!Opened || !CanClose)
+            return;
+        Dismiss();
+        OnCancelled();
+    }
+
+    /// <summary>Starts closing whatever <see cref="CanClose"/> says, as a pop-up does once it is confirmed.</summary>
+    protected void Dismiss()
+    {
+        if (!Opened)
+            return;
+        Opened = false;
+        inputField?.Enabled = false;
+        visualPart.Close();
+        ActionsQueue.Instance.RemoveAction(Close);
+        Closing.Add(this);
+        OnClosing();
+    }
+
+    /// <summary>Like <see cref="Dismiss"/>, but it shrinks into a canvas point other than the one from which it grew.</summary>
+    protected void DismissToward(Vector2 closeTargetPosition)
+    {
+        visualPart.ShrinkToward(closeTargetPosition);
+        Dismiss();
+    }
+
+    /// <summary>
+    /// The field of the <see cref="Pieces.NamePlate"/>. It works while the pop-up is fully open. Where a keyboard slides over
+    /// the screen, the panel rises above it while the field is edited; elsewhere it stays where the user last saw its buttons.
+    /// </summary>
+    protected VInputField UseNameInput()
+    {
+        inputField = Root["Edit Name/Edit Name Input"].Component<VInputField>();
+        inputField.Enabled = false;
+        if (Platform.Current.Device.HasScreenKeyboard)
+        {
+            inputField.AddActionWhenSelected(() => visualPart.Raised = true);
+            inputField.AddActionWhenDeselected(() => visualPart.Raised = false);
+        }
+
+        return inputField;
+    }
+
+    /// <summary>Fills the panel for the session, just before it starts to grow.</summary>
+    protected abstract void OnOpening();
+
+    /// <summary>It starts to close, for whatever reason.</summary>
+    protected virtual void OnClosing()
+    {
+    }
+
+    /// <summary>After <see cref="OnClosing"/>, when the user closed it rather than the pop-up itself.</summary>
+    protected virtual void OnCancelled()
+    {
+    }
+
+    /// <summary>Once for each opening: when it has vanished, or earlier when its result is needed.</summary>
+    protected virtual void OnClosed()
+    {
+    }
+
+    private protected void Show(Vector2 startPosition)
+    {
+        Opened = true;
+        OnOpening();
+        visualPart.Open(startPosition);
+        ActionsQueue.Instance.AddAction(Close);
+    }
+
+    private protected void Deliver()
+    {
+        if (Closing.Remove(this))
+            OnClosed();
+    }
+
+    private void Settled(bool open)
+    {
+        if (open)
+            inputField?.Enabled = true;
+        else
+            Deliver();
+    }
+}
+
+/// <typeparam name="TSession">One opening's input, and the callbacks for its result.</typeparam>
+public abstract class PopUpModule<TSession>(Func<Node> template, PopUpKind kind) : PopUpModule(template, kind)
+    where TSession : class
+{
+    /// <summary>The session of the last opening. There is none before the first.</summary>
+    protected TSession Session { get; private set; } = null!;
+
+    /// <param name="startPosition">The canvas point from which it grows, as a rule the tapped node's.</param>
+    public void Open(Vector2 startPosition, TSession session)
+    {
+        Dismiss();
+        Deliver();
+        Session = session;
+        Show(startPosition);
+    }
+}

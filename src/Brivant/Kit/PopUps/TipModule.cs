@@ -1,0 +1,85 @@
+using Brivant.Assets;
+using Brivant.Toolkit;
+using Material.Icons;
+using static Brivant.Kit.Pieces;
+
+namespace Brivant.Kit;
+
+/// <summary>A tip, in the current language.</summary>
+/// <param name="Height">Of the pop-up. A longer text scrolls.</param>
+/// <param name="Icon">Of the picture above the text, if there is one.</param>
+public sealed record TipSession(string Title, string Text, float Height, MaterialIconKind? Icon)
+{
+    public static TipSession TaskLimit =>
+        Translated(TextKeysHolder.TasksLimit, TextKeysHolder.TasksLimitTip, height: 700, MaterialIconKind.FormatListChecks);
+
+    public static TipSession SimilarMarker => Translated(TextKeysHolder.HasMarker, TextKeysHolder.SimilarMarkerTip, height: 200);
+
+    public static TipSession UnreadableData(string path) => Translated(
+        TextKeysHolder.UnreadableDataTitle, TextKeysHolder.UnreadableDataTip, height: 760, MaterialIconKind.FileAlert,
+        Markup.Escape(path));
+
+    /// <param name="folder">Where the data file and its companions are.</param>
+    public static TipSession DataNotSaved(string folder) => Translated(
+        TextKeysHolder.NotSavedTitle, TextKeysHolder.DataNotSavedTip, height: 800, MaterialIconKind.ContentSaveAlert,
+        Markup.Escape(folder));
+
+    /// <summary>A file beside the data, the weekly backup, its table or the settings, could not be saved; the data itself was.</summary>
+    public static TipSession BackupNotSaved(string fileName, string folder) => new(
+        TextLocalization.GetLocalization(TextKeysHolder.NotSavedTitle),
+        $"{FileNotSaved(fileName, folder)}\n\n{TextLocalization.GetLocalization(TextKeysHolder.BackupTriesAgainTip)}",
+        Height: 800, MaterialIconKind.ContentSaveAlert);
+
+    public static TipSession SavingWorksAgain =>
+        Translated(TextKeysHolder.SavedAgainTitle, TextKeysHolder.SavedAgainTip, height: 420, MaterialIconKind.ContentSaveCheck);
+
+    /// <summary>What to check when a file could not be saved, in a text without markup of its own.</summary>
+    public static string FileNotSaved(string fileName, string folder) =>
+        LocalizationManager.Format(TextKeysHolder.FileNotSavedTip, Markup.Escape(fileName), Markup.Escape(folder));
+
+    private static TipSession Translated(
+        string titleKey, string textKey, float height, MaterialIconKind? icon = null, params object[] values) =>
+        new(TextLocalization.GetLocalization(titleKey), LocalizationManager.Format(textKey, values), height, icon);
+}
+
+/// <summary>The pop-up that explains why something cannot be done.</summary>
+public sealed class TipModule : PopUpModule<TipSession>
+{
+    private const float PictureSize = 124;
+    private const float PictureGap = 12;
+
+    public TipModule()
+        : base(Template, PopUpKind.Tip) => IconColorCircles.Themed(Picture);
+
+    private Node Picture => Root["Scroll View"].Component<ScrollView>().Content["Content"];
+
+    protected override void OnOpening()
+    {
+        var scrollView = Root["Scroll View"].Component<ScrollView>();
+        var text = scrollView.Content["Text"].Label;
+        Title.Text = Session.Title;
+        Root.Height = Session.Height;
+        text.Text = TextLocalizationColorize.ColorizeFilter(Session.Text, ColorTheme.SecondaryColorP1);
+        OtherVTools.UpdateHeightOfText(text);
+
+        Picture.Active = Session.Icon is not null;
+        if (Session.Icon is { } icon)
+            Picture["Icon"].Image.Sprite = Icons.Of(icon);
+
+        // A short tip stands in the middle of the room that it has.
+        float aboveText = Picture.Active ? PictureSize + PictureGap : 0;
+        float height = aboveText + text.Node.Height;
+        scrollView.Content.Height = Math.Max(height, scrollView.Node.Height);
+        float top = (scrollView.Content.Height - height) / 2;
+        Picture.Hanging(top);
+        text.Node.Hanging(top + aboveText);
+        text.Align = text.ShownText.Contains('\n') ? TextAlign.Left : TextAlign.Center;
+        scrollView.ScrollTo(0);
+    }
+
+    private static Node Template() => PopUpPanel("Tip Module", width: 660, height: 700,
+        TitleBand(),
+        ScrollArea(
+            HeadPicture(MaterialIconKind.Information, PictureSize),
+            Paragraph("Text", new TextStyle(29), ColorTheme.TipsText, lines: 1).Across(50)).Between(Measures.TitleBand, 0));
+}

@@ -1,0 +1,109 @@
+using Brivant.Toolkit;
+
+namespace Brivant.Kit;
+
+/// <summary>
+/// A scroll wheel. The finger, a fling and the mouse wheel move a target; the wheel eases after it, and comes to rest on a line
+/// between its ends. It needs <see cref="SetScrollToDefault"/> before it is first shown.
+/// </summary>
+internal sealed class TrackScroll : IBehaviorSync
+{
+    private const float JointSpeedTouched = 0.17f;
+    private const float JointSpeedFree = 0.10f;
+    private const int CollectorSize = 5;
+    private const float DistanceInertia = 0.7f;
+    private const float PowerInertia = 10;
+
+    // In lines, like every distance here.
+    private const float MinCollectedDelta = 0.1f;
+    private const float Resting = 0.002f;
+
+    private readonly WheelKind kind;
+    private readonly TrackPositions trackPositions;
+    private readonly FlickSpeed flick = new(CollectorSize);
+    private double target;
+    private float jointSpeed;
+    private bool touched;
+    private bool turnedByNotches;
+
+    /// <param name="wheel">Gets the texts, around its middle.</param>
+    public TrackScroll(Node wheel, Node touchArea, WheelKind kind, ColorTheme color)
+    {
+        this.kind = kind;
+        trackPositions = new TrackPositions(wheel, kind, color);
+        touchArea.On(PointerEvent.Down, TouchDown);
+        touchArea.On(PointerEvent.Up, TouchUp);
+    }
+
+    /// <summary>Runs when the wheel has turned another line into its centre.</summary>
+    public Action<int>? SetCenterOrigin { get; set; }
+
+    /// <summary>The line in the centre. Notches of the mouse wheel count at once, before the wheel has caught up.</summary>
+    public int CenterOriginPosition => turnedByNotches ? TargetLine : CenterLine;
+
+    private int TargetLine => trackPositions.NearestLine(target);
+
+    private int CenterLine => trackPositions.NearestLine(trackPositions.Position);
+
+    /// <summary>Puts a line in the centre at once, and drops whatever movement or drag was under way.</summary>
+    public void SetScrollToDefault(ITrackLine source, int line)
+    {
+        (target, touched) = (line, false);
+        trackPositions.SetDefaultImmediately(source, line);
+    }
+
+    /// <summary>Turns by notches of the mouse wheel, one line each, toward the lines above for a positive number.</summary>
+    public void Turn(int notches)
+    {
+        if (touched)
+            return;
+        target = trackPositions.WithinEnds(TargetLine + notches);
+        (jointSpeed, turnedByNotches) = (JointSpeedTouched, true);
+    }
+
+    public void Update()
+    {
+        double position = trackPositions.Position;
+        if (touched)
+            AddDeltaUnderTap();
+        else if (position != trackPositions.WithinEnds(position))
+            target = TargetLine;
+        if (target == position)
+            return;
+
+        int before = CenterLine;
+        trackPositions.MoveTo(Math.Abs(target - position) < Resting ? target : double.Lerp(position, target, jointSpeed));
+        if (CenterLine != before)
+            SetCenterOrigin?.Invoke(CenterLine);
+    }
+
+    private void TouchDown()
+    {
+        (touched, jointSpeed, turnedByNotches) = (true, JointSpeedTouched, false);
+        flick.Clear();
+    }
+
+    private void AddDeltaUnderTap()
+    {
+        // A finger that moves down pulls the higher lines into the centre.
+        float delta = -InputVS.DeltaMove.Y / kind.ClampDelta;
+        flick.Add(delta);
+        target += delta * kind.ScrollDeltaMultiplier;
+    }
+
+    private void TouchUp()
+    {
+        if (!touched)
+            return;
+
+        (touched, jointSpeed) = (false, JointSpeedFree);
+        float sum = flick.Sum;
+        target += sum * trackPositions.Source.InertiaForScroll * (DistanceInertia + PowerInertia / CollectorSize);
+        target = sum switch
+        {
+            > MinCollectedDelta => Math.Floor(target) + 1,
+            < -MinCollectedDelta => Math.Ceiling(target) - 1,
+            _ => Math.Round(target),
+        };
+    }
+}

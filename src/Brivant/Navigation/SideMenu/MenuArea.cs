@@ -1,0 +1,129 @@
+using Brivant.Data;
+using Brivant.Kit;
+using Brivant.Toolkit;
+
+namespace Brivant.Navigation;
+
+/// <summary>The side menu of the work area. Its entries work only while it is fully open.</summary>
+public sealed class MenuArea
+{
+    private const float ButtonsShift = 90;
+    private const float FullyOpen = 0.01f;
+    private const float AlphaAtLimit = 0.5f;
+
+    private readonly Node menu;
+    private readonly Node addFlow;
+    private readonly ScreenBlackout screenBlackout;
+    private readonly ButtonItem[] buttonItems;
+    private readonly MenuAreaScroll scroll;
+
+    public MenuArea()
+    {
+        screenBlackout = new ScreenBlackout("Menu Blackout", MainCanvas.SideMenu, AppMessagesConst.BlackoutMenuClicked);
+        menu = MainCanvas.SideMenu.Add(SceneResources.Get(MenuTemplates.Menu)).Inactive();
+        menu["Button Other"].Active = TutorialInfo.ShowInMenu();
+        addFlow = menu["Button Main/Plate/Add Flow"];
+        scroll = new MenuAreaScroll(screenBlackout.Node, SetupPositionByT, AnnounceHidden).Attach();
+
+        float shift = menu.Width + ButtonsShift;
+        buttonItems =
+        [
+            new(menu["Button Main"], shift, markerAnimationDelay: 1, screenBlackout.Node),
+            new(menu["Button Settings"], shift, markerAnimationDelay: 0.5f, screenBlackout.Node),
+            new(menu["Button Other"], shift, markerAnimationDelay: 0.25f, screenBlackout.Node),
+        ];
+
+        AddEntry(addFlow, TouchedToAddFlow);
+        AddEntry(menu["Button Main/Plate/Days Marker"], () => OpenPage(AppBar.OpenCalendarMode));
+        AddEntry(menu["Button Settings/Plate/Settings"], () => OpenPage(AppBar.OpenSettingsMode));
+        AddEntry(menu["Button Other/Plate/Other"], () => OpenPage(AreasLocator.Instance.Tutorial.Open));
+    }
+
+    /// <summary>It is open or opening, and not being dragged.</summary>
+    public bool IsOpen => scroll.CurrentState is ScrollState.Shown or ScrollState.ToShow;
+
+    private static AppBar AppBar => AreasLocator.Instance.AppBar;
+
+    public void Toggle()
+    {
+        if (IsOpen)
+            Close();
+        else if (scroll.CurrentState != ScrollState.Handle)
+            Open();
+    }
+
+    public void Close()
+    {
+        scroll.AutoClose();
+        if (AppBar.State == MenuButtonState.Normal)
+            MainMessenger.SendMessage(AppMessagesConst.MenuButtonFromClose);
+    }
+
+    // The button's icon follows the page that is shown by now, whichever way the menu was closed.
+    private static void AnnounceHidden() => MainMessenger.SendMessage(AppBar.State switch
+    {
+        MenuButtonState.Normal => AppMessagesConst.MenuButtonFromClose,
+        MenuButtonState.CreateFlow => AppMessagesConst.CloseButtonToMainClose,
+        _ => null,
+    });
+
+    private void Open()
+    {
+        ActualizeState();
+        MainCanvas.SideMenu.Interactive = true;
+        scroll.AutoOpen();
+        MainMessenger.SendMessage(AppMessagesConst.BlackoutTrackClicked);
+        MainMessenger.SendMessage(AppMessagesConst.MenuStartedShow);
+        MainMessenger.SendMessage(AppMessagesConst.MenuButtonToClose);
+    }
+
+    private void ActualizeState()
+    {
+        int count = AppData.GetCurrentGroup().Flows.Length;
+        addFlow["Count"].Label.Text = $"{count}/{FlowGroup.MaxCountOfFlows}";
+        addFlow["Name"].Opacity = addFlow["Icon"].Opacity = count < FlowGroup.MaxCountOfFlows ? 1 : AlphaAtLimit;
+    }
+
+    private void AddEntry(Node entry, Action touched)
+    {
+        var handle = entry["Handle"];
+        scroll.AddHandle(handle);
+        buttonItems.First(item => item.Holds(entry)).AddHandle(handle);
+        handle.On(PointerEvent.Click, () =>
+        {
+            if (IsOpen && Math.Abs(scroll.Position - 1) < FullyOpen)
+                touched();
+        });
+    }
+
+    private void SetupPositionByT(float t)
+    {
+        screenBlackout.SetState(t);
+        menu.Active = t > 0;
+        foreach (var item in buttonItems)
+            item.SetMarkerPosition(t);
+
+        // It may have been caught while closing, and pulled open again.
+        if (scroll.CurrentState == ScrollState.Shown)
+            MainMessenger.SendMessage(AppMessagesConst.MenuButtonToClose);
+    }
+
+    private void TouchedToAddFlow()
+    {
+        if (AppBar.OpenCreateFlowMode(addFlow["Name"], afterTransition: true))
+            Leave();
+    }
+
+    private void OpenPage(Action open)
+    {
+        open();
+        Leave();
+    }
+
+    // Once an entry is chosen, the menu cannot be caught and pulled back over the new page.
+    private void Leave()
+    {
+        MainCanvas.SideMenu.Interactive = false;
+        Close();
+    }
+}

@@ -1,0 +1,61 @@
+using Brivant.Assets;
+using Brivant.Kit;
+using Brivant.Toolkit;
+using Material.Icons;
+using static Brivant.Kit.Pieces;
+
+namespace Brivant.Navigation;
+
+/// <summary>The first scene: the consent notice, shown at each start until it is accepted.</summary>
+public sealed class Launch : Component
+{
+    private const string AcceptedKey = "Launch";
+
+    public static Scene FirstScene() => Platform.Current.Settings.GetInt(AcceptedKey) == 1
+        ? LogoLoad.CreateScene()
+        : new Scene("Consent", Template().With(new Launch()));
+
+    protected override void OnCreate()
+    {
+        Wire("Accept", OnBtnOKClick);
+        Wire("Decline", Decline);
+        Wire("Quit", Stage.Current.RequestQuit);
+        Wire("Privacy", () => PublicLinks.Open(PublicLinks.PrivacyPolicy));
+        Wire("Terms", () => PublicLinks.Open(PublicLinks.TermsOfUse));
+    }
+
+    private static Node Template() => Group("Consent",
+        Hills("Background", height: 760, horizon: 330).Hanging(),
+        Group("Quit", Icon("Icon", MaterialIconKind.Close, 44, ColorTheme.SecondaryColor), TouchArea("Handle"))
+            .Sized(Measures.SmallestTouchArea).FromRight(75).FromTop(75),
+        Group("Mark",
+            Shadow(radius: 100, blur: 24, drop: 10),
+            Circle("Circle", 200, ColorTheme.SecondaryColor),
+            Icon("Icon", Icons.Mark, 116, ColorTheme.ImagesColor).Up(4)).Sized(200).FromTop(400),
+        Label("Title", new TextStyle(46, FontWeight.Medium), ColorTheme.ViewFlowAreaTitle)
+            .Across(Measures.SideMargin).FromTop(720).Says(TextKeysHolder.ConsentTitle),
+        Paragraph("Text", new TextStyle(29), ColorTheme.CreateFlowAreaDescription, lines: 9)
+            .Across(90).FromTop(950).Says(TextKeysHolder.ConsentText),
+        MainButton("Accept", TextKeysHolder.ConsentAccept).FromTop(1250),
+        TextButton("Decline", TextKeysHolder.ConsentDecline, ColorTheme.CreateFlowAreaDescription).FromTop(1362),
+        Link("Privacy", TextKeysHolder.ConsentPrivacy).FromLeft(220),
+        Link("Terms", TextKeysHolder.ConsentTerms).FromRight(220));
+
+    private static Node Link(string name, string textKey) => Group(name,
+        Label("Name", TextStyle.Detail, ColorTheme.SecondaryColorP1).Says(textKey),
+        TouchArea("Handle")).Sized(340, Measures.SmallestTouchArea).FromBottom(90);
+
+    private static void OnBtnOKClick()
+    {
+        Platform.Current.Settings.Set(AcceptedKey, 1);
+        Stage.Current.Replace(LogoLoad.CreateScene());
+    }
+
+    private static void Decline()
+    {
+        Platform.Current.Log.Debug("不同意!!!! 退出");
+        Stage.Current.RequestQuit();
+    }
+
+    private void Wire(string button, Action action) => Node[button]["Handle"].On(PointerEvent.Click, action);
+}

@@ -1,0 +1,54 @@
+using Brivant.Kit;
+using Material.Icons;
+using static Brivant.Kit.Pieces;
+
+namespace Brivant.Navigation;
+
+internal static class AppBarTemplates
+{
+    /// <summary>Where the name of a flow starts, and with it the shrunken title above it.</summary>
+    public const float NameStart = 185;
+
+    private const float IconSide = 50;
+    private const float IconMargin = 75;
+    private const float TitleStart = 132;
+    private const float TitleWidth = 530;
+    private const float NameWidth = 475;
+    private const float FlowIconSide = 116;
+
+    /// <summary>Twice as high as it shows: its upper half lies above the screen, and comes down when the bar grows.</summary>
+    public static Node Plate() => Group("AppBar",
+        Shape("Shadow", Sprite.Shadow(radius: 0, blur: 8), ColorTheme.AppBarShadow).Across(-30).High(40).FromBottom(16),
+        Box("Plate", ColorTheme.PrimaryColor).Solid()).High(2 * MainCanvas.PageTop).FromTop(0);
+
+    public static Node Elements() => Row("AppBarElements", MainCanvas.BarHeight,
+        Group("Image", BarIcon("Icon", null)).Sized(IconSide).FromLeft(IconMargin),
+        Title("BarTitle"),
+        Title("Page Title").Up(2),
+        TouchArea("Edit Title Button").Across(0, 2 * IconMargin),
+        Group("ArrowButton", BarIcon("Icon", MaterialIconKind.ArrowLeft), TouchArea("Handle"))
+            .Wide(2 * IconMargin).FromLeft(IconMargin),
+        Group("MenuButton",
+            TouchArea("Handle"),
+            BarIcon("Menu", MaterialIconKind.Menu),
+            BarIcon("Close", MaterialIconKind.Close).Faded(0),
+            BarIcon("Edit", MaterialIconKind.Pencil).Faded(0)).Wide(130).FromRight(IconMargin).With(MenuButton.Clips()),
+        Name(Line("CreateFlow Name Line", ColorTheme.AppBarElements).Strength(0.6f)).Down(99),
+        Name(NameInput("CreateFlow Name Input", new TextStyle(36),
+            ColorTheme.MenuAreaFlowNameText, ColorTheme.MenuAreaFlowNamePlaceholder, ColorTheme.EditGroupSelection)).Down(63),
+        Circle("EmptySignal", 16, ColorTheme.AppBarElements).FromLeft(NameStart).Down(99),
+        Group("CreateFlow Icon",
+            Group("Button",
+                Shadow(FlowIconSide / 2, blur: 9),
+                Circle("Circle", FlowIconSide, ColorTheme.MenuAreaFlowIconBackground),
+                Icon("Icon", null, 58),
+                TouchArea("Handler"))).Sized(FlowIconSide).FromLeft(93).Down(136))
+        .Hanging(MainCanvas.StatusBarHeight);
+
+    private static Node Title(string name) => Group(name, UserLabel("Text", TextStyle.Title, ColorTheme.AppBarElements).Left(0))
+        .Wide(TitleWidth).FromLeft(TitleStart + TitleWidth / 2);
+
+    private static Node BarIcon(string name, MaterialIconKind? kind) => Icon(name, kind, IconSide, ColorTheme.AppBarElements);
+
+    private static Node Name(Node node) => node.Wide(NameWidth).FromLeft(NameStart + NameWidth / 2);
+}

@@ -1,0 +1,151 @@
+using Brivant.Data;
+using static Brivant.Tour.Samples;
+
+namespace Brivant.Tests.Navigation;
+
+public sealed class SavingNoticeTests
+{
+    private const string NotSaved = "Could not save";
+    private const string WorksAgain = "Saving works again";
+
+    public static TheoryData<string> Faults => [.. FolderFault.All.Select(fault => fault.Name)];
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void A_data_folder_that_refuses_is_told_once_and_so_is_its_mending(string faultName)
+    {
+        var fault = FolderFault.Named(faultName);
+        using var app = TestApp.Start(Flow("Read"));
+        string file = AppDataSerialization.FilePathIn(app.Machine.Folders);
+        string folder = Path.GetDirectoryName(file)!;
+        string before = File.ReadAllText(file);
+
+        fault.Make(folder);
+        Rename(app, "Unsaved").SaveAndLook();
+        Assert.True(app.Shows(NotSaved));
+        Assert.Contains(app.Texts, text => text.Contains(folder) && text.Contains("free space") && text.Contains("do not close"));
+
+        fault.Make(folder);
+        Rename(app.TapOutside(), "Still unsaved").SaveAndLook();
+        Assert.False(app.Shows(NotSaved));
+        Assert.All(app.Machine.TakeErrors(), error => Assert.StartsWith($"{file} could not be saved: ", error));
+
+        fault.Mend(folder);
+        Assert.Equal(before, File.ReadAllText(file));
+        Assert.True(app.SaveAndLook().Shows(WorksAgain));
+        Assert.Equal("Still unsaved", app.SavedProject.Name);
+        Assert.False(app.TapOutside().SaveAndLook().Shows(WorksAgain));
+    }
+
+    [Theory]
+    [InlineData("Backups", "ZavBackup 13.10.2026.zav")]
+    [InlineData("Export", "ZavBackup 13.10.2026.csv")]
+    public void A_weekly_backup_that_cannot_be_made_is_told_and_made_at_a_later_save(string folderName, string fileName)
+    {
+        using var app = TestApp.Start(new Installation(Project([Flow("Read")]))
+        {
+            Prepare = machine =>
+            {
+                machine.Settings.Set("AutoBackupOn", 1);
+                machine.Settings.Set("AutoBackup", (int)DayOfWeek.Tuesday);
+            },
+        });
+        string folder = Path.Combine(app.Machine.Folders.SharedStorage, "Brivant", folderName);
+
+        FolderFault.FileInItsPlace.Make(folder);
+        Assert.True(app.SaveAndLook().Shows(NotSaved));
+        Assert.Contains(app.Texts, text => text.Contains(fileName) && text.Contains(folder) && text.Contains("itself is saved"));
+        Assert.Equal("Read", app.SavedProject.Flows.Single().Name);
+        Assert.Single(app.Machine.TakeErrors());
+
+        FolderFault.FileInItsPlace.Mend(folder);
+        Assert.True(app.TapOutside().SaveAndLook().Shows(WorksAgain));
+        Assert.True(File.Exists(Path.Combine(folder, fileName)));
+    }
+
+    [Fact]
+    public void Settings_that_cannot_be_saved_are_told_like_the_data_and_saved_once_their_folder_mends()
+    {
+        using var app = TestApp.Start(Flow("Read")).OpenSettings();
+        string folder = app.Machine.Folders.PersistentData;
+        string settings = Path.Combine(folder, JsonSettingsStore.FileName);
+
+        FolderFault.ReadOnly.Make(folder);
+        Assert.True(app.Tap("Dark theme").SaveAndLook().Shows(NotSaved));
+        Assert.Contains(app.Texts, text => text.Contains(JsonSettingsStore.FileName) && text.Contains(folder));
+        Assert.All(app.Machine.TakeErrors(), error => Assert.StartsWith($"{settings} could not be saved: ", error));
+        Assert.DoesNotContain("\"DarkTheme\": 1", File.ReadAllText(settings));
+
+        FolderFault.ReadOnly.Mend(folder);
+        Assert.True(app.TapOutside().SaveAndLook().Shows(WorksAgain));
+        Assert.Contains("\"DarkTheme\": 1", File.ReadAllText(settings));
+    }
+
+    [Fact]
+    public void A_file_written_after_the_data_that_fails_says_the_data_is_saved_and_the_data_failing_next_is_told_anew()
+    {
+        using var app = TestApp.Start(Flow("Read"));
+        string folder = Path.GetDirectoryName(AppDataSerialization.FilePathIn(app.Machine.Folders))!;
+        string keyValueFile = Path.Combine(folder, "data");
+        File.Delete(keyValueFile);
+        Directory.CreateDirectory(keyValueFile);
+
+        Assert.True(Rename(app, "Saved").SaveAndLook().Shows(NotSaved));
+        Assert.Contains(app.Texts, text => text.StartsWith("data could not be saved") && text.Contains("itself is saved"));
+        Assert.Equal("Saved", app.SavedProject.Name);
+
+        FolderFault.FullDisk.Make(folder);
+        Assert.True(Rename(app.TapOutside(), "Unsaved").SaveAndLook().Shows(NotSaved));
+        Assert.Contains(app.Texts, text => text.Contains(folder) && text.Contains("do not close"));
+        Assert.Equal("Saved", app.SavedProject.Name);
+        app.Machine.TakeErrors();
+    }
+
+    [Fact]
+    public void A_notice_waits_for_the_open_dialog_and_one_that_came_true_meanwhile_is_dropped()
+    {
+        using var app = TestApp.Start(Flow("Read")).TapNode("Edit Title Button");
+        string folder = Path.GetDirectoryName(AppDataSerialization.FilePathIn(app.Machine.Folders))!;
+
+        FolderFault.ReadOnly.Make(folder);
+        Assert.False(app.SaveAndLook().Shows(NotSaved));
+        Assert.True(app.PressBack().Shows(NotSaved));
+
+        FolderFault.ReadOnly.Mend(folder);
+        Assert.True(app.TapOutside().SaveAndLook().Shows(WorksAgain));
+
+        app.TapOutside().TapNode("Edit Title Button");
+        FolderFault.ReadOnly.Make(folder);
+        app.SaveAndLook();
+        FolderFault.ReadOnly.Mend(folder);
+        app.SaveAndLook().PressBack();
+        Assert.False(app.Shows(NotSaved) || app.Shows(WorksAgain));
+        Assert.Equal(2, app.Machine.TakeErrors().Length);
+    }
+
+    [Fact]
+    public void Quitting_while_saving_fails_leaves_the_last_saved_file_and_names_it_in_the_log()
+    {
+        using var app = TestApp.Start(Flow("Read"));
+        string file = AppDataSerialization.FilePathIn(app.Machine.Folders);
+        string before = File.ReadAllText(file);
+
+        string folder = Path.GetDirectoryName(file)!;
+        FolderFault.ReadOnly.Make(folder);
+        Assert.False(Rename(app, "Unsaved").Stage.Quit());
+
+        Assert.StartsWith($"{file} could not be saved: ", Assert.Single(app.Machine.TakeErrors()));
+        FolderFault.ReadOnly.Mend(folder);
+        Assert.Equal(before, File.ReadAllText(file));
+    }
+
+    private static TestApp Rename(TestApp app, string name) =>
+        app.TapNode("Edit Title Button").Fill("Edit Name Input", name).PressBack();
+
+}
+
+internal static class SavePoints
+{
+    /// <summary>Goes to another window and back, and looks at what the app shows then.</summary>
+    public static TestApp SaveAndLook(this TestApp app) => app.SwitchAway().Settle();
+}
