@@ -35,17 +35,6 @@ public sealed class LayerTests
         ["Brivant.Assets"] = "Assets/",
     };
 
-    // Pages that still tell the work area, the calendar or the about page directly. Take a line out as it is mended.
-    private static readonly string[] StillCrossing =
-    [
-        "Flows/CreatePage: Brivant.Flows.CreateTaskArea uses Brivant.Work.WorkArea",
-        "Flows/FlowPage: Brivant.Flows.FlowViewArea uses Brivant.Work.WorkArea",
-        "Settings/DataRefresh.cs: Brivant.Settings.DataRefresh uses Brivant.Work.Calendar",
-        "Settings/DataRefresh.cs: Brivant.Settings.DataRefresh uses Brivant.Work.WorkArea",
-        "Statistics/Archive: Brivant.Statistics.ArchivedPart uses Brivant.Work.WorkArea",
-        "Statistics/MarkersPage: Brivant.Statistics.DaysViewPart uses Brivant.Settings.ViewAboutPlumora",
-    ];
-
     private static readonly Lazy<List<Use>> Uses = new(ReadUses);
 
     [Fact]
@@ -61,7 +50,7 @@ public sealed class LayerTests
         var crossing = Uses.Value
             .Where(use => LayerOf(use.User) == Pages && LayerOf(use.Used) == Pages && Page(use.User) != Page(use.Used))
             .Select(use => use.ToString());
-        Assert.Equal(StillCrossing, crossing.Order(StringComparer.Ordinal));
+        Assert.Empty(crossing);
     }
 
     [Fact]
@@ -92,8 +81,8 @@ public sealed class LayerTests
 
     private static int Rank(string folder) => -Array.FindIndex(Layers, layer => layer.Layer == LayerOf(folder));
 
-    // Pages still find their pop-ups through AreasLocator and call the top bar back. Until they are handed what they need,
-    // they may use navigation.
+    // Pages still find their pop-ups through AreasLocator and ask the navigator to change pages. Until they are handed what
+    // they need, they may use navigation.
     private static bool StillReachesUp(Use use) => LayerOf(use.User) == Pages && LayerOf(use.Used) == Navigation;
 
     private static string Page(string folder) => folder.Split('/')[0];

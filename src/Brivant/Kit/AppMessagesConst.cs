@@ -28,6 +28,12 @@ public static class AppMessagesConst
     public const string UpdateWorkAreaGraphicDays = "UpdateWorkAreaGraphicDays";
     public const string UpdateWorkAreaByNewDayImmediately = "UpdateWorkAreaByNewDayImmediately";
     public const string UpdateWorkAreaFlowsViewTrack = "UpdateWorkAreaFlowsViewTrack";
+
+    // The project's flows changed: the work area lays itself out around them again.
+    public const string UpdateWorkAreaFlows = "UpdateWorkAreaFlows";
+
+    // The data was replaced: the work area's day goes back to today.
+    public const string WorkDayBackToToday = "WorkDayBackToToday";
     public const string ShouldUpdateColorsCountInCalendar = "ShouldUpdateColorsCountInCalendar";
     public const string UpdateSelectiveInCalendar = "UpdateSelectiveInCalendar";
     public const string UpdateLoadBackupContent = "UpdateLoadBackupContent";

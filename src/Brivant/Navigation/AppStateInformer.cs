@@ -27,7 +27,7 @@ public sealed class AppStateInformer : Behaviour
 
         if (areas.TrackArea.HasSession)
             areas.TrackArea.Close();
-        else if (!areas.AppBar.TryCloseMenu() && !areas.AppBar.TryMoveBackByAreas())
+        else if (!areas.Navigator.TryCloseMenu() && !areas.Navigator.TryMoveBackByAreas())
             Platform.Current.Device.MoveToBackground();
     }
 }

@@ -1,4 +1,3 @@
-using Brivant.Navigation;
 using Brivant.Toolkit;
 using static Brivant.Kit.AppMessagesConst;
 
@@ -8,6 +7,7 @@ internal static class DataRefresh
 {
     private static readonly string[] Messages =
     [
+        WorkDayBackToToday,
         UpdateWorkAreaByNewDayImmediately,
         UpdateWorkAreaFlowsViewTrack,
         UpdateSelectiveInCalendar,
@@ -18,7 +18,6 @@ internal static class DataRefresh
     /// <summary>Tells every page that the whole data set was replaced, so that none keeps a record of the old one.</summary>
     public static void Announce()
     {
-        AreasLocator.Instance.WorkArea.WorkCalendar.SetCurrentDayAsToday();
         Array.ForEach(Messages, MainMessenger.SendMessage);
     }
 }

@@ -23,6 +23,16 @@ public sealed class BackupRoundTripTests
         Assert.Equal(before, Pages(app.Restart()));
     }
 
+    [Fact]
+    public void Replaced_data_is_shown_from_today_whichever_day_the_work_area_was_on()
+    {
+        using var app = TestApp.Start("2026-10-13", Samples.Flow("Read").Tracked("2026-09-05", 3)).PickDay(5, monthsBack: 1);
+        Assert.Equal("3", app.DayValueOf("Read"));
+
+        app.OpenSettings().CreateBackup("Before").ConfirmDialog().LoadBackup("Before").PressBack().PressBack();
+        Assert.Equal(("Today", ""), (app.Find("Day By Calendar").Label.Text, app.DayValueOf("Read")));
+    }
+
     private static List<string> Pages(TestApp app) =>
     [
         .. Look(app),

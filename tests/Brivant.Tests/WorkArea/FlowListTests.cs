@@ -31,7 +31,7 @@ public sealed class FlowListTests
         app.Press(start).Move(new(0, -60), frames: 5).Frames(60).Release();
 
         Assert.Equal(start.Y - 60, TestApp.PointOf(row).Y, tolerance: 1f);
-        Assert.Equal(MenuButtonState.Normal, AreasLocator.Instance.AppBar.State);
+        Assert.Equal(MenuButtonState.Normal, AreasLocator.Instance.Navigator.State);
         Assert.Empty(app.Machine.Vibrations);
     }
 

@@ -6,7 +6,7 @@ namespace Brivant.Tests.Work;
 
 public sealed class WorkAreaPageTests
 {
-    private static MenuButtonState OpenPage => AreasLocator.Instance.AppBar.State;
+    private static MenuButtonState OpenPage => AreasLocator.Instance.Navigator.State;
 
     [Theory]
     [InlineData("2026-01-01", "1 Jan", "364 days", 3, 166)]

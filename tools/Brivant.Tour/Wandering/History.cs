@@ -14,7 +14,7 @@ internal sealed class History
     private readonly Dictionary<int, int> markedDays = new(AppData.PaletteDays);
     private readonly bool confirming = IsUp("Accept Module");
     private readonly bool marking = IsUp("ChooseDay Module");
-    private readonly bool editing = AreasLocator.Instance.AppBar.State == MenuButtonState.EditFlow;
+    private readonly bool editing = AreasLocator.Instance.Navigator.State == MenuButtonState.EditFlow;
     private readonly int? trackedDay = IsUp("TrackCalendar Module") ? null : WorkDay.VellDayToInt();
     private readonly string? trackedName = AreasLocator.Instance.TrackArea.HasSession
         ? MainCanvas.TrackPanel.DescendantsAndSelf().Single(node => node.Name == "Flow Name").Label.Text

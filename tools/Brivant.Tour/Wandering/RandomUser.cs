@@ -117,7 +117,7 @@ public sealed class RandomUser
     private string RunErrand()
     {
         var areas = AreasLocator.Instance;
-        if (errand.Peek() == Errands.GoHome && (areas.AppBar.State != MenuButtonState.Normal || areas.MenuArea.IsOpen
+        if (errand.Peek() == Errands.GoHome && (areas.Navigator.State != MenuButtonState.Normal || areas.MenuArea.IsOpen
             || areas.TrackArea.HasSession || ActionsQueue.Instance.HasActions))
         {
             return Back();

@@ -22,7 +22,7 @@ internal static class ScreenAtRest
 
     private static AreasLocator Areas => AreasLocator.Instance;
 
-    private static MenuButtonState State => Areas.AppBar.State;
+    private static MenuButtonState State => Areas.Navigator.State;
 
     public static void Check(TestApp app)
     {

@@ -62,17 +62,17 @@ public sealed class CreateTaskArea : CardPage
     {
         // A pop-up that was opened during the countdown must not stay behind over the work area.
         ActionsQueue.Instance.InvokeLastAction();
-        Areas.AppBar.CloseCreateFlowMode();
+        Areas.Navigator.CloseCreateFlowMode();
         Vibration.Vibrate(FinishVibration);
     }
 
     private void CreateFlow()
     {
         // A press may outlast the page, which the back key closes.
-        if (Areas.AppBar.State != MenuButtonState.CreateFlow)
+        if (Areas.Navigator.State != MenuButtonState.CreateFlow)
             return;
 
-        if (Areas.AppBar.Form.CheckEnteredNameOrSignal())
+        if (Areas.FlowForm.CheckEnteredNameOrSignal())
         {
             createTaskDoneButton.Job.Deactivate();
             SetupNewFlow();
@@ -85,7 +85,7 @@ public sealed class CreateTaskArea : CardPage
     private void SetupNewFlow()
     {
         BuildNewFlow();
-        Areas.WorkArea.UpdateFlows();
+        MainMessenger.SendMessage(AppMessagesConst.UpdateWorkAreaFlows);
         MainMessenger.SendMessage(AppMessagesConst.UpdateWorkAreaFlowsViewTrack);
     }
 
@@ -93,7 +93,7 @@ public sealed class CreateTaskArea : CardPage
     {
         PopUpModule.DeliverPendingResults();
         var flow = FlowCreator.CreateFlow();
-        Areas.AppBar.Form.WriteFlowInputsTo(flow);
+        Areas.FlowForm.WriteFlowInputsTo(flow);
         flow.Type = chooseTaskTypePart.CurrentType;
         flow.Order = (byte)AppData.GetCurrentGroup().Flows.Length;
         flow.GoalInt = chooseTaskTypePart.GetGoalOrigin();

@@ -30,7 +30,7 @@ internal sealed class ChooseGoalPartJob
     // A press may outlast the page, which the back key closes.
     private void TouchedAction()
     {
-        if (AreasLocator.Instance.AppBar.State == MenuButtonState.EditFlow)
+        if (AreasLocator.Instance.Navigator.State == MenuButtonState.EditFlow)
             row.OpenGoalPanel();
     }
 }

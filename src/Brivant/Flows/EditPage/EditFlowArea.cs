@@ -43,7 +43,7 @@ public sealed class EditFlowArea : CardPage
     public void UpdateFlow()
     {
         currentFlow.GoalInt = chooseGoalPartJob.GetGoal();
-        Areas.AppBar.Form.WriteFlowInputsTo(currentFlow);
+        Areas.FlowForm.WriteFlowInputsTo(currentFlow);
         var reminders = Areas.RemindersModule.GetPackagedFlowData();
         if (reminders.Count > 0 || currentFlow.Reminders is not null)
             currentFlow.Reminders = reminders;

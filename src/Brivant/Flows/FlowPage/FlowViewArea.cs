@@ -29,7 +29,7 @@ public sealed class FlowViewArea : IPage
     private static AreasLocator Areas => AreasLocator.Instance;
 
     /// <summary>The page is shown, and the user has not asked to leave it.</summary>
-    private static bool IsSettled => Areas.AppBar.State == MenuButtonState.ViewFlow && PageTransition.Instance.IsIdle;
+    private static bool IsSettled => Areas.Navigator.State == MenuButtonState.ViewFlow && PageTransition.Instance.IsIdle;
 
     public void SetupCurrentFlow(Flow flow) => CurrentFlow = flow;
 
@@ -103,9 +103,9 @@ public sealed class FlowViewArea : IPage
 
     private void LeaveWithoutFlow(Action<Flow> takeAway)
     {
-        Areas.AppBar.CloseFromFlowViewArea();
+        Areas.Navigator.CloseFromFlowViewArea();
         takeAway(CurrentFlow);
-        Areas.WorkArea.UpdateFlows();
+        MainMessenger.SendMessage(AppMessagesConst.UpdateWorkAreaFlows);
         MainMessenger.SendMessage(AppMessagesConst.UpdateWorkAreaFlowsViewTrack);
     }
 }

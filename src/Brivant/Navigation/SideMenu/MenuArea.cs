@@ -34,15 +34,15 @@ public sealed class MenuArea
         ];
 
         AddEntry(addFlow, TouchedToAddFlow);
-        AddEntry(menu["Button Main/Plate/Days Marker"], () => OpenPage(AppBar.OpenCalendarMode));
-        AddEntry(menu["Button Settings/Plate/Settings"], () => OpenPage(AppBar.OpenSettingsMode));
+        AddEntry(menu["Button Main/Plate/Days Marker"], () => OpenPage(Navigator.OpenCalendarMode));
+        AddEntry(menu["Button Settings/Plate/Settings"], () => OpenPage(Navigator.OpenSettingsMode));
         AddEntry(menu["Button Other/Plate/Other"], () => OpenPage(AreasLocator.Instance.Tutorial.Open));
     }
 
     /// <summary>It is open or opening, and not being dragged.</summary>
     public bool IsOpen => scroll.CurrentState is ScrollState.Shown or ScrollState.ToShow;
 
-    private static AppBar AppBar => AreasLocator.Instance.AppBar;
+    private static Navigator Navigator => AreasLocator.Instance.Navigator;
 
     public void Toggle()
     {
@@ -55,12 +55,12 @@ public sealed class MenuArea
     public void Close()
     {
         scroll.AutoClose();
-        if (AppBar.State == MenuButtonState.Normal)
+        if (Navigator.State == MenuButtonState.Normal)
             MainMessenger.SendMessage(AppMessagesConst.MenuButtonFromClose);
     }
 
     // The button's icon follows the page that is shown by now, whichever way the menu was closed.
-    private static void AnnounceHidden() => MainMessenger.SendMessage(AppBar.State switch
+    private static void AnnounceHidden() => MainMessenger.SendMessage(Navigator.State switch
     {
         MenuButtonState.Normal => AppMessagesConst.MenuButtonFromClose,
         MenuButtonState.CreateFlow => AppMessagesConst.CloseButtonToMainClose,
@@ -110,7 +110,7 @@ public sealed class MenuArea
 
     private void TouchedToAddFlow()
     {
-        if (AppBar.OpenCreateFlowMode(addFlow["Name"], afterTransition: true))
+        if (Navigator.OpenCreateFlowMode(addFlow["Name"], afterTransition: true))
             Leave();
     }
 

@@ -11,10 +11,13 @@ public sealed class AreasLocator
 {
     public static AreasLocator Instance => Stage.Shared<AreasLocator>();
 
-    public AppBar AppBar { get; internal set; } = null!;
+    public Navigator Navigator { get; internal set; } = null!;
     public MenuArea MenuArea { get; internal set; } = null!;
     public TipModule TipModule { get; internal set; } = null!;
     public AcceptModule AcceptModule { get; internal set; } = null!;
+
+    /// <summary>The name and the icon of the flow that the create or the edit page is making.</summary>
+    public FlowFormInputs FlowForm => Navigator.Form;
 
     public WorkArea WorkArea { get; internal set; } = null!;
     public TrackArea TrackArea { get; internal set; } = null!;

@@ -10,7 +10,7 @@ internal static class MainSystems
     public static void Build()
     {
         var areas = AreasLocator.Instance;
-        areas.AppBar = new();
+        areas.Navigator = new();
         PageTransition.Instance.Attach();
 
         areas.WorkArea = new();

@@ -1,222 +1,59 @@
-using Brivant.Data;
 using Brivant.Kit;
-using Brivant.Toolkit;
-using static Brivant.Kit.AppMessagesConst;
 
 namespace Brivant.Navigation;
 
-public enum MenuButtonState
-{
-    /// <summary>The work area.</summary>
-    Normal,
-    CreateFlow,
-    ViewFlow,
-    EditFlow,
-    Statistics,
-
-    /// <summary>The day markers.</summary>
-    Calendar,
-    Settings,
-}
-
 /// <summary>
-/// The top bar, and the only way from one page to another. Each operation changes <see cref="State"/> and queues the matching
-/// transition together, and does nothing in a state that it does not start from, so the bar and the page always agree.
+/// The top bar's widgets: the project's title, a page's title with the back arrow, the right button, and the flow's name and
+/// icon while one is created or edited. <see cref="Navigator"/> tells it which layout to show; its buttons call back.
 /// </summary>
-public sealed class AppBar
+internal sealed class AppBar
 {
     private readonly AppBarLayouts layouts;
     private readonly Label pageTitle;
     private readonly GroupTitle groupTitle;
-    private readonly AppBarEditTitle appBarEditTitle;
-    private Flow viewedFlow = null!;
+    private readonly AppBarEditTitle editTitle;
 
-    public AppBar()
+    /// <param name="rightButton">The menu button, which also opens and closes the editing of a flow.</param>
+    /// <param name="backArrow">The arrow that leaves a page.</param>
+    public AppBar(Action rightButton, Action backArrow)
     {
         var plate = MainCanvas.TopBar.Add(SceneResources.Get(AppBarTemplates.Plate));
         var row = MainCanvas.TopBar.Add(SceneResources.Get(AppBarTemplates.Elements));
         layouts = new AppBarLayouts(plate, row);
-        pageTitle = row["Page Title/Text"].Label;
-        groupTitle = new GroupTitle(row["BarTitle/Text"], row["Image/Icon"]);
-        appBarEditTitle = new AppBarEditTitle(row["Edit Title Button"], row["Image"], groupTitle);
+        pageTitle = row[AppBarTemplates.PageTitle][Part.Text].Label;
+        groupTitle = new GroupTitle(row[AppBarTemplates.BarTitle][Part.Text], row[AppBarTemplates.Image][Part.Icon]);
+        editTitle = new AppBarEditTitle(row[AppBarTemplates.EditTitleButton], row[AppBarTemplates.Image], groupTitle);
         Form = new FlowFormInputs(row, layouts.EmptySignal);
 
-        MenuButton.FollowMessages(row["MenuButton"]);
-        row["MenuButton/Handle"].On(PointerEvent.Click, MenuAction);
-        row["ArrowButton/Handle"].On(PointerEvent.Click, CloseViewMode);
-    }
-
-    public MenuButtonState State
-    {
-        get;
-        private set
-        {
-            field = value;
-            appBarEditTitle.Active = value == MenuButtonState.Normal;
-        }
+        MenuButton.FollowMessages(row[AppBarTemplates.MenuButton]);
+        row[AppBarTemplates.MenuButton][Part.Handle].On(PointerEvent.Click, rightButton);
+        row[AppBarTemplates.ArrowButton][Part.Handle].On(PointerEvent.Click, backArrow);
     }
 
     /// <summary>The name and the icon in the bar while a flow is created or edited.</summary>
     public FlowFormInputs Form { get; }
 
-    private static AreasLocator Areas => AreasLocator.Instance;
-
-    private static PageTransition Transition => PageTransition.Instance;
-
-    /// <summary>Opens the page for a new flow or, when the project is full, the tip that says so.</summary>
-    /// <param name="origin">What was pressed; the tip grows from there.</param>
-    /// <param name="afterTransition">The bar changes only once the page is there, as it does behind the closing menu.</param>
-    /// <returns>Whether the page opens.</returns>
-    public bool OpenCreateFlowMode(Node origin, bool afterTransition = false)
+    /// <summary>Whether the project's title opens the project editor, as it does on the work area alone.</summary>
+    public bool TitleEditable
     {
-        if (State == MenuButtonState.Normal && AppData.GetCurrentGroup().Flows.Length >= FlowGroup.MaxCountOfFlows)
-        {
-            Areas.TipModule.Open(origin.CanvasPosition, TipSession.TaskLimit);
-            return false;
-        }
-
-        if (!LeaveWorkArea(MenuButtonState.CreateFlow, Areas.CreateTaskArea, MenuButtonToClose))
-            return false;
-
-        Form.StartNewSession("", iconId: 0, colorId: 0, autoScroll: true);
-        if (afterTransition)
-            Transition.AddAction(ShowCreateLayout);
-        else
-            ShowCreateLayout();
-        return true;
+        set => editTitle.Active = value;
     }
 
-    /// <summary>Leaves the page for a new flow, whether or not one was created.</summary>
-    public void CloseCreateFlowMode()
+    public void ShowCreateLayout()
     {
-        if (!ReturnToWorkArea(MenuButtonState.CreateFlow, Areas.CreateTaskArea, MenuButtonFromClose))
-            return;
-        layouts.CloseCreateLayout();
-        Form.FinishSession();
-    }
-
-    public void OpenViewFlowMode(Flow flow)
-    {
-        if (State != MenuButtonState.Normal)
-            return;
-
-        // Queued, since the page may still be on its way out with another flow.
-        Transition.AddAction(() => Areas.FlowViewArea.SetupCurrentFlow(flow));
-        OpenViewMode(MenuButtonState.ViewFlow, Areas.FlowViewArea, MenuButtonToEdit, titleKey: null);
-        (viewedFlow, pageTitle.Text) = (flow, flow.Name);
-    }
-
-    public void OpenStatisticsMode() =>
-        OpenViewMode(MenuButtonState.Statistics, Areas.StatisticsArea, MenuButtonToEmpty, TextKeysHolder.Activity);
-
-    public void OpenCalendarMode() =>
-        OpenViewMode(MenuButtonState.Calendar, Areas.DaysMarkerArea, CloseButtonToEmpty, TextKeysHolder.Plumora);
-
-    public void OpenSettingsMode() =>
-        OpenViewMode(MenuButtonState.Settings, Areas.SettingsArea, CloseButtonToEmpty, TextKeysHolder.SettingsName);
-
-    public void CloseFromFlowViewArea() => CloseViewModeState(MenuButtonState.ViewFlow, Areas.FlowViewArea, MenuButtonFromEdit);
-
-    /// <summary>Closes the side menu if it is open or opening, and answers whether it was.</summary>
-    public bool TryCloseMenu()
-    {
-        if (State != MenuButtonState.Normal || !Areas.MenuArea.IsOpen)
-            return false;
-        Areas.MenuArea.Close();
-        return true;
-    }
-
-    /// <summary>Leaves the current page, and answers false on the work area.</summary>
-    public bool TryMoveBackByAreas()
-    {
-        switch (State)
-        {
-            case MenuButtonState.Normal:
-                return false;
-            case MenuButtonState.CreateFlow:
-                CloseCreateFlowMode();
-                break;
-            case MenuButtonState.ViewFlow:
-                CloseFromFlowViewArea();
-                break;
-            case MenuButtonState.EditFlow:
-                CloseEditFlowMode();
-                break;
-            case MenuButtonState.Statistics:
-                CloseViewModeState(State, Areas.StatisticsArea, MenuButtonFromEmpty);
-                break;
-            case MenuButtonState.Calendar:
-                CloseViewModeState(State, Areas.DaysMarkerArea, MenuButtonFromEmpty);
-                break;
-            case MenuButtonState.Settings:
-                CloseViewModeState(State, Areas.SettingsArea, MenuButtonFromEmpty);
-                break;
-        }
-
-        return true;
-    }
-
-    private void MenuAction()
-    {
-        if (ActionsQueue.Instance.InvokeLastAction())
-            return;
-
-        switch (State)
-        {
-            case MenuButtonState.Normal:
-                Areas.MenuArea.Toggle();
-                break;
-            case MenuButtonState.ViewFlow:
-                EnterToEditFlowMode();
-                break;
-            case MenuButtonState.CreateFlow or MenuButtonState.EditFlow:
-                TryMoveBackByAreas();
-                break;
-        }
-    }
-
-    private void CloseViewMode()
-    {
-        if (!ActionsQueue.Instance.InvokeLastAction())
-            TryMoveBackByAreas();
-    }
-
-    private void ShowCreateLayout()
-    {
-        if (State != MenuButtonState.CreateFlow)
-            return;
         layouts.OpenCreateLayout();
         Form.FocusName();
     }
 
-    private void EnterToEditFlowMode()
+    public void HideCreateLayout()
     {
-        State = MenuButtonState.EditFlow;
-        MainMessenger.SendMessage(EditToClose);
-        layouts.OpenEditLayout();
-        Form.StartNewSession(viewedFlow.Name, viewedFlow.Icon, viewedFlow.Color, autoScroll: false);
-        Areas.EditFlowArea.SetupCurrentFlow(viewedFlow);
-        Transition.OpenPageInsideSecond(Areas.FlowViewArea, Areas.EditFlowArea);
-    }
-
-    // There is no cancel: leaving applies the edits.
-    private void CloseEditFlowMode()
-    {
-        PopUpModule.DeliverPendingResults();
-        State = MenuButtonState.ViewFlow;
-        MainMessenger.SendMessage(CloseToEdit);
-        layouts.CloseEditLayout();
+        layouts.CloseCreateLayout();
         Form.FinishSession();
-        Areas.EditFlowArea.UpdateFlow();
-        pageTitle.Text = viewedFlow.Name;
-        Transition.OpenPageInsideSecond(Areas.EditFlowArea, Areas.FlowViewArea);
     }
 
-    private void OpenViewMode(MenuButtonState state, IPage page, string buttonMessage, string? titleKey)
+    /// <summary>Shows a page's title, the text of a key; without one its owner writes <see cref="PageTitle"/>.</summary>
+    public void ShowPageLayout(string? titleKey)
     {
-        if (!LeaveWorkArea(state, page, buttonMessage))
-            return;
-
         if (titleKey is null)
             TextLocalization.RemoveLocalization(pageTitle);
         else
@@ -224,33 +61,27 @@ public sealed class AppBar
         layouts.OpenViewLayout();
     }
 
-    private void CloseViewModeState(MenuButtonState state, IPage page, string buttonMessage)
+    public void HidePageLayout()
     {
-        if (!ReturnToWorkArea(state, page, buttonMessage))
-            return;
         groupTitle.UpdateImmediately();
         layouts.CloseViewLayout();
     }
 
-    private bool LeaveWorkArea(MenuButtonState state, IPage page, string buttonMessage)
+    public void ShowEditLayout(string name, int icon, int color)
     {
-        if (State != MenuButtonState.Normal)
-            return false;
-        PopUpModule.DeliverPendingResults();
-        State = state;
-        Transition.OpenPageFromWorkArea(page);
-        MainMessenger.SendMessage(buttonMessage);
-        return true;
+        layouts.OpenEditLayout();
+        Form.StartNewSession(name, icon, color, autoScroll: false);
     }
 
-    private bool ReturnToWorkArea(MenuButtonState state, IPage page, string buttonMessage)
+    /// <summary>Ends the editing. The form keeps what was entered until the next one starts.</summary>
+    public void HideEditLayout()
     {
-        if (State != state)
-            return false;
-        PopUpModule.DeliverPendingResults();
-        State = MenuButtonState.Normal;
-        Transition.ClosePageToWorkArea(page);
-        MainMessenger.SendMessage(buttonMessage);
-        return true;
+        layouts.CloseEditLayout();
+        Form.FinishSession();
+    }
+
+    public string PageTitle
+    {
+        set => pageTitle.Text = value;
     }
 }

@@ -27,8 +27,9 @@ internal sealed class AppBarLayouts
 
     public AppBarLayouts(Node plate, Node row)
     {
-        Node title = row["BarTitle"], icon = row["Image"], back = row["ArrowButton/Icon"], signal = row["EmptySignal"];
-        Node name = row["CreateFlow Name Input"], line = row["CreateFlow Name Line"], flowIcon = row["CreateFlow Icon"];
+        Node title = row[AppBarTemplates.BarTitle], icon = row[AppBarTemplates.Image];
+        Node back = row[AppBarTemplates.ArrowButton][Part.Icon], signal = row[AppBarTemplates.EmptySignal];
+        Node name = row[AppBarTemplates.NameInput], line = row[AppBarTemplates.NameLine], flowIcon = row[AppBarTemplates.FlowIcon];
         float titleRise = 0.15f * row.Height;
 
         syncMaterial = Move(plate, new(0, -0.25f * plate.Height));
@@ -46,14 +47,14 @@ internal sealed class AppBarLayouts
 
         syncProjectNameAlpha = Fade(title, from: 1);
         syncProjectIconAlpha = Fade(icon, from: 1);
-        syncFlowNameAlpha = Fade(row["Page Title"]);
+        syncFlowNameAlpha = Fade(row[AppBarTemplates.PageTitle]);
         syncBackAlpha = Fade(back);
-        syncNamePlaceholderAlpha = Fade(name["Placeholder"].Strength(0.6f));
-        syncNameText = Fade(name["Text"]);
+        syncNamePlaceholderAlpha = Fade(name[Part.Placeholder].Strength(0.6f));
+        syncNameText = Fade(name[Part.Text]);
         syncLineAlpha = Fade(line);
         syncIconAlpha = Fade(flowIcon, speed: 0.5f);
         syncEmptySignalAlpha = Fade(signal);
-        backHandle = row["ArrowButton/Handle"].Inactive();
+        backHandle = row[AppBarTemplates.ArrowButton][Part.Handle].Inactive();
     }
 
     public void OpenCreateLayout()

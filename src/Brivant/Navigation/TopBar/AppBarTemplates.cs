@@ -6,6 +6,11 @@ namespace Brivant.Navigation;
 
 internal static class AppBarTemplates
 {
+    public const string BarTitle = "BarTitle", PageTitle = "Page Title", Image = "Image", EditTitleButton = "Edit Title Button";
+    public const string ArrowButton = "ArrowButton", MenuButton = "MenuButton", EmptySignal = "EmptySignal";
+    public const string NameInput = "CreateFlow Name Input", NameLine = "CreateFlow Name Line";
+    public const string FlowIcon = "CreateFlow Icon", FlowIconButton = "Button";
+
     /// <summary>Where the name of a flow starts, and with it the shrunken title above it.</summary>
     public const float NameStart = 185;
 
@@ -22,30 +27,30 @@ internal static class AppBarTemplates
         Box("Plate", ColorTheme.PrimaryColor).Solid()).High(2 * MainCanvas.PageTop).FromTop(0);
 
     public static Node Elements() => Row("AppBarElements", MainCanvas.BarHeight,
-        Group("Image", BarIcon("Icon", null)).Sized(IconSide).FromLeft(IconMargin),
-        Title("BarTitle"),
-        Title("Page Title").Up(2),
-        TouchArea("Edit Title Button").Across(0, 2 * IconMargin),
-        Group("ArrowButton", BarIcon("Icon", MaterialIconKind.ArrowLeft), TouchArea("Handle"))
+        Group(Image, BarIcon(Part.Icon, null)).Sized(IconSide).FromLeft(IconMargin),
+        Title(BarTitle),
+        Title(PageTitle).Up(2),
+        TouchArea(EditTitleButton).Across(0, 2 * IconMargin),
+        Group(ArrowButton, BarIcon(Part.Icon, MaterialIconKind.ArrowLeft), TouchArea(Part.Handle))
             .Wide(2 * IconMargin).FromLeft(IconMargin),
-        Group("MenuButton",
-            TouchArea("Handle"),
+        Group(MenuButton,
+            TouchArea(Part.Handle),
             BarIcon("Menu", MaterialIconKind.Menu),
             BarIcon("Close", MaterialIconKind.Close).Faded(0),
-            BarIcon("Edit", MaterialIconKind.Pencil).Faded(0)).Wide(130).FromRight(IconMargin).With(MenuButton.Clips()),
-        Name(Line("CreateFlow Name Line", ColorTheme.AppBarElements).Strength(0.6f)).Down(99),
-        Name(NameInput("CreateFlow Name Input", new TextStyle(36),
+            BarIcon("Edit", MaterialIconKind.Pencil).Faded(0)).Wide(130).FromRight(IconMargin).With(Navigation.MenuButton.Clips()),
+        Name(Line(NameLine, ColorTheme.AppBarElements).Strength(0.6f)).Down(99),
+        Name(Pieces.NameInput(NameInput, new TextStyle(36),
             ColorTheme.MenuAreaFlowNameText, ColorTheme.MenuAreaFlowNamePlaceholder, ColorTheme.EditGroupSelection)).Down(63),
-        Circle("EmptySignal", 16, ColorTheme.AppBarElements).FromLeft(NameStart).Down(99),
-        Group("CreateFlow Icon",
-            Group("Button",
+        Circle(EmptySignal, 16, ColorTheme.AppBarElements).FromLeft(NameStart).Down(99),
+        Group(FlowIcon,
+            Group(FlowIconButton,
                 Shadow(FlowIconSide / 2, blur: 9),
-                Circle("Circle", FlowIconSide, ColorTheme.MenuAreaFlowIconBackground),
-                Icon("Icon", null, 58),
-                TouchArea("Handler"))).Sized(FlowIconSide).FromLeft(93).Down(136))
+                Circle(Part.Circle, FlowIconSide, ColorTheme.MenuAreaFlowIconBackground),
+                Icon(Part.Icon, null, 58),
+                TouchArea(Part.Handler))).Sized(FlowIconSide).FromLeft(93).Down(136))
         .Hanging(MainCanvas.StatusBarHeight);
 
-    private static Node Title(string name) => Group(name, UserLabel("Text", TextStyle.Title, ColorTheme.AppBarElements).Left(0))
+    private static Node Title(string name) => Group(name, UserLabel(Part.Text, TextStyle.Title, ColorTheme.AppBarElements).Left(0))
         .Wide(TitleWidth).FromLeft(TitleStart + TitleWidth / 2);
 
     private static Node BarIcon(string name, MaterialIconKind? kind) => Icon(name, kind, IconSide, ColorTheme.AppBarElements);

@@ -15,8 +15,8 @@ public sealed class FlowFormInputs
 
     internal FlowFormInputs(Node row, Action signalEmptyName)
     {
-        name = new BarFlowInputName(row["CreateFlow Name Input"]);
-        icon = new ChooseIconButton(row["CreateFlow Icon/Button"]);
+        name = new BarFlowInputName(row[AppBarTemplates.NameInput]);
+        icon = new ChooseIconButton(row[AppBarTemplates.FlowIcon][AppBarTemplates.FlowIconButton]);
         this.signalEmptyName = signalEmptyName;
     }
 

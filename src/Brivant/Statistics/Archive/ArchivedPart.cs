@@ -95,7 +95,7 @@ internal sealed class ArchivedPart : StatisticsCard, IGraphicInfo
         }
 
         FlowCreator.BackToProgressFromArchive(flow);
-        AreasLocator.Instance.WorkArea.UpdateFlows();
+        MainMessenger.SendMessage(AppMessagesConst.UpdateWorkAreaFlows);
         UpdateElementsWhenRemovedFlow();
     }
 

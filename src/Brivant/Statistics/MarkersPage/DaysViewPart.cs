@@ -53,6 +53,6 @@ internal sealed class DaysViewPart : SlidingCard, IBehaviorSync
     private void PlumoraOpenTip()
     {
         autoOpenTip = false;
-        AreasLocator.Instance.ViewAboutPlumora.Open();
+        AreasLocator.Instance.Navigator.OpenAboutCalendar();
     }
 }

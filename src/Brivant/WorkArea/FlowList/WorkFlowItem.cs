@@ -165,7 +165,7 @@ internal sealed class WorkFlowItem : IBehaviorSync
     private void PointerClick()
     {
         if (press == Press.ReadyToClick)
-            AreasLocator.Instance.AppBar.OpenViewFlowMode(FlowData);
+            AreasLocator.Instance.Navigator.OpenViewFlowMode(FlowData);
     }
 
     private void PressToEditMode()

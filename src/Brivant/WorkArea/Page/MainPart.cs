@@ -76,5 +76,5 @@ internal sealed class MainPart
                 .Says(TextKeysHolder.AddTask),
             TouchArea("Handle")).Sized(Screen.Width - 2 * Measures.SideMargin, 300).Down(226));
 
-    private void OpenCreateFlowFromEmpty() => AreasLocator.Instance.AppBar.OpenCreateFlowMode(emptyObject);
+    private void OpenCreateFlowFromEmpty() => AreasLocator.Instance.Navigator.OpenCreateFlowMode(emptyObject);
 }

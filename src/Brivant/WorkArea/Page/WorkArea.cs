@@ -17,6 +17,8 @@ public sealed class WorkArea
         secondaryPart = new SecondaryPart(page);
         UpdateFlows();
         MainMessenger.AddMember(UpdateFlows, AppMessagesConst.UpdateWorkAreaByNewDayImmediately);
+        MainMessenger.AddMember(UpdateFlows, AppMessagesConst.UpdateWorkAreaFlows);
+        MainMessenger.AddMember(WorkCalendar.SetCurrentDayAsToday, AppMessagesConst.WorkDayBackToToday);
     }
 
     /// <summary>Holds the work day. It starts as today, and does not move at midnight.</summary>
@@ -30,5 +32,5 @@ public sealed class WorkArea
         page.SetMaxAnchorByPosition(secondaryPart.BottomSidePosition);
     }
 
-    internal static void OpenStatisticsArea() => AreasLocator.Instance.AppBar.OpenStatisticsMode();
+    internal static void OpenStatisticsArea() => AreasLocator.Instance.Navigator.OpenStatisticsMode();
 }
