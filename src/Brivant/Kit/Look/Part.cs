@@ -41,4 +41,10 @@ public static class Part
 
     /// <summary>The three circles of a <see cref="Pieces.HeadPicture"/>, numbered from 0.</summary>
     public static string HeadCircle(int index) => $"Circle {index}";
+
+    /// <summary>A <see cref="Pieces.Pool"/>, which holds the hidden models that are copied.</summary>
+    public const string Pool = "Pool";
+
+    /// <summary>The year that a card or a heading shows.</summary>
+    public const string Year = "Year";
 }

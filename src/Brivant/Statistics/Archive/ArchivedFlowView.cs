@@ -8,6 +8,9 @@ namespace Brivant.Statistics;
 /// <summary>One of the carousel's two views: an archived flow with its total and its time span.</summary>
 internal sealed class ArchivedFlowView : IViewAdditional
 {
+    public const string Picture = "Image", TaskArea = "Task Handler", Done = "Done";
+    public const string DateStarted = "Date Started", Days = "Days", DateFinished = "Date Finished";
+
     private const float DatesY = 396;
     private const float DateWidth = 220;
 
@@ -19,38 +22,38 @@ internal sealed class ArchivedFlowView : IViewAdditional
     public ArchivedFlowView(Node view, Func<bool> mayPress, Action<int, Vector2> touched)
     {
         this.view = view;
-        var image = view["Image"];
-        new TaskHandler(view["Task Handler"], image, mayPress, () => touched(step, image.CanvasPosition))
+        var image = view[Picture];
+        new TaskHandler(view[TaskArea], image, mayPress, () => touched(step, image.CanvasPosition))
             .Attach(AppSyncAnchors.StatisticsArea);
     }
 
     public static Node[] Template() =>
     [
-        Circle("Image", 156).Holding(Icon("Icon", kind: null, 92, ColorTheme.ImagesColor)).FromTop(112),
-        UserLabel("Name", new TextStyle(33, FontWeight.Medium), ColorTheme.ViewFlowAreaTitle)
+        Circle(Picture, 156).Holding(Icon(Part.Icon, kind: null, 92, ColorTheme.ImagesColor)).FromTop(112),
+        UserLabel(Part.Name, new TextStyle(33, FontWeight.Medium), ColorTheme.ViewFlowAreaTitle)
             .Across(Measures.SideMargin).FromTop(248),
-        Label("Done", TextStyle.Body, ColorTheme.ActivityWeekDayActive).FromTop(302),
-        SpanLabel("Date Started").FromLeft(Measures.SideMargin + DateWidth / 2),
-        SpanLabel("Days"),
-        SpanLabel("Date Finished").FromRight(Measures.SideMargin + DateWidth / 2),
-        TouchArea("Task Handler").Across(Measures.SideMargin),
+        Label(Done, TextStyle.Body, ColorTheme.ActivityWeekDayActive).FromTop(302),
+        SpanLabel(DateStarted).FromLeft(Measures.SideMargin + DateWidth / 2),
+        SpanLabel(Days),
+        SpanLabel(DateFinished).FromRight(Measures.SideMargin + DateWidth / 2),
+        TouchArea(TaskArea).Across(Measures.SideMargin),
     ];
 
     public void FullUpdate(GraphDataStruct current)
     {
         step = current.Step;
         var flow = AppData.GetCurrentGroup().ArchivedFlows[step];
-        view["Image"].Image.Color = FlowColorLoader.LoadColorById(flow.Color);
-        view["Image/Icon"].Image.Sprite = FlowIconLoader.LoadIconById(flow.Icon);
-        view["Name"].Label.Text = flow.Name;
+        view[Picture].Image.Color = FlowColorLoader.LoadColorById(flow.Color);
+        view[Picture][Part.Icon].Image.Sprite = FlowIconLoader.LoadIconById(flow.Icon);
+        view[Part.Name].Label.Text = flow.Name;
 
-        var done = view["Done"].Label;
+        var done = view[Done].Label;
         done.Text = FlowInfoAll.GetWorkProgressFlow(flow.Type, flow.GetIntProgress(), done.FontSize, boldSecondary: false);
 
         var (started, finished) = (flow.GetStartedDay(), FlowExtensions.IntToVellDay(flow.DateFinished));
-        view["Date Started"].Label.Text = DateTexts.WithYear(started);
-        view["Date Finished"].Label.Text = DateTexts.WithYear(finished);
-        view["Days"].Label.Text = FlowSymbols.CountOfDays(Math.Max(0, finished - started));
+        view[DateStarted].Label.Text = DateTexts.WithYear(started);
+        view[DateFinished].Label.Text = DateTexts.WithYear(finished);
+        view[Days].Label.Text = FlowSymbols.CountOfDays(Math.Max(0, finished - started));
     }
 
     private static Node SpanLabel(string name) =>

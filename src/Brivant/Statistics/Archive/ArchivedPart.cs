@@ -11,6 +11,9 @@ namespace Brivant.Statistics;
 /// <summary>The card of the archive: a carousel with one flow on each step, from which a flow is restored or removed.</summary>
 internal sealed class ArchivedPart : StatisticsCard, IGraphicInfo
 {
+    public const string FlowsGraphic = "Archived Flows Graphic", ArrowLeft = "Arrow Left", ArrowRight = "Arrow Right";
+    public const string Empty = "Empty", Counter = "Counter";
+
     private const float NavigationY = 72;
     private const float ArrowX = 125;
     private const float PopUpStartAboveImage = 50;
@@ -26,10 +29,10 @@ internal sealed class ArchivedPart : StatisticsCard, IGraphicInfo
         : base(Template, height: 737)
     {
         mainStats = new(
-            Content["Archived Flows Graphic"], this, view => new(view, () => mainStats!.IsAtRest, TouchTaskAction),
+            Content[FlowsGraphic], this, view => new(view, () => mainStats!.IsAtRest, TouchTaskAction),
             ScrollProperties.Carousel, AppSyncAnchors.StatisticsArea, onPage: true);
-        arrowLeft = new ArrowNavigation(Content["Arrow Left"], () => Turn(-1));
-        arrowRight = new ArrowNavigation(Content["Arrow Right"], () => Turn(1));
+        arrowLeft = new ArrowNavigation(Content[ArrowLeft], () => Turn(-1));
+        arrowRight = new ArrowNavigation(Content[ArrowRight], () => Turn(1));
     }
 
     private static Flow[] Archive => AppData.GetCurrentGroup().ArchivedFlows;
@@ -45,21 +48,21 @@ internal sealed class ArchivedPart : StatisticsCard, IGraphicInfo
 
     private static Node Template() => Group("Statistics Archived Flows Part",
         CardTitle(TextKeysHolder.ArchivedTasks).FromTop(TitleY),
-        Strip("Archived Flows Graphic", Screen.Width, height: 440, ArchivedFlowView.Template()).Hanging(130),
-        Group("Empty",
+        Strip(FlowsGraphic, Screen.Width, height: 440, ArchivedFlowView.Template()).Hanging(130),
+        Group(Empty,
             Pill("Empty Floor", 300, 10, ColorTheme.SecondaryColorD3).FromTop(378),
             Icon("Empty Icon 1", MaterialIconKind.ArchiveOutline, 190, ColorTheme.SecondaryColorD2).At(-30, 0).FromTop(298),
             Icon("Empty Icon 2", MaterialIconKind.Sprout, 84, ColorTheme.SecondaryColorD2).At(92, 0).FromTop(334),
             Label("Empty Description", TextStyle.Body, ColorTheme.ActivityFlowInProgressGoal)
                 .Says(TextKeysHolder.Empty).FromTop(456)),
-        ArrowNavigation.Template("Arrow Left", MaterialIconKind.ChevronLeft).At(-ArrowX, 0).FromBottom(NavigationY),
-        Label("Counter", new TextStyle(28), ColorTheme.ActivityFlowInProgressGoal).Wide(160).FromBottom(NavigationY),
-        ArrowNavigation.Template("Arrow Right", MaterialIconKind.ChevronRight).At(ArrowX, 0).FromBottom(NavigationY));
+        ArrowNavigation.Template(ArrowLeft, MaterialIconKind.ChevronLeft).At(-ArrowX, 0).FromBottom(NavigationY),
+        Label(Counter, new TextStyle(28), ColorTheme.ActivityFlowInProgressGoal).Wide(160).FromBottom(NavigationY),
+        ArrowNavigation.Template(ArrowRight, MaterialIconKind.ChevronRight).At(ArrowX, 0).FromBottom(NavigationY));
 
     private void UpdateElementsToStep(int step)
     {
         mainStats.ShowStep(step);
-        Content["Empty"].Active = step < 0;
+        Content[Empty].Active = step < 0;
         UpdateArrowsActivityByStep(step);
         arrowLeft.UpdateActivityImmediately();
         arrowRight.UpdateActivityImmediately();
@@ -70,7 +73,7 @@ internal sealed class ArchivedPart : StatisticsCard, IGraphicInfo
         currentStep = step;
         arrowLeft.UpdateActivity(step > 0);
         arrowRight.UpdateActivity(step < DefaultStep);
-        Content["Counter"].Label.Text = $"{step + 1}/{Archive.Length}";
+        Content[Counter].Label.Text = $"{step + 1}/{Archive.Length}";
     }
 
     private void Turn(int steps)

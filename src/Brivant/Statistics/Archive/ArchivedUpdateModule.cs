@@ -13,6 +13,8 @@ internal sealed record UpdateSession(Action AcceptAction, Action RemoveAction);
 /// <summary>The pop-up that restores or removes an archived flow. It answers at once, while it is still closing.</summary>
 internal sealed class ArchivedUpdateModule : PopUpModule<UpdateSession>
 {
+    public const string Activate = "Activate", Remove = "Remove";
+
     private const float ButtonX = 135;
 
     private readonly ConfirmButton activate;
@@ -21,8 +23,8 @@ internal sealed class ArchivedUpdateModule : PopUpModule<UpdateSession>
     public ArchivedUpdateModule()
         : base(Template, PopUpKind.ArchivedFlow)
     {
-        activate = new ConfirmButton(Root["Activate"], AppSyncAnchors.ArchivedUpdateModule, ActivateAction, () => CanClose);
-        remove = new ConfirmButton(Root["Remove"], AppSyncAnchors.ArchivedUpdateModule, RemoveAccept, () => CanClose);
+        activate = new ConfirmButton(Root[Activate], AppSyncAnchors.ArchivedUpdateModule, ActivateAction, () => CanClose);
+        remove = new ConfirmButton(Root[Remove], AppSyncAnchors.ArchivedUpdateModule, RemoveAccept, () => CanClose);
     }
 
     protected override bool CanClose => !activate.Started && !remove.Started;
@@ -35,16 +37,16 @@ internal sealed class ArchivedUpdateModule : PopUpModule<UpdateSession>
 
     private static Node Template() => PopUpPanel("Archived Update Module", width: 580, height: 400,
         TitleBand(TextKeysHolder.Update),
-        Named(RingButton("Activate", MaterialIconKind.Restore), TextKeysHolder.Todo, -ButtonX),
+        Named(RingButton(Activate, MaterialIconKind.Restore), TextKeysHolder.Todo, -ButtonX),
         Named(
-            RingButton("Remove", MaterialIconKind.DeleteOutline,
+            RingButton(Remove, MaterialIconKind.DeleteOutline,
                 ColorTheme.UpdateArchivedFlowModuleRemoveCircle, ColorTheme.UpdateArchivedFlowModuleRemoveLoad),
             TextKeysHolder.Remove, ButtonX));
 
     // The name below the button takes a press as well.
     private static Node Named(Node button, string textKey, float x)
     {
-        button["Handle"].Across(-50).Between(0, -70);
+        button[Part.Handle].Across(-50).Between(0, -70);
         return button.Holding(Label("Name", TextStyle.Body, ColorTheme.TipsText).Says(textKey).Across(-50).Down(104))
             .At(x, 0).FromBottom(176);
     }

@@ -18,12 +18,12 @@ internal sealed class ArrowNavigation
     {
         colorSync = new ThemeColorSync(ColorSpeed)
             .Blend(arrow, ColorTheme.SecondaryColorD3, ColorTheme.SecondaryColorD1).Attach();
-        mainButtonJob = new MainButtonJob(arrow, touchedAction, arrow["Handler"]);
-        PageScroll.AddEventActions(arrow["Handler"]);
+        mainButtonJob = new MainButtonJob(arrow, touchedAction, arrow[Part.Handler]);
+        PageScroll.AddEventActions(arrow[Part.Handler]);
     }
 
     public static Node Template(string name, MaterialIconKind icon) =>
-        Icon(name, icon, 60).Holding(TouchArea("Handler").Sized(110));
+        Icon(name, icon, 60).Holding(TouchArea(Part.Handler).Sized(110));
 
     public void UpdateActivity(bool active)
     {

@@ -10,6 +10,8 @@ namespace Brivant.Statistics;
 [method: SetsRequiredMembers]
 internal sealed class FrequencyPart() : StatisticsCard(Template, height: 617)
 {
+    public const string Day = "Day", Frequency = "Frequency", Percentage = "Percentage";
+
     private const float ColumnWidth = 97;
     private const float RingDiameter = 68;
     private const float RingThickness = 9;
@@ -23,12 +25,12 @@ internal sealed class FrequencyPart() : StatisticsCard(Template, height: 617)
         {
             var column = Content[ColumnName(i)];
             int percentage = WholePercentage(frequency[day] * Whole);
-            column["Day"].Label.Text = TextHolderTime.DaysOfWeekShort(day);
-            column["Frequency"].Label.Text = $"{percentage}%";
-            column["Percentage"].Image.FillAmount = percentage / RingStep * RingStep / Whole;
+            column[Day].Label.Text = TextHolderTime.DaysOfWeekShort(day);
+            column[Frequency].Label.Text = $"{percentage}%";
+            column[Percentage].Image.FillAmount = percentage / RingStep * RingStep / Whole;
         }
 
-        Content["Percentage"].Label.Text = $"{WholePercentage(frequency.Values.Sum() * Whole / WeekInfo.DaysInWeek)}%";
+        Content[Percentage].Label.Text = $"{WholePercentage(frequency.Values.Sum() * Whole / WeekInfo.DaysInWeek)}%";
     }
 
     private static int WholePercentage(float percentage) => (int)Math.Clamp(percentage, 0, Whole);
@@ -38,13 +40,13 @@ internal sealed class FrequencyPart() : StatisticsCard(Template, height: 617)
     private static Node Template() => Group("Statistics Frequency Part",
         CardTitle(TextKeysHolder.Frequency).FromTop(TitleY),
         CardDescription(TextKeysHolder.ActivityAreaFrequencyDescription).Across(130).FromTop(160),
-        Label("Percentage", new TextStyle(56, FontWeight.Light), ColorTheme.SecondaryColorP1).FromBottom(76))
+        Label(Percentage, new TextStyle(56, FontWeight.Light), ColorTheme.SecondaryColorP1).FromBottom(76))
         .Holding(Enumerable.Range(0, WeekInfo.DaysInWeek).Select(Column));
 
     private static Node Column(int index) => Group(ColumnName(index),
-        Label("Day", TextStyle.Detail, ColorTheme.ActivityWeekDayDefault).Up(68),
+        Label(Day, TextStyle.Detail, ColorTheme.ActivityWeekDayDefault).Up(68),
         Ring("Track", RingDiameter, RingThickness, ColorTheme.SecondaryColorD3).Strength(0.6f),
-        Ring("Percentage", RingDiameter, RingThickness, ColorTheme.SecondaryColor),
-        Label("Frequency", TextStyle.Detail.Medium, ColorTheme.ActivityWeekDayActive).Down(68))
+        Ring(Percentage, RingDiameter, RingThickness, ColorTheme.SecondaryColor),
+        Label(Frequency, TextStyle.Detail.Medium, ColorTheme.ActivityWeekDayActive).Down(68))
         .Sized(ColumnWidth).At((index - WeekInfo.DaysInWeek / 2) * ColumnWidth, 0).FromTop(326);
 }

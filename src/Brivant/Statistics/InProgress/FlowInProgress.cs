@@ -8,6 +8,8 @@ namespace Brivant.Statistics;
 /// <summary>The row of a current flow. Its bar grows from empty to the share of the goal that is reached.</summary>
 internal sealed class FlowInProgress : PropertySync
 {
+    public const string RowName = "Flow In Progress", Goal = "Goal";
+
     private const float PercentageSpeed = 0.07f;
     private const float TextStart = 150;
     private const float TextEnd = 75;
@@ -21,17 +23,17 @@ internal sealed class FlowInProgress : PropertySync
     public FlowInProgress(Node row)
         : base(PercentageSpeed, start: 0)
     {
-        (this.row, bar) = (row, new ProgressBar(row["Line"]));
+        (this.row, bar) = (row, new ProgressBar(row[Part.Line]));
         this.Attach(AppSyncAnchors.StatisticsArea);
     }
 
     protected override float Tolerance => 0.001f;
 
-    public static Node Template(float height) => Row("Flow In Progress", height,
-        Icon("Icon", kind: null, 56).FromLeft(96),
-        UserLabel("Name", TextStyle.Body, ColorTheme.WorkAreaFlowText).Left(TextStart).Up(TextY),
-        Label("Goal", TextStyle.Detail, ColorTheme.ActivityFlowInProgressGoal).Right(TextEnd, width: 280).Up(TextY),
-        ProgressBar.Template("Line").Across(TextStart, TextEnd).Down(22));
+    public static Node Template(float height) => Row(RowName, height,
+        Icon(Part.Icon, kind: null, 56).FromLeft(96),
+        UserLabel(Part.Name, TextStyle.Body, ColorTheme.WorkAreaFlowText).Left(TextStart).Up(TextY),
+        Label(Goal, TextStyle.Detail, ColorTheme.ActivityFlowInProgressGoal).Right(TextEnd, width: 280).Up(TextY),
+        ProgressBar.Template(Part.Line).Across(TextStart, TextEnd).Down(22));
 
     /// <summary>Without a flow the row is hidden.</summary>
     public void UpdateByFlow(Flow? flow)
@@ -40,11 +42,11 @@ internal sealed class FlowInProgress : PropertySync
         if (flow is null)
             return;
 
-        var (icon, goal) = (row["Icon"].Image, row["Goal"].Label);
+        var (icon, goal) = (row[Part.Icon].Image, row[Goal].Label);
         icon.Sprite = FlowIconLoader.LoadIconById(flow.Icon);
         icon.Color = color = FlowColorLoader.LoadColorById(flow.Color);
         goal.Text = FlowInfoAll.GetViewGoalByOriginFlow(flow.Type, flow.GetGoal());
-        row["Name"].Across(TextStart, TextEnd + goal.PreferredWidth + SpaceBeforeGoal).Label.Text = flow.Name;
+        row[Part.Name].Across(TextStart, TextEnd + goal.PreferredWidth + SpaceBeforeGoal).Label.Text = flow.Name;
         Run(0, (float)flow.GetIntProgress() / flow.GetGoal());
     }
 

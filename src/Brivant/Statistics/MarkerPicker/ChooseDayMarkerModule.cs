@@ -17,7 +17,7 @@ public sealed class ChooseDayMarkerModule : PopUpModule<ChooseDaySession>
         : base(Template, PopUpKind.DayMarkerPicker)
     {
         AppTheming.ColorizeElement(Title, ColorTheme.DaysMarkerAreaMarkerMonthTitle);
-        markerChooser = new MarkerChooser(Root["Picker"]);
+        markerChooser = new MarkerChooser(Root[MarkerChooser.Picker]);
     }
 
     protected override void OnOpening() => markerChooser.PrepareView(Session.MarkerId);

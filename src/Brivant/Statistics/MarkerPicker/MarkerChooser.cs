@@ -9,6 +9,8 @@ namespace Brivant.Statistics;
 /// <summary>A circle for no marker and one for each marker, over the name and the description of the chosen one.</summary>
 internal sealed class MarkerChooser
 {
+    public const string Picker = "Picker", DefaultName = "Default Name";
+
     private const int Anchor = AppSyncAnchors.ChooseDayMarkerModule;
     private const int ItemsCount = MarkerNames.MarkersCount + 1;
     private const float ItemDistance = 96;
@@ -24,23 +26,26 @@ internal sealed class MarkerChooser
 
     public MarkerChooser(Node root)
     {
-        (markerTitle, description) = (root["Default Name"].Label, root["Description"].Label);
+        (markerTitle, description) = (root[DefaultName].Label, root[Part.Description].Label);
         titleSync = new EasedColor(markerTitle, TitleSpeed).Attach(Anchor);
         titleAlphaSync = new UIAlphaSync(TitleSpeed, markerTitle.Node, description.Node).Attach(Anchor);
         titleRectSync = new RectTransformSync(markerTitle.Node, TitleSpeed) { TargetScale = 1.07f }.Attach(Anchor);
         markerItemView = [.. Enumerable.Range(0, ItemsCount).Select(order =>
-            new MarkerItemView(root[$"Marker {order}"], order, () => MarkerTouched(order)))];
+            new MarkerItemView(root[Marker(order)], order, () => MarkerTouched(order)))];
     }
 
     /// <summary>0 for no marker, else the marker plus 1.</summary>
     public int MarkerId { get; private set; }
 
-    public static Node Template() => Group("Picker",
-        UserLabel("Default Name", TextStyle.Title).Across(50).FromTop(202),
-        Paragraph("Description", TextStyle.Detail, ColorTheme.DaysMarkerAreaTipText, lines: 2).Across(50).FromTop(260))
-        .Holding(Enumerable.Range(0, ItemsCount).Select(order => Group($"Marker {order}",
-            Circle("Circle", 56).Holding(order == 0 ? [Icon("Icon", MaterialIconKind.Close, 28, ColorTheme.ImagesColor)] : []),
-            TouchArea("Handler")).Sized(ItemDistance, 130).At(ItemDistance * (order - (ItemsCount - 1) / 2f), 0).FromTop(96)));
+    public static Node Template() => Group(Picker,
+        UserLabel(DefaultName, TextStyle.Title).Across(50).FromTop(202),
+        Paragraph(Part.Description, TextStyle.Detail, ColorTheme.DaysMarkerAreaTipText, lines: 2).Across(50).FromTop(260))
+        .Holding(Enumerable.Range(0, ItemsCount).Select(order => Group(Marker(order),
+            Circle(Part.Circle, 56).Holding(order == 0 ? [Icon(Part.Icon, MaterialIconKind.Close, 28, ColorTheme.ImagesColor)] : []),
+            TouchArea(Part.Handler)).Sized(ItemDistance, 130).At(ItemDistance * (order - (ItemsCount - 1) / 2f), 0).FromTop(96)));
+
+    /// <param name="order">0 for no marker, else the marker plus 1.</param>
+    public static string Marker(int order) => $"Marker {order}";
 
     public void PrepareView(int markerId)
     {

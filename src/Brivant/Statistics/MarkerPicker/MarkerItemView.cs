@@ -18,8 +18,8 @@ internal sealed class MarkerItemView
     /// <param name="order">0 for no marker, else the marker plus 1.</param>
     public MarkerItemView(Node item, int order, Action touched)
     {
-        (marker, circle) = (order - 1, item["Circle"]);
-        _ = new MainButtonJob(item, touched, item["Handler"], Anchor);
+        (marker, circle) = (order - 1, item[Part.Circle]);
+        _ = new MainButtonJob(item, touched, item[Part.Handler], Anchor);
         rectTransformSync = new RectTransformSync(circle, speed: 0.17f) { TargetScale = 1.57f }.Attach(Anchor);
         uiAlphaSync = new UIAlphaSync(speed: 0.1f, circle).Attach(Anchor);
     }

@@ -15,8 +15,8 @@ internal sealed class ColorsPart : SlidingCard
         : base(Template, height: 1065)
     {
         SyncWithBehaviour.Instance.AddAnchor(Content, AppSyncAnchors.MarkersAreaColors);
-        daysPalette = new DaysPalette(Content["Palette"]);
-        iconColorCircles = new IconColorCircles(Content["Content"]);
+        daysPalette = new DaysPalette(Content[DaysPalette.Palette]);
+        iconColorCircles = new IconColorCircles(Content[Part.Content]);
     }
 
     public override void SetPartToNewPage()

@@ -10,6 +10,8 @@ namespace Brivant.Statistics;
 /// <summary>The card with the year. For a new user it opens the about page by itself, at most once a run.</summary>
 internal sealed class DaysViewPart : SlidingCard, IBehaviorSync
 {
+    public const string About = "About";
+
     private const int Anchor = AppSyncAnchors.MarkersAreaDays;
     private const float YearViewTop = 327;
     private const float Arrived = 0.998f;
@@ -23,10 +25,10 @@ internal sealed class DaysViewPart : SlidingCard, IBehaviorSync
     {
         SyncWithBehaviour.Instance.AddAnchor(Content, Anchor);
         this.Attach(Anchor);
-        markersYear = new MarkersYear(Content["Year View"]);
-        iconColorCircles = new IconColorCircles(Content["Content"]);
-        _ = new MainButtonJob(Content["About"], PlumoraOpenTip, Content["About/Handle"], Anchor);
-        PageScroll.AddEventActions(Content["About/Handle"]);
+        markersYear = new MarkersYear(Content[MarkersYear.YearView]);
+        iconColorCircles = new IconColorCircles(Content[Part.Content]);
+        _ = new MainButtonJob(Content[About], PlumoraOpenTip, Content[About][Part.Handle], Anchor);
+        PageScroll.AddEventActions(Content[About][Part.Handle]);
     }
 
     public override void SetPartToNewPage()
@@ -47,7 +49,7 @@ internal sealed class DaysViewPart : SlidingCard, IBehaviorSync
         HeadPicture(MaterialIconKind.CalendarStar, diameter: 198).FromTop(228),
         CardTitle(TextKeysHolder.MarkersAreaDaysTitle).FromTop(388),
         CardDescription(TextKeysHolder.MarkersAreaDaysDescription).FromTop(452),
-        TextButton("About", TextKeysHolder.PlumoraAbout, ColorTheme.SecondaryColor).FromTop(526),
+        TextButton(About, TextKeysHolder.PlumoraAbout, ColorTheme.SecondaryColor).FromTop(526),
         MarkersYear.Template().Hanging(YearViewTop));
 
     private void PlumoraOpenTip()

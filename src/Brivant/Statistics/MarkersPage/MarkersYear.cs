@@ -10,6 +10,9 @@ namespace Brivant.Statistics;
 /// <summary>Twelve rows of days, under the arrows that lead from the calendar's first year to today's.</summary>
 internal sealed class MarkersYear
 {
+    public const string YearView = "Year View", CurrentYear = "Current Year";
+
+    private const string Left = "Left", Right = "Right";
     private const int Anchor = AppSyncAnchors.MarkersAreaDays;
     private const int MonthsCount = 12;
     private const int FirstYear = 1;
@@ -28,25 +31,34 @@ internal sealed class MarkersYear
 
     public MarkersYear(Node view)
     {
-        var heading = view["Current Year"];
-        yearText = heading["Year"].Label;
+        var heading = view[CurrentYear];
+        yearText = heading[Part.Year].Label;
         yearTextRectSync = new RectTransformSync(yearText.Node, speed: 0.047f) { TargetScale = 1.1f }.Attach(Anchor);
-        arrows = [AddArrow(heading, "Left", step: -1), AddArrow(heading, "Right", step: 1)];
-        markersMonths = [.. Enumerable.Range(1, MonthsCount).Select(month => new MonthItem(view[$"Month {month}"]))];
+        arrows = [AddArrow(heading, Left, step: -1), AddArrow(heading, Right, step: 1)];
+        markersMonths = [.. Enumerable.Range(1, MonthsCount).Select(month => new MonthItem(view[Month(month)]))];
 
         // Now, so that the first opening finds every dot made.
         DefaultUpdate();
     }
 
-    public static Node Template() => Row("Year View", height: 0,
-        Row("Current Year", Measures.SmallestTouchArea,
+    public static Node Template() => Row(YearView, height: 0,
+        Row(CurrentYear, Measures.SmallestTouchArea,
             [
-                Label("Year", TextStyle.Figure with { Size = 52 }, ColorTheme.DaysMarkerAreaYear).Wide(170),
-                .. Arrow("Left", MaterialIconKind.ChevronLeft, -ArrowDistance),
-                .. Arrow("Right", MaterialIconKind.ChevronRight, ArrowDistance),
+                Label(Part.Year, TextStyle.Figure with { Size = 52 }, ColorTheme.DaysMarkerAreaYear).Wide(170),
+                .. Arrow(Left, MaterialIconKind.ChevronLeft, -ArrowDistance),
+                .. Arrow(Right, MaterialIconKind.ChevronRight, ArrowDistance),
             ]).FromTop(HeadingY))
         .Holding(Enumerable.Range(0, MonthsCount).Select(i =>
-            MonthItem.Template($"Month {i + 1}", ShiftBetweenMonths).FromTop(UpperAnchorOfMonths + i * ShiftBetweenMonths)));
+            MonthItem.Template(Month(i + 1), ShiftBetweenMonths).FromTop(UpperAnchorOfMonths + i * ShiftBetweenMonths)));
+
+    /// <param name="month">From 1.</param>
+    public static string Month(int month) => $"Month {month}";
+
+    /// <param name="side">Left or Right.</param>
+    public static string ArrowIcon(string side) => $"Arrow {side}";
+
+    /// <param name="side">Left or Right.</param>
+    public static string ArrowHandle(string side) => $"Handle {side}";
 
     /// <summary>Shows today's year at once.</summary>
     public void DefaultUpdate()
@@ -59,13 +71,13 @@ internal sealed class MarkersYear
 
     private static Node[] Arrow(string side, MaterialIconKind icon, float x) =>
     [
-        Icon($"Arrow {side}", icon, 56).At(x, 0),
-        TouchArea($"Handle {side}").Wide(120).At(x, 0),
+        Icon(ArrowIcon(side), icon, 56).At(x, 0),
+        TouchArea(ArrowHandle(side)).Wide(120).At(x, 0),
     ];
 
     private (int Step, UIAlphaSync Alpha) AddArrow(Node heading, string side, int step)
     {
-        var (arrow, handle) = (heading[$"Arrow {side}"], heading[$"Handle {side}"]);
+        var (arrow, handle) = (heading[ArrowIcon(side)], heading[ArrowHandle(side)]);
         AppTheming.Follow(() => AppTheming.ColorizeElement(arrow.Image, Legibility.Tint(ColorTheme.DaysMarkerAreaYearArrow)));
         _ = new MainButtonJob(arrow, () => TurnYear(step), handle, Anchor);
         PageScroll.AddEventActions(handle);

@@ -11,6 +11,8 @@ namespace Brivant.Statistics;
 /// <summary>A month's row: its name, its days, and a line under those that have come. A tap opens the month.</summary>
 internal sealed class MonthItem
 {
+    public const string MonthDays = "Month days", Underline = "Underline", Days = "Days";
+
     private const int Anchor = AppSyncAnchors.MarkersAreaDays;
     private const float UnderlineHeight = 4;
     private const float UnderlineLength = 594;
@@ -28,21 +30,21 @@ internal sealed class MonthItem
     public MonthItem(Node row)
     {
         this.row = row;
-        (monthName, monthDaysCount, underline) = (row["Name"].Label, row["Month days"].Label, row["Underline"]);
-        daysSet = new DaysSet(row["Days"]).Attach(Anchor);
+        (monthName, monthDaysCount, underline) = (row[Part.Name].Label, row[MonthDays].Label, row[Underline]);
+        daysSet = new DaysSet(row[Days]).Attach(Anchor);
         nameColor = new EasedColor(monthName, speed: 0.2f).Attach(Anchor);
         underlineColor = new EasedColor(underline.Image, speed: 0.1f).Attach(Anchor);
         daysCountColor = new EasedColor(monthDaysCount, speed: 0.1f).Attach(Anchor);
-        _ = new MainButtonJob(row, MonthTouched, row["Handle"], Anchor) { SimulateWaveScale = 1.037f };
-        PageScroll.AddEventActions(row["Handle"]);
+        _ = new MainButtonJob(row, MonthTouched, row[Part.Handle], Anchor) { SimulateWaveScale = 1.037f };
+        PageScroll.AddEventActions(row[Part.Handle]);
     }
 
     public static Node Template(string name, float height) => Row(name, height,
-        Label("Name", TextStyle.Detail).Wide(88).FromLeft(94).Aligned(TextAlign.Left),
-        Group("Days"),
-        Pill("Underline", UnderlineLength, UnderlineHeight).Down(24),
-        Label("Month days", TextStyle.Small).Wide(40).FromRight(35),
-        TouchArea("Handle"));
+        Label(Part.Name, TextStyle.Detail).Wide(88).FromLeft(94).Aligned(TextAlign.Left),
+        Group(Days),
+        Pill(Underline, UnderlineLength, UnderlineHeight).Down(24),
+        Label(MonthDays, TextStyle.Small).Wide(40).FromRight(35),
+        TouchArea(Part.Handle));
 
     public void SetupData(MonthMarkersPackage package, bool eased)
     {

@@ -11,6 +11,9 @@ namespace Brivant.Statistics;
 /// <summary>One day of the month's list. A tap opens the marker picker, unless the day is still to come.</summary>
 internal sealed class MonthDay
 {
+    public const string DayInt = "Day Int", WeekDay = "Day Of Week", MarkerName = "Marker Name", DayColor = "Day Color";
+    public const string SplitBorder = "Split Border";
+
     private const float AlphaOfWeek = 0.8f;
     private const float DateX = 92;
 
@@ -26,10 +29,10 @@ internal sealed class MonthDay
     public MonthDay(Node row, int index)
     {
         (this.row, this.index) = (row, index);
-        (daysInt, weekDay) = (row["Day Int"].Label, row["Day Of Week"].Label);
-        (markerName, dayColor) = (row["Marker Name"].Label, row["Day Color"].Image);
+        (daysInt, weekDay) = (row[DayInt].Label, row[WeekDay].Label);
+        (markerName, dayColor) = (row[MarkerName].Label, row[DayColor].Image);
         daysInt.Text = (index + 1).ToString(CultureInfo.InvariantCulture);
-        mainButtonJob = new MainButtonJob(row, DayTouched, row["Handle"], AppSyncAnchors.MonthMarkersModule)
+        mainButtonJob = new MainButtonJob(row, DayTouched, row[Part.Handle], AppSyncAnchors.MonthMarkersModule)
         {
             SimulateWaveScale = 1.037f,
         };
@@ -38,12 +41,12 @@ internal sealed class MonthDay
     private int Status => package.Days[index];
 
     public static Node Template(string name, float height) => Row(name, height,
-        Label("Day Int", new TextStyle(36)).Wide(84).FromLeft(DateX).Up(14),
-        Label("Day Of Week", TextStyle.Small).Wide(84).FromLeft(DateX).Down(22),
-        Circle("Day Color", 48).FromLeft(190),
-        UserLabel("Marker Name", TextStyle.Body).Left(245, 56),
-        Line("Split Border", DaysMarkerAreaModuleSplitLine).Across(50).FromBottom(0),
-        TouchArea("Handle"));
+        Label(DayInt, new TextStyle(36)).Wide(84).FromLeft(DateX).Up(14),
+        Label(WeekDay, TextStyle.Small).Wide(84).FromLeft(DateX).Down(22),
+        Circle(DayColor, 48).FromLeft(190),
+        UserLabel(MarkerName, TextStyle.Body).Left(245, 56),
+        Line(SplitBorder, DaysMarkerAreaModuleSplitLine).Across(50).FromBottom(0),
+        TouchArea(Part.Handle));
 
     public void ResetByDefault(MonthMarkersPackage month)
     {
@@ -54,7 +57,7 @@ internal sealed class MonthDay
 
         var day = month.GetDay(index);
         weekDay.Text = TextHolderTime.DaysOfWeekShort(day.DayOfWeek);
-        row["Split Border"].Active = index < month.Days.Count - 1;
+        row[SplitBorder].Active = index < month.Days.Count - 1;
         UpdateByColorsByMarker();
         if (day <= VellDay.Today)
             mainButtonJob.Reactivate();

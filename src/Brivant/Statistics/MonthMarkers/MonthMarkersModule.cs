@@ -17,7 +17,7 @@ public sealed class MonthMarkersModule : PopUpModule<MonthMarkersSession>
     public MonthMarkersModule()
         : base(Template, PopUpKind.MonthMarkers)
     {
-        scrollView = Root["Scroll View"].Component<ScrollView>();
+        scrollView = Root[Part.ScrollView].Component<ScrollView>();
         monthViewContent = new MonthViewContent(scrollView.Content);
     }
 

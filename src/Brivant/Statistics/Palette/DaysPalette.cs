@@ -8,6 +8,8 @@ namespace Brivant.Statistics;
 /// <summary>The list of the markers.</summary>
 internal sealed class DaysPalette
 {
+    public const string Palette = "Palette";
+
     private const float PaletteItemsDistance = 112;
 
     private readonly PaletteItem[] paletteItems;
@@ -22,7 +24,7 @@ internal sealed class DaysPalette
 
     private static IEnumerable<int> Markers => Enumerable.Range(0, MarkerNames.MarkersCount);
 
-    public static Node Template() => Row("Palette", height: 0)
+    public static Node Template() => Row(Palette, height: 0)
         .Holding(Markers.Select(marker =>
             PaletteItem.Template(RowName(marker), PaletteItemsDistance).FromTop((marker + 0.5f) * PaletteItemsDistance)))
         .Holding(Markers.Skip(1).Select(marker => Line("Line", ColorTheme.RemindersModuleSplitLine)

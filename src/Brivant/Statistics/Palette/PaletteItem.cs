@@ -8,6 +8,8 @@ namespace Brivant.Statistics;
 /// <summary>A marker's row: its colour, its name and how many days have it. A tap offers to rename it.</summary>
 internal sealed class PaletteItem
 {
+    public const string Swatch = "Color", DaysCount = "Days Count";
+
     public const float TextStart = 150;
 
     private const float CountWidth = 170;
@@ -18,24 +20,24 @@ internal sealed class PaletteItem
     public PaletteItem(Node row, int marker, UpdateMarkerModule updateMarkerModule)
     {
         (this.row, this.marker) = (row, marker);
-        _ = new MainButtonJob(row, Touched, row["Handle"], AppSyncAnchors.MarkersAreaColors) { SimulateWaveScale = 1.03f };
-        PageScroll.AddEventActions(row["Handle"]);
+        _ = new MainButtonJob(row, Touched, row[Part.Handle], AppSyncAnchors.MarkersAreaColors) { SimulateWaveScale = 1.03f };
+        PageScroll.AddEventActions(row[Part.Handle]);
 
         void Touched() => updateMarkerModule.Open(row.CanvasPosition, new(marker, UpdateImmediately));
     }
 
     public static Node Template(string name, float height) => Row(name, height,
-        Circle("Color", 50).FromLeft(95),
-        UserLabel("Name", TextStyle.Body, ColorTheme.DaysMarkerAreaDaysColor).Left(TextStart, Measures.SideMargin + CountWidth),
-        Label("Days Count", new TextStyle(28, FontWeight.Medium)).Right(Measures.SideMargin, CountWidth),
-        TouchArea("Handle"));
+        Circle(Swatch, 50).FromLeft(95),
+        UserLabel(Part.Name, TextStyle.Body, ColorTheme.DaysMarkerAreaDaysColor).Left(TextStart, Measures.SideMargin + CountWidth),
+        Label(DaysCount, new TextStyle(28, FontWeight.Medium)).Right(Measures.SideMargin, CountWidth),
+        TouchArea(Part.Handle));
 
     public void UpdateImmediately()
     {
         int count = ColorMarkersDescriptor.GetDaysCountByMarkerId(marker);
-        var daysCount = row["Days Count"].Label;
+        var daysCount = row[DaysCount].Label;
         daysCount.Text = $"{count} {TextLocalization.GetLocalization(count == 1 ? TextKeysHolder.Day : TextKeysHolder.Days)}";
-        daysCount.Color = row["Color"].Image.Color = ColorMarkersDescriptor.GetColor(marker);
-        row["Name"].Label.Text = MarkerNames.GetColorName(marker);
+        daysCount.Color = row[Swatch].Image.Color = ColorMarkersDescriptor.GetColor(marker);
+        row[Part.Name].Label.Text = MarkerNames.GetColorName(marker);
     }
 }

@@ -13,6 +13,8 @@ internal sealed record UpdateMarkerSession(int ColorMarker, Action UpdateAction)
 /// <summary>Renames a marker when confirmed. Another marker's name is refused, and an empty one changes nothing.</summary>
 internal sealed class UpdateMarkerModule : PopUpModule<UpdateMarkerSession>
 {
+    public const string SetDefault = "Set Default", DefaultName = "Default Name", Accept = "Accept";
+
     private const int Anchor = AppSyncAnchors.UpdateCalendarMarkerModule;
     private const float ChipTextStart = 70;
     private const float ChipTextEnd = 30;
@@ -27,10 +29,10 @@ internal sealed class UpdateMarkerModule : PopUpModule<UpdateMarkerSession>
         : base(Template, PopUpKind.MarkerRename)
     {
         inputField = UseNameInput();
-        accept = new ConfirmButton(Root["Accept"], Anchor, Dismiss, ApplyAction);
-        chip = Root["Set Default"];
-        textDefault = chip["Default Name"].Label;
-        _ = new MainButtonJob(chip, () => inputField.Text = textDefault.Text, chip["Handle"], Anchor);
+        accept = new ConfirmButton(Root[Accept], Anchor, Dismiss, ApplyAction);
+        chip = Root[SetDefault];
+        textDefault = chip[DefaultName].Label;
+        _ = new MainButtonJob(chip, () => inputField.Text = textDefault.Text, chip[Part.Handle], Anchor);
     }
 
     protected override bool CanClose => !accept.Started;
@@ -42,9 +44,9 @@ internal sealed class UpdateMarkerModule : PopUpModule<UpdateMarkerSession>
         accept.Reset();
         acceptedName = "";
         inputField.Text = MarkerNames.GetColorName(Marker);
-        Root["Description"].Label.Text = ColorMarkersDescriptor.GetDescription(Marker);
+        Root[Part.Description].Label.Text = ColorMarkersDescriptor.GetDescription(Marker);
         textDefault.Text = MarkerNames.GetDefaultName(Marker);
-        textDefault.Color = chip["Plate"].Image.Color = chip["Icon"].Image.Color = ColorMarkersDescriptor.GetColor(Marker);
+        textDefault.Color = chip[Part.Plate].Image.Color = chip[Part.Icon].Image.Color = ColorMarkersDescriptor.GetColor(Marker);
         chip.Width = ChipTextStart + MathF.Ceiling(textDefault.PreferredWidth) + ChipTextEnd;
     }
 
@@ -59,20 +61,20 @@ internal sealed class UpdateMarkerModule : PopUpModule<UpdateMarkerSession>
     private static Node Template() => PopUpPanel("UpdateMarker Module", width: 620, height: 630,
         TitleBand(TextKeysHolder.TitleUpdateMarkerModule),
         NamePlate().FromTop(198),
-        Row("Set Default", 64,
-            Shape("Plate", Sprite.Round).Fill().Strength(0.12f),
-            Icon("Icon", MaterialIconKind.Restore, 34).FromLeft(40),
-            Label("Default Name", TextStyle.Strong).Left(ChipTextStart),
-            TouchArea("Handle").Fill(-12)).Wide(0).FromTop(310),
-        Paragraph("Description", TextStyle.Detail, ColorTheme.DaysMarkerAreaTipText, lines: 2).Across(50).FromTop(386),
-        RingButton("Accept", MaterialIconKind.Check).FromBottom(120));
+        Row(SetDefault, 64,
+            Shape(Part.Plate, Sprite.Round).Fill().Strength(0.12f),
+            Icon(Part.Icon, MaterialIconKind.Restore, 34).FromLeft(40),
+            Label(DefaultName, TextStyle.Strong).Left(ChipTextStart),
+            TouchArea(Part.Handle).Fill(-12)).Wide(0).FromTop(310),
+        Paragraph(Part.Description, TextStyle.Detail, ColorTheme.DaysMarkerAreaTipText, lines: 2).Across(50).FromTop(386),
+        RingButton(Accept, MaterialIconKind.Check).FromBottom(120));
 
     // The name is taken here, so that nothing typed while the ring runs gets past the check.
     private bool ApplyAction()
     {
         if (TryFindSimilarMarker())
         {
-            AreasLocator.Instance.TipModule.Open(Root["Accept"].CanvasPosition, TipSession.SimilarMarker);
+            AreasLocator.Instance.TipModule.Open(Root[Accept].CanvasPosition, TipSession.SimilarMarker);
             return false;
         }
 
