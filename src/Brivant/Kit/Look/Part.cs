@@ -41,4 +41,10 @@ public static class Part
 
     /// <summary>The three circles of a <see cref="Pieces.HeadPicture"/>, numbered from 0.</summary>
     public static string HeadCircle(int index) => $"Circle {index}";
+
+    /// <summary>The inactive holder of the models that are copied, as <see cref="Pieces.Pool"/> makes it.</summary>
+    public const string Pool = "Pool";
+
+    /// <summary>The button that confirms a pop-up, or the first screen.</summary>
+    public const string Accept = "Accept";
 }
