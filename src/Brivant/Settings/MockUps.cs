@@ -72,7 +72,7 @@ internal static class MockUps
     public static Node Year(int months)
     {
         const float rowHeight = 56, margin = 34;
-        return Card("Content", Width, months * rowHeight + 2 * margin, Months[^months..].Select((days, row) =>
+        return Card(Part.Content, Width, months * rowHeight + 2 * margin, Months[^months..].Select((days, row) =>
             Row("Month", rowHeight, Words(50, ColorTheme.SecondaryColorD2).FromLeft(65))
                 .Holding(days.Select((day, i) => Day(day).FromLeft(128 + 30 * i))).FromTop(margin + rowHeight * (row + 0.5f))));
 
@@ -82,7 +82,7 @@ internal static class MockUps
 
     public static Node Marker(int marker, float diameter) => Circle("Marker", diameter).With(new MarkerTint(marker));
 
-    private static Node Picture(params Node[] cards) => Group("Content", cards).Sized(Width, 520);
+    private static Node Picture(params Node[] cards) => Group(Part.Content, cards).Sized(Width, 520);
 
     private static Node Card(string name, float width, float height, params IEnumerable<Node> content) => Group(name,
         Shadow(Measures.CornerRadius, blur: 22, drop: 8),

@@ -35,8 +35,8 @@ internal sealed class Overlay : IBehaviorSync
 
     /// <summary>The way out, as a word in the upper right corner. Its touch area is "Handle".</summary>
     public static Node CornerButton(string name, string textKey) => Group(name,
-        Label("Name", TextStyle.Strong, ColorTheme.SecondaryColorP1).Right(36, 190).Says(textKey),
-        TouchArea("Handle")).Sized(240, 110).FromRight(144).FromTop(HeadY);
+        Label(Part.Name, TextStyle.Strong, ColorTheme.SecondaryColorP1).Right(36, 190).Says(textKey),
+        TouchArea(Part.Handle)).Sized(240, 110).FromRight(144).FromTop(HeadY);
 
     public void Open(bool immediately = false)
     {

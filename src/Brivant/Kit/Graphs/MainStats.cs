@@ -24,7 +24,7 @@ public sealed class MainStats<TView> where TView : IViewAdditional
 
         // A swipe may start on a button of a view as well as between them.
         var buttons = nodes.SelectMany(node => node.DescendantsAndSelf()).Where(node => node.Graphic is { TakesPointer: true });
-        foreach (var handle in buttons.Append(strip["Handler"]))
+        foreach (var handle in buttons.Append(strip[Part.Handler]))
         {
             handle.On(PointerEvent.Down, statisticsScroll.TouchDown);
             handle.On(PointerEvent.Up, statisticsScroll.TouchUp);
@@ -35,7 +35,7 @@ public sealed class MainStats<TView> where TView : IViewAdditional
         // A notch is a step, as on the vertical wheels; a touchpad's fractions add up to one.
         strip.OnSidewaysWheelNotches(ScrollBySteps);
 
-        Node CopyView() => strip["Pool/View"].CopyTo(strip["Graphic/Mask"]).Inactive();
+        Node CopyView() => strip[Part.Pool][Part.View].CopyTo(strip[Part.Graphic][Part.Mask]).Inactive();
     }
 
     public IReadOnlyList<TView> Views { get; }

@@ -47,4 +47,7 @@ public static class Part
 
     /// <summary>The year that a card or a heading shows.</summary>
     public const string Year = "Year";
+
+    /// <summary>The button that confirms a pop-up, or the first screen.</summary>
+    public const string Accept = "Accept";
 }

@@ -16,7 +16,7 @@ public static partial class Pieces
     public static Node Row(string name, float height, params IEnumerable<Node> children) => Group(name, children).High(height);
 
     /// <summary>Holds the models from which code makes copies.</summary>
-    public static Node Pool(params IEnumerable<Node> models) => Group("Pool", models).Inactive();
+    public static Node Pool(params IEnumerable<Node> models) => Group(Part.Pool, models).Inactive();
 
     /// <summary>Invisible, takes the pointer, and covers its parent until it is given a size.</summary>
     public static Node TouchArea(string name) => Shape(name, sprite: null).Fill().Solid();

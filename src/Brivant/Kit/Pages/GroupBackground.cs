@@ -9,6 +9,7 @@ public sealed class GroupBackground
     public const float ShadowSize = 24;
 
     private const float PivotShareOfShadow = 0.8f;
+    private const string Face = "Face";
 
     public Node Node { get; } = SceneResources.GetPreparedCopy(Template);
 
@@ -20,10 +21,10 @@ public sealed class GroupBackground
     }
 
     /// <summary>Puts an item on the card. Its anchors then refer to the visible card.</summary>
-    public Node AddItemToBackground(Node item) => Node["Face"].Add(item);
+    public Node AddItemToBackground(Node item) => Node[Face].Add(item);
 
     private static Node Template() => Group("GroupBackground",
-        Group("Face",
+        Group(Face,
             Shadow(Measures.CornerRadius, blur: 7, drop: 2).Strength(0.35f),
             Box("Image", ColorTheme.WorkAreaBackground, Measures.CornerRadius)).Fill(ShadowSize))
         .Sized(Screen.Width + 2 * ShadowSize, 2 * ShadowSize).Hanging();

@@ -12,7 +12,7 @@ public sealed class PageTransition : IBehaviorSync
     private const int Delay = 5;
 
     private readonly Queue<Action> steps = [];
-    private readonly PageItem secondPage = new(MainCanvas.Pages["Second Page"]);
+    private readonly PageItem secondPage = new(MainCanvas.Pages[MainCanvas.SecondPageName]);
     private readonly ScreenBlackout screenBlackout = new("Empty", MainCanvas.PageFade, null, ColorTheme.DefaultBackgroundColor);
     private float fadeMarker;
     private float fadeTarget;
@@ -21,10 +21,10 @@ public sealed class PageTransition : IBehaviorSync
 
     public static PageTransition Instance => Stage.Shared<PageTransition>();
 
-    public PageItem WorkPage { get; } = new(MainCanvas.Pages["Work Page"]);
+    public PageItem WorkPage { get; } = new(MainCanvas.Pages[MainCanvas.WorkPageName]);
 
     /// <summary>Where the content of the pages that are not shown is parked.</summary>
-    public PageItem PagePool { get; } = new(MainCanvas.Pages["Page Pool"]);
+    public PageItem PagePool { get; } = new(MainCanvas.Pages[MainCanvas.PagePoolName]);
 
     public PageItem CurrentPage { get; private set; }
 

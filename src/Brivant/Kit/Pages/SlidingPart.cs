@@ -104,8 +104,8 @@ public class SlidingButton : SlidingPart
     public SlidingButton(Func<Node> template, Action touched)
         : base(SceneResources.Get(template))
     {
-        Job = new MainButtonJob(Node, touched, Node["Handle"]);
-        PageScroll.AddEventActions(Node["Handle"]);
+        Job = new MainButtonJob(Node, touched, Node[Part.Handle]);
+        PageScroll.AddEventActions(Node[Part.Handle]);
     }
 
     public MainButtonJob Job { get; }

@@ -18,7 +18,7 @@ public sealed class AcceptModule : PopUpModule<AcceptSession>
 
     public AcceptModule()
         : base(Template, PopUpKind.Accept) =>
-        accept = new ConfirmButton(Root["Accept"], AppSyncAnchors.AcceptModule, ApplyAction, () => !doubleClick.IsRunning);
+        accept = new ConfirmButton(Root[Part.Accept], AppSyncAnchors.AcceptModule, ApplyAction, () => !doubleClick.IsRunning);
 
     protected override bool CanClose => !accept.Started;
 
@@ -33,7 +33,7 @@ public sealed class AcceptModule : PopUpModule<AcceptSession>
 
     private static Node Template() => PopUpPanel("Accept Module", width: 580, height: 350,
         TitleBand(),
-        RingButton("Accept", MaterialIconKind.Check).FromBottom(120));
+        RingButton(Part.Accept, MaterialIconKind.Check).FromBottom(120));
 
     private void ApplyAction()
     {

@@ -8,10 +8,10 @@ public sealed class ApplyDelayView(Node button, Action finishAction) : IBehavior
     private const float Speed = 0.077f;
     private const float End = 1.2f;
 
-    private readonly Node round = button["Load Round"];
-    private readonly Node circle = button["Load Circle"];
-    private readonly Node circleStart = button["Load Circle Start"];
-    private readonly float roundRadius = button["Load Circle"].Y;
+    private readonly Node round = button[Part.LoadRound];
+    private readonly Node circle = button[Part.LoadCircle];
+    private readonly Node circleStart = button[Part.LoadCircleStart];
+    private readonly float roundRadius = button[Part.LoadCircle].Y;
     private float process;
     private bool active;
 

@@ -12,7 +12,7 @@ public sealed class ConfirmButton
     /// <param name="mayStart">Asked at each press; the ring does not start when it answers false.</param>
     public ConfirmButton(Node button, int anchorKey, Action confirmed, Func<bool>? mayStart = null)
     {
-        _ = new MainButtonJob(button, StartApply, button["Handle"], anchorKey);
+        _ = new MainButtonJob(button, StartApply, button[Part.Handle], anchorKey);
         applyDelayView = new ApplyDelayView(button, confirmed).Attach(anchorKey);
         Reset();
 

@@ -24,7 +24,7 @@ public abstract class PopUpModule
     protected Node Root { get; }
 
     /// <summary>The title in the <see cref="Pieces.TitleBand"/>.</summary>
-    protected Label Title => Root["Upper background/Info"].Label;
+    protected Label Title => Root[Part.TitleBand][Part.Info].Label;
 
     /// <summary>While false, <see cref="Close"/> is refused.</summary>
     protected virtual bool CanClose => true;
@@ -75,7 +75,7 @@ public abstract class PopUpModule
     /// </summary>
     protected VInputField UseNameInput()
     {
-        inputField = Root["Edit Name/Edit Name Input"].Component<VInputField>();
+        inputField = Root[Part.EditName][Part.EditNameInput].Component<VInputField>();
         inputField.Enabled = false;
         if (Platform.Current.Device.HasScreenKeyboard)
         {

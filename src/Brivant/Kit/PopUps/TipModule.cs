@@ -51,12 +51,12 @@ public sealed class TipModule : PopUpModule<TipSession>
     public TipModule()
         : base(Template, PopUpKind.Tip) => IconColorCircles.Themed(Picture);
 
-    private Node Picture => Root["Scroll View"].Component<ScrollView>().Content["Content"];
+    private Node Picture => Root[Part.ScrollView].Component<ScrollView>().Content[Part.Content];
 
     protected override void OnOpening()
     {
-        var scrollView = Root["Scroll View"].Component<ScrollView>();
-        var text = scrollView.Content["Text"].Label;
+        var scrollView = Root[Part.ScrollView].Component<ScrollView>();
+        var text = scrollView.Content[Part.Text].Label;
         Title.Text = Session.Title;
         Root.Height = Session.Height;
         text.Text = TextLocalizationColorize.ColorizeFilter(Session.Text, ColorTheme.SecondaryColorP1);
@@ -64,7 +64,7 @@ public sealed class TipModule : PopUpModule<TipSession>
 
         Picture.Active = Session.Icon is not null;
         if (Session.Icon is { } icon)
-            Picture["Icon"].Image.Sprite = Icons.Of(icon);
+            Picture[Part.Icon].Image.Sprite = Icons.Of(icon);
 
         // A short tip stands in the middle of the room that it has.
         float aboveText = Picture.Active ? PictureSize + PictureGap : 0;
@@ -81,5 +81,5 @@ public sealed class TipModule : PopUpModule<TipSession>
         TitleBand(),
         ScrollArea(
             HeadPicture(MaterialIconKind.Information, PictureSize),
-            Paragraph("Text", new TextStyle(29), ColorTheme.TipsText, lines: 1).Across(50)).Between(Measures.TitleBand, 0));
+            Paragraph(Part.Text, new TextStyle(29), ColorTheme.TipsText, lines: 1).Across(50)).Between(Measures.TitleBand, 0));
 }

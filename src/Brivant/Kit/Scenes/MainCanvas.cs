@@ -5,6 +5,12 @@ namespace Brivant.Kit;
 /// <summary>The main scene, and its layers from back to front. Each layer covers the screen.</summary>
 public static class MainCanvas
 {
+    /// <summary>The names of the layers, and of the pages and the container of the templates in them.</summary>
+    public const string PageAreaName = "Page Area", PagesName = "Pages", WorkPageName = "Work Page",
+        SecondPageName = "Second Page", PagePoolName = "Page Pool", PageFadeName = "Page Fade", TrackPanelName = "Track Panel",
+        SideMenuName = "Side Menu", PopUpsName = "Pop-ups", TopBarName = "Top Bar", AboutPageName = "About Page",
+        TutorialName = "Tutorial Layer", ResourcesName = "Resources";
+
     public const float StatusBarHeight = 25;
     public const float BarHeight = Screen.Width * 0.155f;
 
@@ -16,41 +22,42 @@ public static class MainCanvas
     public static Node Root => Stage.Shared<Found>().Root;
 
     /// <summary>The pages, and behind them the surface on which a drag scrolls.</summary>
-    public static Node PageArea => Root["Page Area"];
+    public static Node PageArea => Root[PageAreaName];
 
     public static Node Pages => Stage.Shared<Found>().Pages;
 
-    public static Node PageFade => Root["Page Fade"];
+    public static Node PageFade => Root[PageFadeName];
 
-    public static Node TrackPanel => Root["Track Panel"];
+    public static Node TrackPanel => Root[TrackPanelName];
 
-    public static Node SideMenu => Root["Side Menu"];
+    public static Node SideMenu => Root[SideMenuName];
 
     /// <summary>A pop-up comes to the front of this layer when it opens.</summary>
-    public static Node PopUps => Root["Pop-ups"];
+    public static Node PopUps => Root[PopUpsName];
 
-    public static Node TopBar => Root["Top Bar"];
+    public static Node TopBar => Root[TopBarName];
 
-    public static Node AboutPage => Root["About Page"];
+    public static Node AboutPage => Root[AboutPageName];
 
-    public static Node Tutorial => Root["Tutorial Layer"];
+    public static Node Tutorial => Root[TutorialName];
 
     /// <summary>The scene, which takes no input until start-up is done.</summary>
     public static Scene CreateScene()
     {
         var canvas = Group("Canvas",
-            Group("Page Area",
+            Group(PageAreaName,
                 TouchArea("Surface"),
-                Group("Pages", Page("Work Page"), Page("Second Page").Inactive(), Page("Page Pool").Inactive()).Down(PageTop)),
-            Group("Page Fade"),
-            Group("Track Panel"),
-            Group("Side Menu"),
-            Group("Pop-ups"),
-            Group("Top Bar"),
-            Group("About Page"),
-            Group("Tutorial Layer"),
+                Group(PagesName, Page(WorkPageName), Page(SecondPageName).Inactive(), Page(PagePoolName).Inactive())
+                    .Down(PageTop)),
+            Group(PageFadeName),
+            Group(TrackPanelName),
+            Group(SideMenuName),
+            Group(PopUpsName),
+            Group(TopBarName),
+            Group(AboutPageName),
+            Group(TutorialName),
             Box("StatusBar", ColorTheme.StatusBar).High(2 * StatusBarHeight).FromTop(0),
-            Group("Resources").Inactive());
+            Group(ResourcesName).Inactive());
         (canvas.Tag, canvas.Interactive) = (CanvasTag, false);
         return new Scene("Main", canvas);
 
@@ -62,7 +69,7 @@ public static class MainCanvas
         public Found()
         {
             Root = Stage.Current.FindByTag(CanvasTag);
-            Pages = Root["Page Area/Pages"];
+            Pages = Root[PageAreaName][PagesName];
         }
 
         public Node Root { get; }

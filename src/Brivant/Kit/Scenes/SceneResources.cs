@@ -8,10 +8,10 @@ public static class SceneResources
     {
         var built = Stage.Shared<Dictionary<Func<Node>, Node>>();
         if (!built.TryGetValue(template, out var node))
-            built[template] = node = MainCanvas.Root["Resources"].Add(template());
+            built[template] = node = MainCanvas.Root[MainCanvas.ResourcesName].Add(template());
         return node;
     }
 
     /// <summary>A copy of the template, with links of its own. It waits in the container until its owner moves it out.</summary>
-    public static Node GetPreparedCopy(Func<Node> template) => Get(template).CopyTo(MainCanvas.Root["Resources"]);
+    public static Node GetPreparedCopy(Func<Node> template) => Get(template).CopyTo(MainCanvas.Root[MainCanvas.ResourcesName]);
 }

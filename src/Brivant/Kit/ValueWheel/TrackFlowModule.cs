@@ -13,6 +13,8 @@ internal sealed record WheelHost(Node Place, TrackFlowModule.Mode Mode, Action R
 /// <summary>The one wheel on which a day's value and a goal are chosen. It hands back lines, never values.</summary>
 public sealed class TrackFlowModule
 {
+    private const string Tracker = "Tracker";
+
     private const float TrackHandleWidth = 500;
     private const float GoalHandleWidth = 300;
 
@@ -23,7 +25,7 @@ public sealed class TrackFlowModule
     public TrackFlowModule()
     {
         SyncWithBehaviour.Instance.AddAnchor(root, AppSyncAnchors.TrackFlowModule);
-        trackScroll = new TrackScroll(root, root["Tracker"], WheelKind.Value, ColorTheme.TrackFlowItems)
+        trackScroll = new TrackScroll(root, root[Tracker], WheelKind.Value, ColorTheme.TrackFlowItems)
             .Attach(AppSyncAnchors.TrackFlowModule);
     }
 
@@ -48,12 +50,12 @@ public sealed class TrackFlowModule
         }
 
         bool goal = host.Mode == Mode.Goal;
-        root["Tracker"].Width = goal ? GoalHandleWidth : TrackHandleWidth;
+        root[Tracker].Width = goal ? GoalHandleWidth : TrackHandleWidth;
         trackScroll.SetCenterOrigin = host.Centered;
         trackScroll.SetScrollToDefault(goal ? LineTrackSources.Goal(type) : LineTrackSources.Track(type), originPosition);
     }
 
     private static Node Template() => Row("Track Module", WheelKind.Value.Height,
         WheelPieces.CenterPlate(width: 340),
-        TouchArea("Tracker").Wide(TrackHandleWidth));
+        TouchArea(Tracker).Wide(TrackHandleWidth));
 }

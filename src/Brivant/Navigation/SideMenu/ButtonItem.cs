@@ -27,7 +27,7 @@ internal sealed class ButtonItem
         (this.group, this.markerAnimationDelay) = (group, markerAnimationDelay);
         basePosition = group.Position;
         targetPosition = basePosition - new Vector2(shift, 0);
-        press = new RectTransformSync(group["Plate"], PressSpeed) { TargetScale = PressedScale }.Attach();
+        press = new RectTransformSync(group[Part.Plate], PressSpeed) { TargetScale = PressedScale }.Attach();
         blackout.On(PointerEvent.Down, () => blackoutTouched = true);
         blackout.On(PointerEvent.Up, () => blackoutTouched = false);
         MainMessenger.AddMember(CleanWork, AppMessagesConst.MenuStartedShow);

@@ -21,22 +21,23 @@ public sealed class MenuArea
     {
         screenBlackout = new ScreenBlackout("Menu Blackout", MainCanvas.SideMenu, AppMessagesConst.BlackoutMenuClicked);
         menu = MainCanvas.SideMenu.Add(SceneResources.Get(MenuTemplates.Menu)).Inactive();
-        menu["Button Other"].Active = TutorialInfo.ShowInMenu();
-        addFlow = menu["Button Main/Plate/Add Flow"];
+        menu[MenuTemplates.ButtonOther].Active = TutorialInfo.ShowInMenu();
+        addFlow = menu[MenuTemplates.ButtonMain][Part.Plate][MenuTemplates.AddFlow];
         scroll = new MenuAreaScroll(screenBlackout.Node, SetupPositionByT, AnnounceHidden).Attach();
 
         float shift = menu.Width + ButtonsShift;
         buttonItems =
         [
-            new(menu["Button Main"], shift, markerAnimationDelay: 1, screenBlackout.Node),
-            new(menu["Button Settings"], shift, markerAnimationDelay: 0.5f, screenBlackout.Node),
-            new(menu["Button Other"], shift, markerAnimationDelay: 0.25f, screenBlackout.Node),
+            new(menu[MenuTemplates.ButtonMain], shift, markerAnimationDelay: 1, screenBlackout.Node),
+            new(menu[MenuTemplates.ButtonSettings], shift, markerAnimationDelay: 0.5f, screenBlackout.Node),
+            new(menu[MenuTemplates.ButtonOther], shift, markerAnimationDelay: 0.25f, screenBlackout.Node),
         ];
 
         AddEntry(addFlow, TouchedToAddFlow);
-        AddEntry(menu["Button Main/Plate/Days Marker"], () => OpenPage(Navigator.OpenCalendarMode));
-        AddEntry(menu["Button Settings/Plate/Settings"], () => OpenPage(Navigator.OpenSettingsMode));
-        AddEntry(menu["Button Other/Plate/Other"], () => OpenPage(AreasLocator.Instance.Tutorial.Open));
+        AddEntry(menu[MenuTemplates.ButtonMain][Part.Plate][MenuTemplates.DaysMarker], () => OpenPage(Navigator.OpenCalendarMode));
+        AddEntry(menu[MenuTemplates.ButtonSettings][Part.Plate][MenuTemplates.Settings], () => OpenPage(Navigator.OpenSettingsMode));
+        AddEntry(menu[MenuTemplates.ButtonOther][Part.Plate][MenuTemplates.Other],
+            () => OpenPage(AreasLocator.Instance.Tutorial.Open));
     }
 
     /// <summary>It is open or opening, and not being dragged.</summary>
@@ -80,13 +81,13 @@ public sealed class MenuArea
     private void ActualizeState()
     {
         int count = AppData.GetCurrentGroup().Flows.Length;
-        addFlow["Count"].Label.Text = $"{count}/{FlowGroup.MaxCountOfFlows}";
-        addFlow["Name"].Opacity = addFlow["Icon"].Opacity = count < FlowGroup.MaxCountOfFlows ? 1 : AlphaAtLimit;
+        addFlow[MenuTemplates.Count].Label.Text = $"{count}/{FlowGroup.MaxCountOfFlows}";
+        addFlow[Part.Name].Opacity = addFlow[Part.Icon].Opacity = count < FlowGroup.MaxCountOfFlows ? 1 : AlphaAtLimit;
     }
 
     private void AddEntry(Node entry, Action touched)
     {
-        var handle = entry["Handle"];
+        var handle = entry[Part.Handle];
         scroll.AddHandle(handle);
         buttonItems.First(item => item.Holds(entry)).AddHandle(handle);
         handle.On(PointerEvent.Click, () =>
@@ -110,7 +111,7 @@ public sealed class MenuArea
 
     private void TouchedToAddFlow()
     {
-        if (Navigator.OpenCreateFlowMode(addFlow["Name"], afterTransition: true))
+        if (Navigator.OpenCreateFlowMode(addFlow[Part.Name], afterTransition: true))
             Leave();
     }
 

@@ -7,6 +7,10 @@ namespace Brivant.Navigation;
 
 internal static class MenuTemplates
 {
+    /// <summary>The three groups of the menu, their entries, and the count of flows beside "Add Flow".</summary>
+    public const string ButtonMain = "Button Main", ButtonSettings = "Button Settings", ButtonOther = "Button Other";
+    public const string AddFlow = "Add Flow", DaysMarker = "Days Marker", Settings = "Settings", Other = "Other", Count = "Count";
+
     private const float Width = 430;
     private const float RowHeight = 112;
     private const float Gap = 20;
@@ -16,26 +20,26 @@ internal static class MenuTemplates
 
     /// <summary>It waits beside the screen, and its groups slide out of it.</summary>
     public static Node Menu() => Group("MenuArea",
-        Buttons("Button Main", top: 0,
-            Entry("Add Flow", MaterialIconKind.PlusCircle, TextKeysHolder.AddTask, nameEnd: 84).Holding(
-                Label("Count", TextStyle.Detail, ColorTheme.MenuAreaButtonIcon).Right(30, width: 50)),
-            Entry("Days Marker", MaterialIconKind.CalendarStar, TextKeysHolder.Plumora).Holding(
+        Buttons(ButtonMain, top: 0,
+            Entry(AddFlow, MaterialIconKind.PlusCircle, TextKeysHolder.AddTask, nameEnd: 84).Holding(
+                Label(Count, TextStyle.Detail, ColorTheme.MenuAreaButtonIcon).Right(30, width: 50)),
+            Entry(DaysMarker, MaterialIconKind.CalendarStar, TextKeysHolder.Plumora).Holding(
                 Line("Line", ColorTheme.MenuAreaSplitLine).Across(30).FromTop(0))),
-        Buttons("Button Settings", top: 2 * RowHeight + Gap,
-            Entry("Settings", MaterialIconKind.Cog, TextKeysHolder.SettingsName)),
-        Buttons("Button Other", top: 3 * RowHeight + 2 * Gap,
-            Entry("Other", MaterialIconKind.HelpCircle, TextKeysHolder.Tutorial)))
+        Buttons(ButtonSettings, top: 2 * RowHeight + Gap,
+            Entry(Settings, MaterialIconKind.Cog, TextKeysHolder.SettingsName)),
+        Buttons(ButtonOther, top: 3 * RowHeight + 2 * Gap,
+            Entry(Other, MaterialIconKind.HelpCircle, TextKeysHolder.Tutorial)))
         .Sized(Width, Height).FromRight(-Width / 2 - BesideScreen).Hanging(MainCanvas.PageTop + BelowBar);
 
     private static Node Buttons(string name, float top, params Node[] entries) => Group(name,
-        Group("Plate",
+        Group(Part.Plate,
             Shadow(Measures.CornerRadius, blur: 18, drop: 6),
             Box("Background", ColorTheme.MenuAreaButtons, Measures.CornerRadius))
             .Holding(entries.Select((entry, i) => entry.Hanging(i * RowHeight))))
         .Sized(Width, entries.Length * RowHeight).Up(Height / 2 - top - entries.Length * RowHeight / 2);
 
     private static Node Entry(string name, MaterialIconKind icon, string textKey, float nameEnd = 24) => Row(name, RowHeight,
-        Icon("Icon", icon, 48, ColorTheme.MenuAreaButtonIcon).FromLeft(60),
-        Label("Name", TextStyle.Strong, ColorTheme.MenuAreaButtonName).Left(112, nameEnd).Says(textKey),
-        TouchArea("Handle"));
+        Icon(Part.Icon, icon, 48, ColorTheme.MenuAreaButtonIcon).FromLeft(60),
+        Label(Part.Name, TextStyle.Strong, ColorTheme.MenuAreaButtonName).Left(112, nameEnd).Says(textKey),
+        TouchArea(Part.Handle));
 }

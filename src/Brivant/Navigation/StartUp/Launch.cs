@@ -10,6 +10,7 @@ namespace Brivant.Navigation;
 public sealed class Launch : Component
 {
     private const string AcceptedKey = "Launch";
+    private const string QuitButton = "Quit", DeclineButton = "Decline", PrivacyLink = "Privacy", TermsLink = "Terms";
 
     public static Scene FirstScene() => Platform.Current.Settings.GetInt(AcceptedKey) == 1
         ? LogoLoad.CreateScene()
@@ -17,16 +18,16 @@ public sealed class Launch : Component
 
     protected override void OnCreate()
     {
-        Wire("Accept", OnBtnOKClick);
-        Wire("Decline", Decline);
-        Wire("Quit", Stage.Current.RequestQuit);
-        Wire("Privacy", () => PublicLinks.Open(PublicLinks.PrivacyPolicy));
-        Wire("Terms", () => PublicLinks.Open(PublicLinks.TermsOfUse));
+        Wire(Part.Accept, OnBtnOKClick);
+        Wire(DeclineButton, Decline);
+        Wire(QuitButton, Stage.Current.RequestQuit);
+        Wire(PrivacyLink, () => PublicLinks.Open(PublicLinks.PrivacyPolicy));
+        Wire(TermsLink, () => PublicLinks.Open(PublicLinks.TermsOfUse));
     }
 
     private static Node Template() => Group("Consent",
         Hills("Background", height: 760, horizon: 330).Hanging(),
-        Group("Quit", Icon("Icon", MaterialIconKind.Close, 44, ColorTheme.SecondaryColor), TouchArea("Handle"))
+        Group(QuitButton, Icon("Icon", MaterialIconKind.Close, 44, ColorTheme.SecondaryColor), TouchArea(Part.Handle))
             .Sized(Measures.SmallestTouchArea).FromRight(75).FromTop(75),
         Group("Mark",
             Shadow(radius: 100, blur: 24, drop: 10),
@@ -36,14 +37,14 @@ public sealed class Launch : Component
             .Across(Measures.SideMargin).FromTop(720).Says(TextKeysHolder.ConsentTitle),
         Paragraph("Text", new TextStyle(29), ColorTheme.CreateFlowAreaDescription, lines: 9)
             .Across(90).FromTop(950).Says(TextKeysHolder.ConsentText),
-        MainButton("Accept", TextKeysHolder.ConsentAccept).FromTop(1250),
-        TextButton("Decline", TextKeysHolder.ConsentDecline, ColorTheme.CreateFlowAreaDescription).FromTop(1362),
-        Link("Privacy", TextKeysHolder.ConsentPrivacy).FromLeft(220),
-        Link("Terms", TextKeysHolder.ConsentTerms).FromRight(220));
+        MainButton(Part.Accept, TextKeysHolder.ConsentAccept).FromTop(1250),
+        TextButton(DeclineButton, TextKeysHolder.ConsentDecline, ColorTheme.CreateFlowAreaDescription).FromTop(1362),
+        Link(PrivacyLink, TextKeysHolder.ConsentPrivacy).FromLeft(220),
+        Link(TermsLink, TextKeysHolder.ConsentTerms).FromRight(220));
 
     private static Node Link(string name, string textKey) => Group(name,
         Label("Name", TextStyle.Detail, ColorTheme.SecondaryColorP1).Says(textKey),
-        TouchArea("Handle")).Sized(340, Measures.SmallestTouchArea).FromBottom(90);
+        TouchArea(Part.Handle)).Sized(340, Measures.SmallestTouchArea).FromBottom(90);
 
     private static void OnBtnOKClick()
     {
@@ -57,5 +58,5 @@ public sealed class Launch : Component
         Stage.Current.RequestQuit();
     }
 
-    private void Wire(string button, Action action) => Node[button]["Handle"].On(PointerEvent.Click, action);
+    private void Wire(string button, Action action) => Node[button][Part.Handle].On(PointerEvent.Click, action);
 }

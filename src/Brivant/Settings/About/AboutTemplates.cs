@@ -8,6 +8,8 @@ namespace Brivant.Settings;
 
 internal static class AboutTemplates
 {
+    public const string Close = "Close";
+
     private const float SheetTop = 640;
     private const float TextStart = 150;
 
@@ -15,7 +17,7 @@ internal static class AboutTemplates
     public static Node AboutPlumora() => Group("About Plumora",
         Box("Background", ColorTheme.DefaultBackgroundColor).Solid(),
         Hills("Hills", height: 900, horizon: 330).Hanging(),
-        Label("Title", TextStyle.Title, ColorTheme.SecondaryColorP1).Left(Measures.SideMargin, 300).FromTop(Overlay.HeadY)
+        Label(Part.Title, TextStyle.Title, ColorTheme.SecondaryColorP1).Left(Measures.SideMargin, 300).FromTop(Overlay.HeadY)
             .Says(Plumora),
         MockUps.Year(months: 4).FromTop(440),
         Group("Sheet", Shadow(Measures.CornerRadius), Box("Plate", ColorTheme.WorkAreaBackground, Measures.CornerRadius))
@@ -33,7 +35,7 @@ internal static class AboutTemplates
             .. Section(MaterialIconKind.LockOutline, AboutPrivateTitle, AboutPrivateText),
             Row("Space", 30),
         ]).Between(SheetTop + 10, 0),
-        Overlay.CornerButton("Close", CloseAboutPlumora));
+        Overlay.CornerButton(Close, CloseAboutPlumora));
 
     private static Node[] Section(MaterialIconKind icon, string titleKey, string textKey) =>
     [

@@ -21,14 +21,14 @@ public sealed class ViewAboutPlumora
     public ViewAboutPlumora()
     {
         var root = MainCanvas.AboutPage.Add(SceneResources.Get(AboutTemplates.AboutPlumora));
-        var title = root["Title"];
+        var title = root[Part.Title];
         overlay = new Overlay(root, root, Anchor);
-        scrollView = root["Scroll View"].Component<ScrollView>();
+        scrollView = root[Part.ScrollView].Component<ScrollView>();
         root.WheelHandler = scrollView.Node.WheelHandler;
-        _ = new MainButtonJob(root["Close"], CloseTouched, root["Close/Handle"], Anchor);
+        _ = new MainButtonJob(root[AboutTemplates.Close], CloseTouched, root[AboutTemplates.Close][Part.Handle], Anchor);
         motions =
         [
-            new(root["Content"], MotionSpeed) { TargetScale = 0.57f },
+            new(root[Part.Content], MotionSpeed) { TargetScale = 0.57f },
             new(title, MotionSpeed) { TargetScale = 0.95f, TargetPosition = title.Position + new Vector2(0, TitleLift) },
         ];
         Array.ForEach(motions, motion => motion.Attach(Anchor).SetT(0));

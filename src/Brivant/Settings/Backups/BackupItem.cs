@@ -11,9 +11,13 @@ internal sealed class BackupItem
 {
     public const float Height = 137;
 
+    /// <summary>The row, as the list finds its model.</summary>
+    public const string Day = "Day";
+
     private const int Anchor = AppSyncAnchors.LoadBackupModule;
     private const float NameWidth = 427;
     private const float TouchHeight = 100;
+    private const string NameLabel = "Backup Name", RemoveButton = "Remove", SplitBorder = "Split Border";
 
     private readonly Label name;
     private string originBackupName = "";
@@ -22,9 +26,9 @@ internal sealed class BackupItem
     public BackupItem(Node node, Action<Vector2, string> load, Action<Vector2, string> remove)
     {
         Node = node;
-        name = node["Backup Name"].Label;
-        var bin = node["Remove"];
-        _ = new MainButtonJob(name.Node, () => load(name.Node.CanvasPosition, originBackupName), node["Handle"], Anchor)
+        name = node[NameLabel].Label;
+        var bin = node[RemoveButton];
+        _ = new MainButtonJob(name.Node, () => load(name.Node.CanvasPosition, originBackupName), node[Part.Handle], Anchor)
         {
             SimulateWaveScale = 1.037f,
         };
@@ -33,17 +37,17 @@ internal sealed class BackupItem
 
     public Node Node { get; }
 
-    public static Node Template() => Row("Day", Height,
-        TouchArea("Handle"),
-        UserLabel("Backup Name", TextStyle.Body, ColorTheme.ViewFlowAreaDescription).Left(50, 130),
-        TouchArea("Remove").Sized(Measures.SmallestTouchArea, TouchHeight).FromRight(84).Holding(
+    public static Node Template() => Row(Day, Height,
+        TouchArea(Part.Handle),
+        UserLabel(NameLabel, TextStyle.Body, ColorTheme.ViewFlowAreaDescription).Left(50, 130),
+        TouchArea(RemoveButton).Sized(Measures.SmallestTouchArea, TouchHeight).FromRight(84).Holding(
             Icon("Icon", MaterialIconKind.DeleteOutline, 46, ColorTheme.SecondaryColorD1)),
-        Line("Split Border", ColorTheme.DaysMarkerAreaModuleSplitLine).Across(50).FromBottom(0));
+        Line(SplitBorder, ColorTheme.DaysMarkerAreaModuleSplitLine).Across(50).FromBottom(0));
 
     public void Show(string fileName, bool last)
     {
         originBackupName = fileName;
-        Node["Split Border"].Active = !last;
+        Node[SplitBorder].Active = !last;
         int stem = fileName.Length - BackupName.Extension.Length;
         Fit(stem > 0 && fileName[stem..] == BackupName.Extension ? fileName[..stem] : fileName);
     }

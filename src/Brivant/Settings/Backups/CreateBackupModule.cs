@@ -19,11 +19,11 @@ public sealed class CreateBackupModule : PopUpModule<CreateBackupSession>
         : base(Template, PopUpKind.CreateBackup)
     {
         inputField = UseNameInput();
-        TextLocalization.RemoveLocalization(inputField.Node["Placeholder"].Reads(BackupName.Default).Label);
-        accept = new ConfirmButton(Root["Accept"], AppSyncAnchors.CreateBackupModule, StartApply, IsNameSound);
+        TextLocalization.RemoveLocalization(inputField.Node[Part.Placeholder].Reads(BackupName.Default).Label);
+        accept = new ConfirmButton(Root[Part.Accept], AppSyncAnchors.CreateBackupModule, StartApply, IsNameSound);
     }
 
-    private Label Description => Root["Description"].Label;
+    private Label Description => Root[Part.Description].Label;
 
     protected override bool CanClose => !accept.Started;
 
@@ -36,10 +36,10 @@ public sealed class CreateBackupModule : PopUpModule<CreateBackupSession>
 
     private static Node Template() => PopUpPanel("Create Backup Module", width: 640, height: 570,
         TitleBand(TextKeysHolder.CreateBackupModuleTitle),
-        Paragraph("Description", TextStyle.Detail, ColorTheme.CreateFlowAreaTypeDescription, lines: 3).Across(50).FromTop(186)
+        Paragraph(Part.Description, TextStyle.Detail, ColorTheme.CreateFlowAreaTypeDescription, lines: 3).Across(50).FromTop(186)
             .Says(TextKeysHolder.CreateBackupModuleDescription),
         NamePlate().FromTop(300),
-        RingButton("Accept", MaterialIconKind.ContentSave).FromBottom(112));
+        RingButton(Part.Accept, MaterialIconKind.ContentSave).FromBottom(112));
 
     private bool IsNameSound()
     {

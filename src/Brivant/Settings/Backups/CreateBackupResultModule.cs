@@ -41,23 +41,23 @@ public sealed class CreateBackupResultModule : PopUpModule<CreateBackupResultSes
 
     public CreateBackupResultModule()
         : base(Template, PopUpKind.BackupResult) =>
-        accept = new ConfirmButton(Root["Accept"], AppSyncAnchors.CreateBackupResultModule, Dismiss);
+        accept = new ConfirmButton(Root[Part.Accept], AppSyncAnchors.CreateBackupResultModule, Dismiss);
 
     protected override bool CanClose => !accept.Started;
 
     protected override void OnOpening()
     {
         var look = Session.Created ? Success : Failure;
-        var description = Root["Description"].Reads(Session.Description).Hanging(look.TextTop);
+        var description = Root[Part.Description].Reads(Session.Description).Hanging(look.TextTop);
         description.Height = description.Label.PreferredHeight;
         Root.Height = look.HeightWithoutText + description.Height;
-        Root["Accept"].FromBottom(look.ButtonBottom)["Icon"].Image.Sprite = Icons.Of(look.Icon);
+        Root[Part.Accept].FromBottom(look.ButtonBottom)[Part.Icon].Image.Sprite = Icons.Of(look.Icon);
         accept.Reset();
     }
 
     private static Node Template() => PopUpPanel("Create Backup Result Module", width: 600, height: 0,
-        Paragraph("Description", new TextStyle(29), ColorTheme.TipsText, lines: 1).Across(50),
-        RingButton("Accept", MaterialIconKind.Check));
+        Paragraph(Part.Description, new TextStyle(29), ColorTheme.TipsText, lines: 1).Across(50),
+        RingButton(Part.Accept, MaterialIconKind.Check));
 
     private sealed record Look(MaterialIconKind Icon, float HeightWithoutText, float TextTop, float ButtonBottom);
 }

@@ -17,6 +17,7 @@ public sealed class LoadBackupModule : PopUpModule<LoadBackupSession>
     private const float SmallestHeight = 512.5f;
     private const float LargestHeight = 770;
     private const float BelowLastRow = 50.69f;
+    private const string Empty = "Empty", EmptyTitle = "Empty Title";
 
     private readonly List<BackupItem> items = [];
     private readonly ScrollView scrollView;
@@ -25,7 +26,7 @@ public sealed class LoadBackupModule : PopUpModule<LoadBackupSession>
     public LoadBackupModule()
         : base(Template, PopUpKind.BackupList)
     {
-        scrollView = Root["Scroll View"].Component<ScrollView>();
+        scrollView = Root[Part.ScrollView].Component<ScrollView>();
         MainMessenger.AddMember(UpdateContent, AppMessagesConst.UpdateLoadBackupContent);
     }
 
@@ -34,18 +35,18 @@ public sealed class LoadBackupModule : PopUpModule<LoadBackupSession>
     {
         UpdateContent();
         Root.Height = Math.Clamp(scrollView.Content.Height + Measures.TitleBand + Footer, SmallestHeight, LargestHeight);
-        Root["Empty"].Active = scrollView.Content.Height == 0;
+        Root[Empty].Active = scrollView.Content.Height == 0;
         TextLocalization.AddLocalization(
-            Root["Empty/Empty Title"].Label, unreadable ? TextKeysHolder.ListBackupsFailed : TextKeysHolder.Empty);
+            Root[Empty][EmptyTitle].Label, unreadable ? TextKeysHolder.ListBackupsFailed : TextKeysHolder.Empty);
     }
 
     // The list reaches a little under the footer's line, so that rounding never makes one that just fits scroll.
     private static Node Template() => PopUpPanel("Load Backup Module", width: 660, SmallestHeight,
         ScrollArea().Between(Measures.TitleBand, Footer - 1),
         TitleBand(TextKeysHolder.LoadBackupModuleTitle),
-        Group("Empty",
+        Group(Empty,
             Icon("Empty Icon", MaterialIconKind.FolderOpenOutline, 120, ColorTheme.SecondaryColorD2).Up(32),
-            Label("Empty Title", TextStyle.Body, ColorTheme.ViewFlowAreaDescription).Across(36).Down(62))
+            Label(EmptyTitle, TextStyle.Body, ColorTheme.ViewFlowAreaDescription).Across(36).Down(62))
             .Between(Measures.TitleBand, Footer),
         Line("Line Bottom", ColorTheme.TipsModuleSplitLine).FromBottom(Footer),
         Label("Description", TextStyle.Small, ColorTheme.CreateFlowAreaTypeDescription).Across(36).FromBottom(Footer / 2)
@@ -74,7 +75,10 @@ public sealed class LoadBackupModule : PopUpModule<LoadBackupSession>
     {
         var names = ReadNames();
         while (items.Count < names.Count)
-            items.Add(new(Root["Pool/Day"].CopyTo(scrollView.Content).FromTop(RowY(items.Count)), AskToLoad, AskToRemove));
+        {
+            var row = Root[Part.Pool][BackupItem.Day].CopyTo(scrollView.Content).FromTop(RowY(items.Count));
+            items.Add(new(row, AskToLoad, AskToRemove));
+        }
 
         foreach (var (index, item) in items.Index())
         {

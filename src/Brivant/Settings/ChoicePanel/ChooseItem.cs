@@ -18,12 +18,12 @@ internal sealed class ChooseItem
     public ChooseItem(Node node, Action touched)
     {
         Node = node;
-        (name, icon) = (node["Content/Name"], node["Content/Icon"]);
-        _ = new MainButtonJob(node["Content"], touched, node["Handler"], Anchor);
+        (name, icon) = (node[Part.Content][Part.Name], node[Part.Content][Part.Icon]);
+        _ = new MainButtonJob(node[Part.Content], touched, node[Part.Handler], Anchor);
         color = new ThemeColorSync(speed: 0.27f)
             .Blend(name, ColorTheme.CreateFlowAreaDescription, ColorTheme.SecondaryColor)
-            .Blend(icon["Circle"], ColorTheme.ChooseItemPanelCirclePassive, ColorTheme.SecondaryColorD1)
-            .Blend(icon["Done"], ColorTheme.ChooseItemPanelDonePassive, ColorTheme.ImagesColor)
+            .Blend(icon[Part.Circle], ColorTheme.ChooseItemPanelCirclePassive, ColorTheme.SecondaryColorD1)
+            .Blend(icon[ChooseItemsPanel.Done], ColorTheme.ChooseItemPanelDonePassive, ColorTheme.ImagesColor)
             .Attach(Anchor);
         scales =
         [
@@ -38,7 +38,7 @@ internal sealed class ChooseItem
     {
         name.Label.Text = text;
         icon.X = name.Label.PreferredWidth / 2 + IconDistance;
-        Node["Content"].X = -(icon.Width + IconDistance) / 4;
+        Node[Part.Content].X = -(icon.Width + IconDistance) / 4;
         color.SetColor(selected ? 1 : 0);
         Array.ForEach(scales, scale => scale.SetT(selected ? 0 : 1));
     }

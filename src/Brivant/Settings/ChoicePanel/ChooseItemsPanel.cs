@@ -11,8 +11,12 @@ public sealed record ChooseItemsSession(string TitleKey, IReadOnlyList<string> I
 /// <summary>A list of which one line is marked. A tap only moves the mark.</summary>
 public sealed class ChooseItemsPanel() : PopUpModule<ChooseItemsSession>(Template, PopUpKind.ChoicePanel)
 {
+    /// <summary>The tick of a line.</summary>
+    internal const string Done = "Done";
+
     private const float LineHeight = 100;
     private const float SpareLines = 0.6f;
+    private const string LanguageItem = "Language Item", Lines = "Lines";
 
     private readonly List<ChooseItem> items = [];
     private int currentItem;
@@ -27,7 +31,7 @@ public sealed class ChooseItemsPanel() : PopUpModule<ChooseItemsSession>(Templat
         while (items.Count < count)
         {
             int index = items.Count;
-            items.Add(new ChooseItem(Root["Pool/Language Item"].CopyTo(Root["Lines"]), () => SetupCurrentItem(index)));
+            items.Add(new ChooseItem(Root[Part.Pool][LanguageItem].CopyTo(Root[Lines]), () => SetupCurrentItem(index)));
         }
 
         foreach (var (index, item) in items.Index())
@@ -42,12 +46,12 @@ public sealed class ChooseItemsPanel() : PopUpModule<ChooseItemsSession>(Templat
 
     private static Node Template() => PopUpPanel("ChooseItems Panel", width: 580, height: 0,
         TitleBand(),
-        Group("Lines").Between(Measures.TitleBand, 0),
-        Pool(Row("Language Item", LineHeight,
-            Group("Content",
-                Label("Name", TextStyle.Body).Across(80),
-                Group("Icon", Circle("Circle", 44), Icon("Done", MaterialIconKind.Check, 28)).Sized(44)),
-            TouchArea("Handler"))));
+        Group(Lines).Between(Measures.TitleBand, 0),
+        Pool(Row(LanguageItem, LineHeight,
+            Group(Part.Content,
+                Label(Part.Name, TextStyle.Body).Across(80),
+                Group(Part.Icon, Circle(Part.Circle, 44), Icon(Done, MaterialIconKind.Check, 28)).Sized(44)),
+            TouchArea(Part.Handler))));
 
     private void SetupCurrentItem(int index)
     {

@@ -22,13 +22,13 @@ public sealed class SettingsArea : CardPage
         mainPart = AddCard(SettingsTemplates.MainPart, height: 1471, startFactor: 3);
         dataPart = AddCard(SettingsTemplates.DataPart, height: 803, startFactor: -1);
         otherPart = AddCard(SettingsTemplates.OtherPart, height: 425, startFactor: -1);
-        circles = IconColorCircles.Themed(mainPart.Content["Content"]);
+        circles = IconColorCircles.Themed(mainPart.Content[Part.Content]);
         SyncWithBehaviour.Instance.AddAnchor(mainPart.Content, AppSyncAnchors.SettingsMain);
 
         AddMainRows(mainPart.Content);
         AddDataRows(dataPart.Content);
-        Button(otherPart.Content["Review App"], _ => PublicLinks.Open(PublicLinks.LinkToGooglePlay));
-        Button(otherPart.Content["Connections"], _ => PublicLinks.Open(PublicLinks.LinkToConnections));
+        Button(otherPart.Content[SettingsTemplates.ReviewApp], _ => PublicLinks.Open(PublicLinks.LinkToGooglePlay));
+        Button(otherPart.Content[SettingsTemplates.Connections], _ => PublicLinks.Open(PublicLinks.LinkToConnections));
     }
 
     private static AreasLocator Areas => AreasLocator.Instance;
@@ -74,33 +74,39 @@ public sealed class SettingsArea : CardPage
 
     private void AddMainRows(Node part)
     {
-        rows.Choice(part["Language"], TextKeysHolder.LanguagePanelTitle, () => LanguageSettings.LanguagesArray,
+        rows.Choice(part[SettingsTemplates.Language], TextKeysHolder.LanguagePanelTitle, () => LanguageSettings.LanguagesArray,
             () => LanguageSettings.CurrentLanguage, LanguageSettings.SetupLanguage, name => name);
-        rows.Choice(part["Day Off"], TextKeysHolder.DayOffPanelTitle, () => WeekInfo.DaysOrder,
+        rows.Choice(part[SettingsTemplates.DayOff], TextKeysHolder.DayOffPanelTitle, () => WeekInfo.DaysOrder,
             () => AppCurrentSettings.DayOff, day => AppCurrentSettings.DayOff = day,
             TextHolderTime.DaysOfWeekFull, TextHolderTime.DaysOfWeekShort);
-        rows.Choice(part["First Day"], TextKeysHolder.FirstDayOfWeekPanelTitle, () => [DayOfWeek.Sunday, DayOfWeek.Monday],
+        rows.Choice(
+            part[SettingsTemplates.FirstDay], TextKeysHolder.FirstDayOfWeekPanelTitle, () => [DayOfWeek.Sunday, DayOfWeek.Monday],
             () => WeekInfo.DaysOrder[0], ApplyFirstDay, TextHolderTime.DaysOfWeekFull, TextHolderTime.DaysOfWeekShort);
 
-        Switch(part["Hour Format"], () => !AppCurrentSettings.EnglishFormat, on => AppCurrentSettings.EnglishFormat = !on);
-        Switch(part["Dark Theme"], () => AppTheming.DarkTheme,
+        Switch(part[SettingsTemplates.HourFormat], () => !AppCurrentSettings.EnglishFormat,
+            on => AppCurrentSettings.EnglishFormat = !on);
+        Switch(part[SettingsTemplates.DarkTheme], () => AppTheming.DarkTheme,
             on => AppTheming.UpdateTheme(on ? ThemeType.Dark : ThemeType.White));
-        Button(part["Tutorial"], _ => Areas.Tutorial.Open());
-        Button(part["About Calendar"], _ => Areas.ViewAboutPlumora.Open());
+        Button(part[SettingsTemplates.Tutorial], _ => Areas.Tutorial.Open());
+        Button(part[SettingsTemplates.AboutCalendar], _ => Areas.ViewAboutPlumora.Open());
     }
 
     private void AddDataRows(Node part)
     {
         var resultModule = new CreateBackupResultModule();
         var createModule = new CreateBackupModule();
-        Button(part["Export Data"], position => resultModule.Open(position, CreateBackupResultSession.OfWriting(ExportData)));
-        Button(part["Clear Data"], position => Areas.AcceptModule.Open(
+        Button(
+            part[SettingsTemplates.ExportData],
+            position => resultModule.Open(position, CreateBackupResultSession.OfWriting(ExportData)));
+        Button(part[SettingsTemplates.ClearData], position => Areas.AcceptModule.Open(
             position, new(TextLocalization.GetLocalization(TextKeysHolder.ClearDataAcceptTitle), ClearData)));
-        rows.Choice<DayOfWeek?>(part["Auto Backup"], TextKeysHolder.AutoBackupPanelTitle,
+        rows.Choice<DayOfWeek?>(part[SettingsTemplates.AutoBackup], TextKeysHolder.AutoBackupPanelTitle,
             () => [null, .. Enum.GetValues<DayOfWeek>()],
             () => AppCurrentSettings.AutoBackupOn ? AppCurrentSettings.AutoBackup : null, ApplyAutoBackup,
             DayOrOff(TextHolderTime.DaysOfWeekFull), DayOrOff(TextHolderTime.DaysOfWeekShort));
-        Button(part["Create Data"], position => createModule.Open(position, new(result => resultModule.Open(position, result))));
-        Button(part["Load Data"], position => Areas.LoadBackupModule.Open(position, new(resultModule.Open)));
+        Button(
+            part[SettingsTemplates.CreateData],
+            position => createModule.Open(position, new(result => resultModule.Open(position, result))));
+        Button(part[SettingsTemplates.LoadData], position => Areas.LoadBackupModule.Open(position, new(resultModule.Open)));
     }
 }

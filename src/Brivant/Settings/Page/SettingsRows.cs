@@ -12,16 +12,16 @@ internal sealed class SettingsRows
     /// <param name="touched">Gets the row's canvas point, from which a pop-up grows.</param>
     public static void Button(Node row, Action<Vector2> touched)
     {
-        _ = new MainButtonJob(row, () => touched(row.CanvasPosition), row["Handler"], AppSyncAnchors.SettingsMain)
+        _ = new MainButtonJob(row, () => touched(row.CanvasPosition), row[Part.Handler], AppSyncAnchors.SettingsMain)
         {
             SimulateWaveScale = PressedScale,
         };
-        PageScroll.AddEventActions(row["Handler"]);
+        PageScroll.AddEventActions(row[Part.Handler]);
     }
 
     public static void Switch(Node row, Func<bool> isOn, Action<bool> store)
     {
-        var switcher = new Switcher(row["Switcher"]);
+        var switcher = new Switcher(row[SettingsTemplates.Switcher]);
         switcher.UpdateStateImmediately(isOn());
         Button(row, _ =>
         {
@@ -50,7 +50,7 @@ internal sealed class SettingsRows
         void ShowValue()
         {
             if (shortName is not null)
-                row["Short"].Label.Text = shortName(current());
+                row[SettingsTemplates.ShortName].Label.Text = shortName(current());
         }
     }
 }

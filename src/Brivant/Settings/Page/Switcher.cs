@@ -9,12 +9,14 @@ internal sealed class Switcher(Node node)
     private const int Anchor = AppSyncAnchors.SettingsMain;
     private const float Speed = 0.23f;
 
-    private readonly RectTransformSync knob =
-        new RectTransformSync(node["Switch"], Speed) { TargetPosition = -node["Switch"].Position }.Attach(Anchor);
+    private readonly RectTransformSync knob = new RectTransformSync(node[SettingsTemplates.Knob], Speed)
+    {
+        TargetPosition = -node[SettingsTemplates.Knob].Position,
+    }.Attach(Anchor);
 
     private readonly UIColorSync color = new ThemeColorSync(Speed)
-        .Blend(node["Plane"], ColorTheme.SecondaryColorD4, ColorTheme.SecondaryColorD2)
-        .Blend(node["Switch"], ColorTheme.SecondaryColorD2, ColorTheme.SecondaryColor)
+        .Blend(node[SettingsTemplates.Plane], ColorTheme.SecondaryColorD4, ColorTheme.SecondaryColorD2)
+        .Blend(node[SettingsTemplates.Knob], ColorTheme.SecondaryColorD2, ColorTheme.SecondaryColor)
         .Attach(Anchor);
 
     public void UpdateState(bool on)

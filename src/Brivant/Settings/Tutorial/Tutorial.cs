@@ -24,12 +24,13 @@ public sealed class Tutorial
     public Tutorial()
     {
         var root = MainCanvas.Tutorial.Add(SceneResources.Get(TutorialTemplates.Tutorial));
-        var strip = root["Tutorial Graphic"];
-        overlay = new Overlay(root, root["Background"], Anchor);
-        skipButton = new MainButtonJob(root["Skip"], SkipTouched, root["Skip/Handle"], Anchor);
-        skipAlpha = new UIAlphaSync(SkipFadeSpeed, root["Skip"]).Attach(Anchor);
+        var (strip, skip, background) =
+            (root[TutorialTemplates.TutorialGraphic], root[TutorialTemplates.Skip], root[TutorialTemplates.Background]);
+        overlay = new Overlay(root, background, Anchor);
+        skipButton = new MainButtonJob(skip, SkipTouched, skip[Part.Handle], Anchor);
+        skipAlpha = new UIAlphaSync(SkipFadeSpeed, skip).Attach(Anchor);
         stepsAlpha = new UIAlphaSync(Overlay.AnimationSpeed, strip).Attach(Anchor);
-        dots = new(root["Background/Dots"], Anchor, ColorTheme.SecondaryColor, ColorTheme.SecondaryColorD3);
+        dots = new(background[TutorialTemplates.Dots], Anchor, ColorTheme.SecondaryColor, ColorTheme.SecondaryColorD3);
         var pager = new Pager(TutorialTemplates.StepsCount, Rested);
         mainStats = new(strip, pager, view => new(view, CloseTouched), ScrollProperties.Pages, Anchor);
         autoSwipe = new TutorialAutoSwipe(NextSwipeByTimer).Attach(Anchor);

@@ -17,8 +17,9 @@ internal sealed class TutorialStepsView : IViewAdditional
     public TutorialStepsView(Node view, Action finished)
     {
         steps = view.Children;
-        zooms = [.. steps.SkipLast(1).Select(step => Zoom(step["Content"]))];
-        _ = new MainButtonJob(steps[^1]["Text"], finished, steps[^1]["Text/Handle"], Anchor);
+        zooms = [.. steps.SkipLast(1).Select(step => Zoom(step[Part.Content]))];
+        var start = steps[^1][TutorialTemplates.Foot];
+        _ = new MainButtonJob(start, finished, start[Part.Handle], Anchor);
     }
 
     public void FullUpdate(GraphDataStruct current)

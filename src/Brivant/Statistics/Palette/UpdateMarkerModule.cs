@@ -13,7 +13,7 @@ internal sealed record UpdateMarkerSession(int ColorMarker, Action UpdateAction)
 /// <summary>Renames a marker when confirmed. Another marker's name is refused, and an empty one changes nothing.</summary>
 internal sealed class UpdateMarkerModule : PopUpModule<UpdateMarkerSession>
 {
-    public const string SetDefault = "Set Default", DefaultName = "Default Name", Accept = "Accept";
+    public const string SetDefault = "Set Default", DefaultName = "Default Name";
 
     private const int Anchor = AppSyncAnchors.UpdateCalendarMarkerModule;
     private const float ChipTextStart = 70;
@@ -29,7 +29,7 @@ internal sealed class UpdateMarkerModule : PopUpModule<UpdateMarkerSession>
         : base(Template, PopUpKind.MarkerRename)
     {
         inputField = UseNameInput();
-        accept = new ConfirmButton(Root[Accept], Anchor, Dismiss, ApplyAction);
+        accept = new ConfirmButton(Root[Part.Accept], Anchor, Dismiss, ApplyAction);
         chip = Root[SetDefault];
         textDefault = chip[DefaultName].Label;
         _ = new MainButtonJob(chip, () => inputField.Text = textDefault.Text, chip[Part.Handle], Anchor);
@@ -67,14 +67,14 @@ internal sealed class UpdateMarkerModule : PopUpModule<UpdateMarkerSession>
             Label(DefaultName, TextStyle.Strong).Left(ChipTextStart),
             TouchArea(Part.Handle).Fill(-12)).Wide(0).FromTop(310),
         Paragraph(Part.Description, TextStyle.Detail, ColorTheme.DaysMarkerAreaTipText, lines: 2).Across(50).FromTop(386),
-        RingButton(Accept, MaterialIconKind.Check).FromBottom(120));
+        RingButton(Part.Accept, MaterialIconKind.Check).FromBottom(120));
 
     // The name is taken here, so that nothing typed while the ring runs gets past the check.
     private bool ApplyAction()
     {
         if (TryFindSimilarMarker())
         {
-            AreasLocator.Instance.TipModule.Open(Root[Accept].CanvasPosition, TipSession.SimilarMarker);
+            AreasLocator.Instance.TipModule.Open(Root[Part.Accept].CanvasPosition, TipSession.SimilarMarker);
             return false;
         }
 
