@@ -41,4 +41,7 @@ public static class Part
 
     /// <summary>The three circles of a <see cref="Pieces.HeadPicture"/>, numbered from 0.</summary>
     public static string HeadCircle(int index) => $"Circle {index}";
+
+    /// <summary>The holder of the models that <see cref="Pieces.Pool"/> makes.</summary>
+    public const string Pool = "Pool";
 }
