@@ -23,12 +23,12 @@ internal sealed class ChooseTypeView
         this.flowType = flowType;
         Row = new TypeRow(node, newGoalSpeed: 0.1f, Anchor);
         colors = TypeRow.Colors(node, Speed).Attach(Anchor);
-        chosenAlpha = new UIAlphaSync(speed: 0.3f, node["Chosen"]).Attach(Anchor);
-        iconScale = new RectTransformSync(node["Icon background"], Speed) { TargetScale = TypeRow.ChosenIconScale }
+        chosenAlpha = new UIAlphaSync(speed: 0.3f, node[TypeRow.Chosen]).Attach(Anchor);
+        iconScale = new RectTransformSync(node[TypeRow.IconBackground], Speed) { TargetScale = TypeRow.ChosenIconScale }
             .Attach(Anchor);
-        var goal = node["Goal"];
+        var goal = node[TypeRow.Goal];
         goalSlide = new RectTransformSync(goal, Speed) { TargetPosition = new(goal.X - GoalSlide, goal.Y) }.Attach(Anchor);
-        _ = new HandlePart(node["Handler"], Anchor, () => touched(this));
+        _ = new HandlePart(node[Part.Handler], Anchor, () => touched(this));
     }
 
     public TypeRow Row { get; }

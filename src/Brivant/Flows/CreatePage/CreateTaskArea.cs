@@ -36,7 +36,7 @@ public sealed class CreateTaskArea : CardPage
         });
         createTaskDoneButton = Add(new SlidingButton(CreateTemplates.CreateButton, CreateFlow));
         chooseTaskTypePart = new ChooseTaskTypePart(typeCard.Content);
-        circles = [new(typeCard.Content["Content"]), new(remindersCard.Content["Content"])];
+        circles = [new(typeCard.Content[Part.Content]), new(remindersCard.Content[Part.Content])];
     }
 
     private static AreasLocator Areas => AreasLocator.Instance;

@@ -15,9 +15,9 @@ internal sealed class ChooseGoalPartJob
     {
         row = new TypeRow(view, NewGoalSpeed);
         TypeRow.Colors(view, speed: 1).SetColor(1);
-        view["Icon background"].Scaled(TypeRow.ChosenIconScale);
-        _ = new MainButtonJob(view["Goal"], TouchedAction, view["Handler"]);
-        PageScroll.AddEventActions(view["Handler"]);
+        view[TypeRow.IconBackground].Scaled(TypeRow.ChosenIconScale);
+        _ = new MainButtonJob(view[TypeRow.Goal], TouchedAction, view[Part.Handler]);
+        PageScroll.AddEventActions(view[Part.Handler]);
     }
 
     public void UpdateTrackType(Flow flow) => row.UpdateView(flow.Type, flow.GoalInt);

@@ -25,8 +25,8 @@ public sealed class EditFlowArea : CardPage
     public EditFlowArea()
     {
         updateFlowPart = Add(new SlidingCard(Template, CardHeight) { StartY = 2 * (Top + Screen.Height) });
-        chooseGoalPartJob = new ChooseGoalPartJob(updateFlowPart.Content["ChooseFlow Type"]);
-        circles = new IconColorCircles(updateFlowPart.Content["Content"]);
+        chooseGoalPartJob = new ChooseGoalPartJob(updateFlowPart.Content[TypeRow.RowName]);
+        circles = new IconColorCircles(updateFlowPart.Content[Part.Content]);
     }
 
     private static AreasLocator Areas => AreasLocator.Instance;

@@ -10,6 +10,7 @@ internal sealed class FinishedPicture
 {
     public const float Height = 600;
 
+    private const string Confetti = "Confetti", Trophy = "Trophy", Halo = "Halo", Headline = "Headline";
     private const float TrophyY = 32;
     private const int ConfettiCount = 34;
     private const float SlowestPiece = 0.07f;
@@ -26,25 +27,25 @@ internal sealed class FinishedPicture
     public FinishedPicture(Node picture)
     {
         this.picture = picture;
-        circles = new IconColorCircles(picture["Trophy/Content"]);
-        confetti = [.. picture["Confetti"].Children.Select(piece =>
+        circles = new IconColorCircles(picture[Trophy][Part.Content]);
+        confetti = [.. picture[Confetti].Children.Select(piece =>
             new RectTransformSync(piece, speed: 0) { TargetPosition = Vector2.Zero, TargetScale = 0 }
                 .Attach(AppSyncAnchors.FlowViewFinished))];
     }
 
     public static Node Template(string name) => Group(name,
-        Group("Confetti", Enumerable.Range(0, ConfettiCount).Select(Piece)).Up(TrophyY),
-        Group("Trophy", Circle("Halo", 360), HeadPicture(MaterialIconKind.Trophy, diameter: 270)).Up(TrophyY)
+        Group(Confetti, Enumerable.Range(0, ConfettiCount).Select(Piece)).Up(TrophyY),
+        Group(Trophy, Circle(Halo, 360), HeadPicture(MaterialIconKind.Trophy, diameter: 270)).Up(TrophyY)
             .With(new ClipPlayer(new Clip("Pop", 18, new Track("", Channel.Scale, 0.5f, 1.1f, 1)))),
-        Label("Headline", TextStyle.Title, ColorTheme.ViewFlowAreaTitle).Across(Measures.SideMargin).FromBottom(24))
+        Label(Headline, TextStyle.Title, ColorTheme.ViewFlowAreaTitle).Across(Measures.SideMargin).FromBottom(24))
         .Sized(Screen.Width, Height);
 
     public void Show(Color color, string headlineKey)
     {
-        TextLocalization.AddLocalization(picture["Headline"].Label, headlineKey);
+        TextLocalization.AddLocalization(picture[Headline].Label, headlineKey);
         circles.UpdateColors(color);
-        picture["Trophy/Halo"].Image.Color = color with { A = HaloAlpha };
-        picture["Trophy"].Component<ClipPlayer>().Play();
+        picture[Trophy][Halo].Image.Color = color with { A = HaloAlpha };
+        picture[Trophy].Component<ClipPlayer>().Play();
         foreach (var piece in confetti)
             piece.Run(0, 1, Platform.Current.Random.Between(SlowestPiece, FastestPiece));
     }

@@ -8,6 +8,7 @@ namespace Brivant.Flows;
 /// <summary>The card of a finished flow: the picture, and its result in three texts.</summary>
 internal sealed class PartMainFinished
 {
+    private const string Card = "Card", Picture = "Picture";
     private const float ImagePosition = -0.215f * Screen.Height;
     private const float ImageBottom = ImagePosition - FinishedPicture.Height / 2;
     private const float CardTop = 207;
@@ -27,10 +28,10 @@ internal sealed class PartMainFinished
 
         var card = new GroupBackground();
         card.UpdateVisible(CardHeight, CardTop);
-        Node["Card"].Add(card.Node);
-        picture = new FinishedPicture(Node["Picture"]);
-        (titleText, infoText, descriptionText) = (Node["Title"].Label, Node["Info"].Label, Node["Description"].Label);
-        animation = new(image: [Node["Card"], Node["Picture"]], texts: [Node["Title"], Node["Info"], Node["Description"]]);
+        Node[Card].Add(card.Node);
+        picture = new FinishedPicture(Node[Picture]);
+        (titleText, infoText, descriptionText) = (Node[Part.Title].Label, Node[Part.Info].Label, Node[Part.Description].Label);
+        animation = new(image: [Node[Card], Node[Picture]], texts: [Node[Part.Title], Node[Part.Info], Node[Part.Description]]);
     }
 
     /// <summary>Has no height, like the page that it goes on.</summary>
@@ -60,10 +61,10 @@ internal sealed class PartMainFinished
     public void Hide() => animation.Hide();
 
     private static Node Template() => Row("ViewFlow Content Finished", height: 0,
-        Group("Card"),
-        FinishedPicture.Template("Picture").Up(ImagePosition),
-        Label("Title", new TextStyle(60)).Across(Measures.SideMargin).Up(ImageBottom - 57),
-        Label("Info", TextStyle.Title).Across(Measures.SideMargin).Up(ImageBottom - 174),
-        Paragraph("Description", TextStyle.Body, ColorTheme.ViewFlowAreaDescription, lines: 2)
+        Group(Card),
+        FinishedPicture.Template(Picture).Up(ImagePosition),
+        Label(Part.Title, new TextStyle(60)).Across(Measures.SideMargin).Up(ImageBottom - 57),
+        Label(Part.Info, TextStyle.Title).Across(Measures.SideMargin).Up(ImageBottom - 174),
+        Paragraph(Part.Description, TextStyle.Body, ColorTheme.ViewFlowAreaDescription, lines: 2)
             .Across(Measures.SideMargin).Up(ImageBottom - 284));
 }

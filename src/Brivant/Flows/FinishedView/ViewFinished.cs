@@ -23,9 +23,10 @@ internal sealed class ViewFinished : CardPage
     {
         this.flowViewArea = flowViewArea;
         toProgressButton = partMainFinished.Node.Add(SceneResources.Get(ToProgressButton));
-        toProgressJob = new MainButtonJob(toProgressButton, Resume, toProgressButton["Handle"], AppSyncAnchors.FlowViewFinished);
+        toProgressJob =
+            new MainButtonJob(toProgressButton, Resume, toProgressButton[Part.Handle], AppSyncAnchors.FlowViewFinished);
         toProgressFade = new UIAlphaSync(ToProgressFadeIn, toProgressButton).Attach(AppSyncAnchors.FlowViewFinished);
-        PageScroll.AddEventActions(toProgressButton["Handle"]);
+        PageScroll.AddEventActions(toProgressButton[Part.Handle]);
         archiveButton = Add(new ArchiveButton(Archive));
     }
 

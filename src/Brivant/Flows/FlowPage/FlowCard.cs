@@ -18,7 +18,7 @@ internal abstract class FlowCard : SlidingCard
         : base(template, height)
     {
         (StartY, ExitDistance) = (startY, exitDistance);
-        circles = new IconColorCircles(Content["Content"]);
+        circles = new IconColorCircles(Content[Part.Content]);
     }
 
     public void UpdateInfo(Flow flow)

@@ -11,6 +11,9 @@ namespace Brivant.Flows;
 [method: SetsRequiredMembers]
 internal sealed class PartEstimate() : FlowCard(Template, height: 647, startY: -OffScreen)
 {
+    private const string Start = "Start", Estimate = "Estimate", LeftDays = "Left days";
+    private const string LineDone = "Line done", LineEstimate = "Line estimate";
+
     // The lines are sized in a finer unit than the canvas, and placed in the canvas's.
     private const float LineScale = 0.106f;
     private const float LineLength = 2848;
@@ -27,15 +30,15 @@ internal sealed class PartEstimate() : FlowCard(Template, height: 647, startY: -
         var start = flow.GetStartedDay().GetSystemDay();
         var estimate = EstimateFinishDate.EstimateByFlow(flow).Date;
 
-        Content["Start"].Label.Text = DateTexts.WithYear(flow.GetStartedDay());
-        Content["Estimate"].Label.Text = $"≈ {DateTexts.WithYear(VellDay.GetDayBySystem(estimate))}";
-        Content["Left days"].Label.Text = LocalizationManager.Format(TextKeysHolder.DaysLeft, Math.Max(0, (estimate - now).Days));
+        Content[Start].Label.Text = DateTexts.WithYear(flow.GetStartedDay());
+        Content[Estimate].Label.Text = $"≈ {DateTexts.WithYear(VellDay.GetDayBySystem(estimate))}";
+        Content[LeftDays].Label.Text = LocalizationManager.Format(TextKeysHolder.DaysLeft, Math.Max(0, (estimate - now).Days));
 
         float elapsed = now < start ? 0 : now >= estimate ? 1 : (float)((now - start) / (estimate - start));
-        SetLine(Content["Line done"], elapsed, side: -1);
-        SetLine(Content["Line estimate"], Math.Max(0, 1 - elapsed - LineGap), side: 1);
-        Content["Line done"].Image.Color = color;
-        Content["Start"].Label.Color = Legibility.ForText(color);
+        SetLine(Content[LineDone], elapsed, side: -1);
+        SetLine(Content[LineEstimate], Math.Max(0, 1 - elapsed - LineGap), side: 1);
+        Content[LineDone].Image.Color = color;
+        Content[Start].Label.Color = Legibility.ForText(color);
     }
 
     private static void SetLine(Node line, float share, int side) =>
@@ -43,9 +46,9 @@ internal sealed class PartEstimate() : FlowCard(Template, height: 647, startY: -
 
     private static Node Template() => Headed("ViewFlow Estimate Part", MaterialIconKind.CalendarClock,
         TextKeysHolder.EstimatedFinishDate, TextKeysHolder.FlowAreaEstimatedDateDescription,
-        Label("Start", TextStyle.Detail.Medium).Left(DateMargin, Screen.Width - DateMargin - DateWidth).FromTop(439),
-        Label("Estimate", TextStyle.Detail.Medium, ColorTheme.ViewFlowAreaTitle).Right(DateMargin, DateWidth).FromTop(439),
-        Pill("Line estimate", LineLength, LineHeight, ColorTheme.SecondaryColorD3).Scaled(LineScale).FromTop(486),
-        Pill("Line done", LineLength, LineHeight).Scaled(LineScale).FromTop(486),
-        Label("Left days", TextStyle.Detail, ColorTheme.ViewFlowAreaDescription).Across(Measures.SideMargin).FromTop(539));
+        Label(Start, TextStyle.Detail.Medium).Left(DateMargin, Screen.Width - DateMargin - DateWidth).FromTop(439),
+        Label(Estimate, TextStyle.Detail.Medium, ColorTheme.ViewFlowAreaTitle).Right(DateMargin, DateWidth).FromTop(439),
+        Pill(LineEstimate, LineLength, LineHeight, ColorTheme.SecondaryColorD3).Scaled(LineScale).FromTop(486),
+        Pill(LineDone, LineLength, LineHeight).Scaled(LineScale).FromTop(486),
+        Label(LeftDays, TextStyle.Detail, ColorTheme.ViewFlowAreaDescription).Across(Measures.SideMargin).FromTop(539));
 }

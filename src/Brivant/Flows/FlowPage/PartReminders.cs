@@ -12,6 +12,7 @@ namespace Brivant.Flows;
 [method: SetsRequiredMembers]
 internal sealed class PartReminders() : FlowCard(Template, height: 607, startY: -3 * OffScreen)
 {
+    private const string Day = "Day";
     private const float ItemWidth = 97;
     private const float CircleOn = 67;
     private const float CircleOff = 57;
@@ -26,12 +27,12 @@ internal sealed class PartReminders() : FlowCard(Template, height: 607, startY: 
 
     private static void UpdateItem(Node item, DayOfWeek day, bool on)
     {
-        item["Day"].Label.Text = TextHolderTime.DaysOfWeekShort(day);
-        item["Circle"].Sized(on ? CircleOn : CircleOff);
-        item["Line"].Active = !on;
-        AppTheming.ColorizeElement(item["Circle"].Image, on ? SecondaryColor : ViewFlowAreaRemindersCirclePassive);
-        AppTheming.ColorizeElement(item["Icon"].Image, on ? ImagesColor : ViewFlowAreaRemindersIconPassive);
-        AppTheming.ColorizeElement(item["Day"].Label, on ? SecondaryColorP1 : ViewFlowAreaRemindersDayPassive);
+        item[Day].Label.Text = TextHolderTime.DaysOfWeekShort(day);
+        item[Part.Circle].Sized(on ? CircleOn : CircleOff);
+        item[Part.Line].Active = !on;
+        AppTheming.ColorizeElement(item[Part.Circle].Image, on ? SecondaryColor : ViewFlowAreaRemindersCirclePassive);
+        AppTheming.ColorizeElement(item[Part.Icon].Image, on ? ImagesColor : ViewFlowAreaRemindersIconPassive);
+        AppTheming.ColorizeElement(item[Day].Label, on ? SecondaryColorP1 : ViewFlowAreaRemindersDayPassive);
     }
 
     private static Node Template() => Headed("ViewFlow Reminders Part", MaterialIconKind.BellOutline,
@@ -40,14 +41,14 @@ internal sealed class PartReminders() : FlowCard(Template, height: 607, startY: 
 
     private static Node Item(int index)
     {
-        var line = Pill("Line", 36, 3, ViewFlowAreaRemindersIconPassive)
+        var line = Pill(Part.Line, 36, 3, ViewFlowAreaRemindersIconPassive)
             .Holding(Pill("Gap", 36, 3, ViewFlowAreaRemindersCirclePassive).Up(3));
         line.Rotation = -45;
         return Group(ItemName(index),
-            Circle("Circle", CircleOn),
-            Icon("Icon", MaterialIconKind.Bell, 33),
+            Circle(Part.Circle, CircleOn),
+            Icon(Part.Icon, MaterialIconKind.Bell, 33),
             line,
-            Label("Day", new TextStyle(24)).Down(64))
+            Label(Day, new TextStyle(24)).Down(64))
             .Sized(ItemWidth).At((index - WeekInfo.DaysInWeek / 2) * ItemWidth, 0).FromTop(437);
     }
 }

@@ -54,7 +54,7 @@ internal sealed class ViewNormal : CardPage
     {
         if (!flowViewArea.TakePress(removeButton.Job))
             return;
-        AreasLocator.Instance.AcceptModule.Open(removeButton.Node["Name"].CanvasPosition,
+        AreasLocator.Instance.AcceptModule.Open(removeButton.Node[Part.Name].CanvasPosition,
             new(TextLocalization.GetLocalization(TextKeysHolder.AcceptRemove), Remove, removeButton.Job.Reactivate));
     }
 

@@ -12,11 +12,13 @@ public sealed record TrackGoalSession(FlowType FlowType, int OriginPosition, Act
 /// <summary>The pop-up in which a goal is chosen on the value wheel. It has no cancel.</summary>
 public sealed class ModuleTrackGoal : PopUpModule<TrackGoalSession>
 {
+    private const string WheelPlace = "Wheel";
+
     private readonly WheelHost host;
 
     public ModuleTrackGoal()
         : base(Template, PopUpKind.Goal) =>
-        host = new WheelHost(Root["Wheel"], TrackFlowModule.Mode.Goal, ReleaseWheel);
+        host = new WheelHost(Root[WheelPlace], TrackFlowModule.Mode.Goal, ReleaseWheel);
 
     private static TrackFlowModule Wheel => AreasLocator.Instance.TrackFlowModule;
 
@@ -30,7 +32,7 @@ public sealed class ModuleTrackGoal : PopUpModule<TrackGoalSession>
 
     private static Node Template() => PopUpPanel("TrackGoal Module", width: 580, Measures.TitleBand + WheelKind.Value.Height,
         TitleBand(),
-        Group("Wheel").Between(Measures.TitleBand, 0));
+        Group(WheelPlace).Between(Measures.TitleBand, 0));
 
     private void ReleaseWheel()
     {

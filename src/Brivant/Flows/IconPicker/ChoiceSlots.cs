@@ -10,10 +10,10 @@ internal sealed class ChooseIconItem(Node place, int anchorKey, Func<int, Sprite
     private const float ShrinkSpeed = 0.27f;
     private const float PaleSpeed = 0.17f;
 
-    private readonly Image circle = place["Disc/Circle"].Image;
+    private readonly Image circle = place[ChoiceTemplates.Disc][Part.Circle].Image;
     private readonly UIColorSync color = new UIColorSync(ChooseSpeed).Attach(anchorKey);
     private readonly RectTransformSync scale =
-        new RectTransformSync(place["Disc"], ChooseSpeed) { TargetScale = 1.1f }.Attach(anchorKey);
+        new RectTransformSync(place[ChoiceTemplates.Disc], ChooseSpeed) { TargetScale = 1.1f }.Attach(anchorKey);
     private bool localActive;
 
     private Color Tint => localActive ? chosenColor() : AppTheming.GetColor(ColorTheme.EditGroupIconCirclePassive);
@@ -21,7 +21,7 @@ internal sealed class ChooseIconItem(Node place, int anchorKey, Func<int, Sprite
     public void UpdateView(int id, bool chosen)
     {
         localActive = chosen;
-        place["Disc/Icon"].Image.Sprite = iconOf(id);
+        place[ChoiceTemplates.Disc][Part.Icon].Image.Sprite = iconOf(id);
         color.AddElement(circle, circle.Color, Tint);
         color.SetColor(1);
         scale.SetT(chosen ? 0 : 1);

@@ -1,4 +1,5 @@
 using Brivant.Kit;
+using static Brivant.Flows.ChoiceTemplates;
 
 namespace Brivant.Flows;
 
@@ -20,14 +21,16 @@ internal sealed class ChoiceStrip
     private readonly int perPage;
     private readonly int anchorKey;
 
-    /// <param name="container">Holds the "Strip", whose view holds the places, and its "Dots", one for each page.</param>
+    /// <param name="container">
+    /// Holds the <see cref="StripName"/>, whose view holds the places, and its <see cref="DotsName"/>, one for each page.
+    /// </param>
     public ChoiceStrip(Node container, int anchorKey, Func<Node, IChoiceSlot> createSlot)
     {
         this.anchorKey = anchorKey;
-        perPage = container["Strip/Pool/View"].Children.Count;
-        navigationPointsElement = new NavigationPointsElement(container["Dots"], anchorKey);
-        var pager = new Pager(container["Dots"].Children.Count, navigationPointsElement.SetAnchorDynamic);
-        mainStats = new(container["Strip"], pager, view => new Page(this, view, createSlot), ScrollProperties.Pages, anchorKey);
+        perPage = container[StripName][Part.Pool][Part.View].Children.Count;
+        navigationPointsElement = new NavigationPointsElement(container[DotsName], anchorKey);
+        var pager = new Pager(container[DotsName].Children.Count, navigationPointsElement.SetAnchorDynamic);
+        mainStats = new(container[StripName], pager, view => new Page(this, view, createSlot), ScrollProperties.Pages, anchorKey);
     }
 
     public event Action? Changed;
@@ -70,7 +73,7 @@ internal sealed class ChoiceStrip
             this.strip = strip;
             slots = [.. view.Children.Select(createSlot)];
             foreach (var (index, place) in view.Children.Index())
-                _ = new MainButtonJob(place, () => strip.Choose(firstId + index), place["Handler"], strip.anchorKey);
+                _ = new MainButtonJob(place, () => strip.Choose(firstId + index), place[Part.Handler], strip.anchorKey);
         }
 
         public IChoiceSlot? SlotOf(int id) => slots.ElementAtOrDefault(id - firstId);

@@ -6,6 +6,9 @@ namespace Brivant.Flows;
 /// <summary>The containers of a <see cref="ChoiceStrip"/>.</summary>
 internal static class ChoiceTemplates
 {
+    /// <summary>The strip and its dots, and the disc of an icon in a place.</summary>
+    public const string StripName = "Strip", DotsName = "Dots", Disc = "Disc";
+
     /// <summary>The width of a pop-up that holds such strips.</summary>
     public const float Width = 680;
 
@@ -15,20 +18,20 @@ internal static class ChoiceTemplates
     private const float DotsRoom = 50;
 
     public static Node Icons(string name, int count, int rows) =>
-        Pages(name, count, IconsInRow, rows, new(150, IconRow), () => Group("Disc",
-            Circle("Circle", 104),
-            Icon("Icon", null, 54, ColorTheme.ImagesColor)));
+        Pages(name, count, IconsInRow, rows, new(150, IconRow), () => Group(Disc,
+            Circle(Part.Circle, 104),
+            Icon(Part.Icon, null, 54, ColorTheme.ImagesColor)));
 
     public static Node Colors(string name, int count) =>
-        Pages(name, count, ColorsInRow, rows: 1, new(120, 130), () => Circle("Circle", 60));
+        Pages(name, count, ColorsInRow, rows: 1, new(120, 130), () => Circle(Part.Circle, 60));
 
     private static Node Pages(string name, int count, int columns, int rows, Vector2 cell, Func<Node> content)
     {
         var places = Enumerable.Range(0, columns * rows).Select(i =>
-            Group($"Place {i + 1}", content(), TouchArea("Handler")).Sized(cell.X, cell.Y)
+            Group($"Place {i + 1}", content(), TouchArea(Part.Handler)).Sized(cell.X, cell.Y)
                 .At(cell.X * (i % columns - (columns - 1) / 2f), cell.Y * ((rows - 1) / 2f - i / columns)));
         return Row(name, rows * cell.Y + DotsRoom,
-            Strip("Strip", Width, rows * cell.Y, places).Hanging(),
-            PageDots("Dots", count / (columns * rows)).FromBottom(20));
+            Strip(StripName, Width, rows * cell.Y, places).Hanging(),
+            PageDots(DotsName, count / (columns * rows)).FromBottom(20));
     }
 }

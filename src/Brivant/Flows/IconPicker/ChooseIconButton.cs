@@ -13,8 +13,8 @@ public sealed class ChooseIconButton
 
     public ChooseIconButton(Node button)
     {
-        handler = button["Handler"].Inactive();
-        iconPlace = button["Icon"].Image;
+        handler = button[Part.Handler].Inactive();
+        iconPlace = button[Part.Icon].Image;
         pulse = new ChangePulse(iconPlace.Node);
         _ = new MainButtonJob(button, TouchedButton, handler);
     }

@@ -11,6 +11,7 @@ public sealed record ChooseIconSession(int Icon, int Color, bool AutoScroll, Act
 /// <summary>The picker of a flow's icon and colour. There is no cancel.</summary>
 public sealed class ChooseIconModule : PopUpModule<ChooseIconSession>
 {
+    private const string IconStrip = "ChooseIcon Graphic", ColorStrip = "ChooseColor Graphic";
     private const int Anchor = AppSyncAnchors.ChooseIconModule;
 
     private readonly ChoiceStrip mainStatsIcons;
@@ -20,8 +21,8 @@ public sealed class ChooseIconModule : PopUpModule<ChooseIconSession>
         : base(Template, PopUpKind.IconPicker)
     {
         mainStatsColors =
-            new ChoiceStrip(Root["ChooseColor Graphic"], Anchor, place => new ChooseColorItem(place["Circle"], Anchor));
-        mainStatsIcons = new ChoiceStrip(Root["ChooseIcon Graphic"], Anchor, place =>
+            new ChoiceStrip(Root[ColorStrip], Anchor, place => new ChooseColorItem(place[Part.Circle], Anchor));
+        mainStatsIcons = new ChoiceStrip(Root[IconStrip], Anchor, place =>
         {
             var item = new ChooseIconItem(
                 place, Anchor, FlowIconLoader.LoadIconById, () => FlowColorLoader.LoadColorById(mainStatsColors.Chosen));
@@ -41,6 +42,6 @@ public sealed class ChooseIconModule : PopUpModule<ChooseIconSession>
 
     private static Node Template() => PopUpPanel("ChooseIcon Module", ChoiceTemplates.Width, height: 720,
         TitleBand(TextKeysHolder.ChooseIcon),
-        ChoiceTemplates.Icons("ChooseIcon Graphic", FlowIconLoader.FlowIconsCount, rows: 2).Hanging(145),
-        ChoiceTemplates.Colors("ChooseColor Graphic", FlowColorLoader.PaletteCount).Hanging(495));
+        ChoiceTemplates.Icons(IconStrip, FlowIconLoader.FlowIconsCount, rows: 2).Hanging(145),
+        ChoiceTemplates.Colors(ColorStrip, FlowColorLoader.PaletteCount).Hanging(495));
 }

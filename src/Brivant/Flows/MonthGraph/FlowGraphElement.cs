@@ -16,9 +16,9 @@ internal sealed class FlowGraphElement(Node element)
     private const float UntrackedAlpha = 0.47f;
     private const float InactiveAlpha = 0.127f;
 
-    private readonly Node line = element["Line"];
+    private readonly Node line = element[Part.Line];
 
-    public static Node Template() => Group("WeekElement", Circle("Line", LineWidth).Scaled(LineScale)).Sized(0);
+    public static Node Template() => Group("WeekElement", Circle(Part.Line, LineWidth).Scaled(LineScale)).Sized(0);
 
     public void SetToView(float position) => (element.X, element.Active) = (position, true);
 

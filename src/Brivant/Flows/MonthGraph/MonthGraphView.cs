@@ -7,16 +7,17 @@ namespace Brivant.Flows;
 /// <summary>One month of the graph: its days' bars in equal slots, above its name.</summary>
 internal sealed class MonthGraphView(Node view, FlowStatistics graph) : IViewAdditional
 {
+    private const string Days = "Days", Month = "Month";
     private const int MostDays = 31;
 
-    private readonly Label month = view["Month"].Label;
-    private readonly FlowGraphElement[] bars = [.. view["Days"].Children.Select(element => new FlowGraphElement(element))];
+    private readonly Label month = view[Month].Label;
+    private readonly FlowGraphElement[] bars = [.. view[Days].Children.Select(element => new FlowGraphElement(element))];
 
     public bool DrawsBeyondEnds => true;
 
     public static Node StripTemplate(string name) => Strip(name, width: Screen.Width - 2 * Measures.SideMargin, height: 290,
-        Group("Days", Enumerable.Range(0, MostDays).Select(_ => FlowGraphElement.Template())),
-        Label("Month", TextStyle.Detail.Medium).Across(100).Down(115));
+        Group(Days, Enumerable.Range(0, MostDays).Select(_ => FlowGraphElement.Template())),
+        Label(Month, TextStyle.Detail.Medium).Across(100).Down(115));
 
     public void FullUpdate(GraphDataStruct current)
     {

@@ -11,6 +11,7 @@ public sealed record EditGroupSession(FlowGroup FlowGroup, Action ClosedAction);
 /// <summary>The editor of the project's name and icon. Closing applies both; an empty name keeps the old one.</summary>
 public sealed class UpdateTitleModule : PopUpModule<EditGroupSession>
 {
+    private const string IconStrip = "ChooseIcon Graphic";
     private const int Anchor = AppSyncAnchors.EditTitleModule;
     private const int FirstIcon = 1;
 
@@ -21,7 +22,7 @@ public sealed class UpdateTitleModule : PopUpModule<EditGroupSession>
         : base(Template, PopUpKind.ProjectEditor)
     {
         inputField = UseNameInput();
-        mainStatsIcons = new ChoiceStrip(Root["ChooseIcon Graphic"], Anchor, place => new ChooseIconItem(
+        mainStatsIcons = new ChoiceStrip(Root[IconStrip], Anchor, place => new ChooseIconItem(
             place, Anchor, id => GroupIconLoader.LoadIconById(FirstIcon + id),
             () => AppTheming.GetColor(ColorTheme.SecondaryColor)));
     }
@@ -45,7 +46,7 @@ public sealed class UpdateTitleModule : PopUpModule<EditGroupSession>
         Caption("Name Title", TextKeysHolder.Name).FromTop(160),
         NamePlate().FromTop(234),
         Caption("Icons Title", TextKeysHolder.ChooseIcon).FromTop(340),
-        ChoiceTemplates.Icons("ChooseIcon Graphic", GroupIconLoader.IconsCount, rows: 1).Hanging(380));
+        ChoiceTemplates.Icons(IconStrip, GroupIconLoader.IconsCount, rows: 1).Hanging(380));
 
     private static Node Caption(string name, string textKey) =>
         Label(name, TextStyle.Detail, ColorTheme.ViewFlowAreaDescription).Left(56, 56).Says(textKey);

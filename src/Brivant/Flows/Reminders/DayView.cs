@@ -11,7 +11,12 @@ namespace Brivant.Flows;
 /// <summary>One day of the reminders editor. A press switches it; one on its time, while it is on, opens the picker.</summary>
 internal sealed class DayView
 {
+    /// <summary>The parts of a row that its look changes.</summary>
+    public const string DayText = "Day", TimeText = "Time", Button = "Button", Active = "Active", Done = "Done";
+
     public const float DayHeight = 117;
+
+    private const string TimeHandle = "Time Handle";
 
     private const int Anchor = AppSyncAnchors.RemindersModule;
     private const int HoldVibration = 25;
@@ -26,10 +31,10 @@ internal sealed class DayView
 
     public DayView(Node row)
     {
-        (dayText, timeInfo) = (row["Day"].Label, row["Time"].Label);
+        (dayText, timeInfo) = (row[DayText].Label, row[TimeText].Label);
         reminderAnimation = new ReminderAnimation(row, Anchor);
-        _ = new HandlePart(row["Handle"], Anchor, UpdateActivateState) { HeldAction = Vibrate };
-        _ = new HandlePart(row["Time Handle"], Anchor, TimeTouched) { HeldAction = Vibrate };
+        _ = new HandlePart(row[Part.Handle], Anchor, UpdateActivateState) { HeldAction = Vibrate };
+        _ = new HandlePart(row[TimeHandle], Anchor, TimeTouched) { HeldAction = Vibrate };
     }
 
     public DayOfWeek Day { get; private set; }
@@ -41,13 +46,13 @@ internal sealed class DayView
     private static ModuleTrackTime TimePicker => AreasLocator.Instance.ModuleTrackTime;
 
     public static Node Template() => Row("Reminders Day View", DayHeight,
-        Circle("Button", 58, ColorTheme.RemindersModuleButtonBackground).FromLeft(99).Holding(
-            Circle("Active", 59, ColorTheme.SecondaryColor).Holding(
-                Icon("Done", MaterialIconKind.Check, 38, ColorTheme.ImagesColor).With(ReminderAnimation.DoneClip()))),
-        Label("Day", TextStyle.Body).Left(160, Measures.SideMargin + TimeWidth),
-        Label("Time", TextStyle.Strong, ColorTheme.SecondaryColor).Right(Measures.SideMargin, TimeWidth),
-        TouchArea("Handle"),
-        TouchArea("Time Handle").Wide(TimeWidth + Measures.SideMargin).FromRight((TimeWidth + Measures.SideMargin) / 2));
+        Circle(Button, 58, ColorTheme.RemindersModuleButtonBackground).FromLeft(99).Holding(
+            Circle(Active, 59, ColorTheme.SecondaryColor).Holding(
+                Icon(Done, MaterialIconKind.Check, 38, ColorTheme.ImagesColor).With(ReminderAnimation.DoneClip()))),
+        Label(DayText, TextStyle.Body).Left(160, Measures.SideMargin + TimeWidth),
+        Label(TimeText, TextStyle.Strong, ColorTheme.SecondaryColor).Right(Measures.SideMargin, TimeWidth),
+        TouchArea(Part.Handle),
+        TouchArea(TimeHandle).Wide(TimeWidth + Measures.SideMargin).FromRight((TimeWidth + Measures.SideMargin) / 2));
 
     public void SetupState(DayOfWeek day, (bool On, VellTime Time) state)
     {

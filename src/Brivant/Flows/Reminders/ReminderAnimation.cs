@@ -1,5 +1,6 @@
 using Brivant.Kit;
 using Brivant.Toolkit;
+using static Brivant.Flows.DayView;
 
 namespace Brivant.Flows;
 
@@ -13,13 +14,13 @@ internal sealed class ReminderAnimation(Node row, int anchorKey)
     private const float ScaleBeforeOn = 1.5f;
     private const float ScaleAfterOff = 0.5f;
 
-    private readonly ClipPlayer doneAnimation = row["Button/Active/Done"].Component<ClipPlayer>();
-    private readonly UIAlphaSync activeAlpha = new UIAlphaSync(AnimationSpeed, row["Button/Active"]).Attach(anchorKey);
-    private readonly UIAlphaSync timeAlpha = new UIAlphaSync(AnimationSpeed, row["Time"]).Attach(anchorKey);
-    private readonly RectTransformSync activeSync = new RectTransformSync(row["Button/Active"], speed: 0.3f).Attach(anchorKey);
+    private readonly ClipPlayer doneAnimation = row[Button][Active][Done].Component<ClipPlayer>();
+    private readonly UIAlphaSync activeAlpha = new UIAlphaSync(AnimationSpeed, row[Button][Active]).Attach(anchorKey);
+    private readonly UIAlphaSync timeAlpha = new UIAlphaSync(AnimationSpeed, row[TimeText]).Attach(anchorKey);
+    private readonly RectTransformSync activeSync = new RectTransformSync(row[Button][Active], speed: 0.3f).Attach(anchorKey);
 
     private readonly UIColorSync dayColor = new ThemeColorSync(AnimationSpeed)
-        .Blend(row["Day"], ColorTheme.RemindersModuleDays, ColorTheme.SecondaryColor).Attach(anchorKey);
+        .Blend(row[DayText], ColorTheme.RemindersModuleDays, ColorTheme.SecondaryColor).Attach(anchorKey);
 
     public static ClipPlayer DoneClip() =>
         new(new Clip("Tick", Frames: 16, new("", Channel.Scale, 0.3f, 1.2f, 1), new("", Channel.Rotation, 40, -6, 0)));

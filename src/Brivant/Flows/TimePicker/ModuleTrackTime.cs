@@ -12,6 +12,9 @@ public sealed record TrackTimeSession(VellTime VellTime, Action<VellTime> Closed
 /// <summary>The pop-up in which a time of day is chosen, on the clock that the settings name. It has no cancel.</summary>
 public sealed class ModuleTrackTime : PopUpModule<TrackTimeSession>
 {
+    private const string Wheels = "Wheels", Colon = "Colon";
+    private const string DayPart = "DayPart", HoursPart = "HoursPart", MinutesPart = "MinutesPart";
+
     private readonly Node wheels;
     private readonly TrackScroll dayPart;
     private readonly TrackScroll hours;
@@ -21,10 +24,10 @@ public sealed class ModuleTrackTime : PopUpModule<TrackTimeSession>
     public ModuleTrackTime()
         : base(Template, PopUpKind.TimePicker)
     {
-        wheels = Root["Wheels"];
-        dayPart = TrackItem(wheels["DayPart"]);
-        hours = TrackItem(wheels["HoursPart"]);
-        minutes = TrackItem(wheels["MinutesPart"]);
+        wheels = Root[Wheels];
+        dayPart = TrackItem(wheels[DayPart]);
+        hours = TrackItem(wheels[HoursPart]);
+        minutes = TrackItem(wheels[MinutesPart]);
     }
 
     /// <summary>The time that was picked last, unless another has been put here since.</summary>
@@ -49,12 +52,12 @@ public sealed class ModuleTrackTime : PopUpModule<TrackTimeSession>
 
     private static Node Template() => PopUpPanel("TrackTime Module", width: 580, height: 630,
         TitleBand(TextKeysHolder.ReminderTime),
-        Group("Wheels",
+        Group(Wheels,
             WheelPieces.CenterPlate(width: 480),
-            Label("Colon", new TextStyle(TimeLines.DigitsSize).Medium, ColorTheme.TrackFlowItems).Wide(40).Up(9.4f).Reads(":"),
-            TouchArea("DayPart").Wide(100).At(153, 0),
-            TouchArea("HoursPart"),
-            TouchArea("MinutesPart")).Between(Measures.TitleBand, 0).Masked());
+            Label(Colon, new TextStyle(TimeLines.DigitsSize).Medium, ColorTheme.TrackFlowItems).Wide(40).Up(9.4f).Reads(":"),
+            TouchArea(DayPart).Wide(100).At(153, 0),
+            TouchArea(HoursPart),
+            TouchArea(MinutesPart)).Between(Measures.TitleBand, 0).Masked());
 
     private static TrackScroll TrackItem(Node wheel)
     {
@@ -65,10 +68,10 @@ public sealed class ModuleTrackTime : PopUpModule<TrackTimeSession>
 
     private void VisualByTimeMode()
     {
-        wheels["DayPart"].Active = english;
-        wheels["HoursPart"].Wide(english ? 150 : 200).X = english ? -147 : -100;
-        wheels["MinutesPart"].Wide(english ? 170 : 200).X = english ? 17 : 100;
-        wheels["Colon"].X = english ? -67 : 0;
+        wheels[DayPart].Active = english;
+        wheels[HoursPart].Wide(english ? 150 : 200).X = english ? -147 : -100;
+        wheels[MinutesPart].Wide(english ? 170 : 200).X = english ? 17 : 100;
+        wheels[Colon].X = english ? -67 : 0;
     }
 
     private VellTime ConstructTime() => VellTime.SetTime(

@@ -9,6 +9,10 @@ namespace Brivant.Work;
 /// <summary>A calendar button. It holds its owner's day, at first today, and opens the day picker to change it.</summary>
 public sealed class Calendar
 {
+    /// <summary>The name of the <see cref="Button"/>.</summary>
+    public const string ButtonName = "Calendar Button";
+
+    private const string Face = "Face", FaceIcon = $"{Face}/{Part.Icon}";
     private const string AnimationIconFrom = "CalendarDayFrom";
     private const string AnimationIconTo = "CalendarDayTo";
     private const int ClipFrames = 14;
@@ -24,9 +28,9 @@ public sealed class Calendar
     public Calendar(Node button, Action calendarUpdated, bool onPage = false)
     {
         (this.button, this.calendarUpdated) = (button, calendarUpdated);
-        _ = new MainButtonJob(button["Face"], TouchedButton, button["Handler"]);
+        _ = new MainButtonJob(button[Face], TouchedButton, button[Part.Handler]);
         if (onPage)
-            PageScroll.AddEventActions(button["Handler"]);
+            PageScroll.AddEventActions(button[Part.Handler]);
     }
 
     /// <summary>The picker has come back with another day, which is about to become <see cref="CurrentDay"/>.</summary>
@@ -44,18 +48,18 @@ public sealed class Calendar
         }
     } = VellDay.Today;
 
-    /// <summary>The template "Calendar Button", for its owner to place.</summary>
+    /// <summary>The template <see cref="ButtonName"/>, for its owner to place.</summary>
     /// <param name="reach">How far its touch area goes on to the right, over the <see cref="DayLabel"/>.</param>
-    public static Node Button(ColorTheme color, float side = 50, float reach = 240) => Group("Calendar Button",
-        Group("Face", Icon("Icon", MaterialIconKind.CalendarBlankOutline, side, color)),
-        TouchArea("Handler").Sized(Measures.SmallestTouchArea + reach, Measures.SmallestTouchArea).At(reach / 2, 0))
+    public static Node Button(ColorTheme color, float side = 50, float reach = 240) => Group(ButtonName,
+        Group(Face, Icon(Part.Icon, MaterialIconKind.CalendarBlankOutline, side, color)),
+        TouchArea(Part.Handler).Sized(Measures.SmallestTouchArea + reach, Measures.SmallestTouchArea).At(reach / 2, 0))
         .Sized(side).With(new ClipPlayer(
             new Clip(AnimationIconFrom, ClipFrames,
-                new Track("Face/Icon", Channel.Scale, 1, AwayScale),
-                new Track("Face/Icon", Channel.Opacity, 1, AwayOpacity)),
+                new Track(FaceIcon, Channel.Scale, 1, AwayScale),
+                new Track(FaceIcon, Channel.Opacity, 1, AwayOpacity)),
             new Clip(AnimationIconTo, ClipFrames,
-                new Track("Face/Icon", Channel.Scale, AwayScale, 1.15f, 1),
-                new Track("Face/Icon", Channel.Opacity, AwayOpacity, 1))));
+                new Track(FaceIcon, Channel.Scale, AwayScale, 1.15f, 1),
+                new Track(FaceIcon, Channel.Opacity, AwayOpacity, 1))));
 
     public void SetCurrentDayAsToday() => CurrentDay = VellDay.Today;
 

@@ -9,6 +9,7 @@ namespace Brivant.Work;
 /// <summary>One month of the day picker: its name, the week days, six weeks of days, and the marker on the chosen one.</summary>
 internal sealed class CalendarMonthView : IViewAdditional
 {
+    private const string Month = "Month", Week = "Week", Selective = "Selective", Day = "Day";
     private const int Anchor = AppSyncAnchors.CalendarObject;
     private const float FirstRow = 185;
     private const float RowHeight = 73;
@@ -22,19 +23,19 @@ internal sealed class CalendarMonthView : IViewAdditional
     public CalendarMonthView(Node view, CalendarDataGenerator months)
     {
         this.months = months;
-        month = view["Month"].Label;
-        selectiveDayItem = new SelectiveDayItem(view["Selective"], Anchor);
-        weeks = [.. Columns(view["Week"], DaysInWeek).Select(week => week.Label)];
-        days = [.. Columns(view["Day"], CalendarDataGenerator.Cells).Select(day => new CalendarDayItem(day, Touched, Anchor))];
+        month = view[Month].Label;
+        selectiveDayItem = new SelectiveDayItem(view[Selective], Anchor);
+        weeks = [.. Columns(view[Week], DaysInWeek).Select(week => week.Label)];
+        days = [.. Columns(view[Day], CalendarDataGenerator.Cells).Select(day => new CalendarDayItem(day, Touched, Anchor))];
         MainMessenger.AddMember(UpdateSelectiveInJob, AppMessagesConst.UpdateSelectiveInCalendar);
     }
 
     public static Node[] Content() =>
     [
-        Label("Month", new TextStyle(33).Medium).FromTop(34),
-        Label("Week", new TextStyle(24), ColorTheme.CalendarModuleWeeks).FromTop(102),
-        Circle("Selective", 64, ColorTheme.SecondaryColor).FromTop(FirstRow),
-        Label("Day", new TextStyle(28)).High(RowHeight).FromTop(FirstRow),
+        Label(Month, new TextStyle(33).Medium).FromTop(34),
+        Label(Week, new TextStyle(24), ColorTheme.CalendarModuleWeeks).FromTop(102),
+        Circle(Selective, 64, ColorTheme.SecondaryColor).FromTop(FirstRow),
+        Label(Day, new TextStyle(28)).High(RowHeight).FromTop(FirstRow),
     ];
 
     public void FullUpdate(GraphDataStruct current)

@@ -10,6 +10,7 @@ public sealed record TrackCalendarSession(VellDay VellDay, Action<VellDay> Close
 /// <summary>The day picker: a strip of months, in which today or any earlier day can be chosen.</summary>
 public sealed class CalendarTrackModule : PopUpModule<TrackCalendarSession>
 {
+    private const string Months = "Calendar Graphic";
     private const float Width = 700;
     private const float Height = 660;
     private const float SideMargin = 14;
@@ -21,7 +22,7 @@ public sealed class CalendarTrackModule : PopUpModule<TrackCalendarSession>
 
     public CalendarTrackModule()
         : base(Template, PopUpKind.DayPicker) => mainStats = new(
-            Root["Calendar Graphic"], months, view => new CalendarMonthView(view, months), ScrollProperties.Calendar,
+            Root[Months], months, view => new CalendarMonthView(view, months), ScrollProperties.Calendar,
             AppSyncAnchors.CalendarObject);
 
     protected override void OnOpening()
@@ -35,12 +36,12 @@ public sealed class CalendarTrackModule : PopUpModule<TrackCalendarSession>
 
     private static Node Template()
     {
-        var strip = Strip("Calendar Graphic", Width - 2 * SideMargin, Height - TopMargin, CalendarMonthView.Content())
+        var strip = Strip(Months, Width - 2 * SideMargin, Height - TopMargin, CalendarMonthView.Content())
             .Hanging(TopMargin);
 
         // The months slide in from the very edge of the panel, and can be swiped from there.
-        strip["Graphic"].Across(-SideMargin);
-        strip["Handler"].Across(-SideMargin).Between(-TopMargin, 0);
+        strip[Part.Graphic].Across(-SideMargin);
+        strip[Part.Handler].Across(-SideMargin).Between(-TopMargin, 0);
         return PopUpPanel("TrackCalendar Module", Width, Height,
             Row("Cap", CapHeight, Box("Plate", ColorTheme.CalendarCapBackground, Measures.CornerRadius).High(Height).Hanging())
                 .Hanging().Masked(),

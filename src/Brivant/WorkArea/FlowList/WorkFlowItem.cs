@@ -10,6 +10,8 @@ namespace Brivant.Work;
 /// <summary>One row of the list. A tap opens its flow, and a long press lifts it to be dragged to another place.</summary>
 internal sealed class WorkFlowItem : IBehaviorSync
 {
+    private const string FlowTapped = "Flow Tapped", FlowImage = "Flow Image", FlowName = "Flow Name";
+    private const string FlowStats = "Flow Stats", FlowHandle = "Flow Handle";
     private const int Anchor = AppSyncAnchors.WorkAreaYear;
     private const float TouchedSpeed = 0.03f;
     private const float AlphaVisible = 0.3f;
@@ -37,13 +39,13 @@ internal sealed class WorkFlowItem : IBehaviorSync
     {
         this.set = set;
         Node = parent.Add(SceneResources.GetPreparedCopy(Template));
-        (flowName, flowStats) = (Node["Flow Name"], Node["Flow Stats"].Label);
-        handleAlpha = new UIAlphaSync(HighlightFadeSpeed, Node["Flow Tapped"]).Attach(Anchor);
+        (flowName, flowStats) = (Node[FlowName], Node[FlowStats].Label);
+        handleAlpha = new UIAlphaSync(HighlightFadeSpeed, Node[FlowTapped]).Attach(Anchor);
         handleAlpha.SetAlpha(0);
         handleScale = new RectTransformSync(Node, LiftSpeed) { TargetScale = LiftedScale }.Attach(Anchor);
         TrackButton = new FlowTrackButton(Node, () => startTracking(FlowData));
 
-        var handle = Node["Flow Handle"];
+        var handle = Node[FlowHandle];
         handle.On(PointerEvent.Down, PointerDown);
         handle.On(PointerEvent.Up, PointerUp);
         handle.On(PointerEvent.Click, PointerClick);
@@ -80,7 +82,7 @@ internal sealed class WorkFlowItem : IBehaviorSync
     public void UpdateMainViewInfo()
     {
         flowName.Label.Text = FlowData.Name;
-        var flowImage = Node["Flow Image"].Image;
+        var flowImage = Node[FlowImage].Image;
         flowImage.Sprite = FlowIconLoader.LoadIconById(FlowData.Icon);
         flowImage.Color = FlowColorLoader.LoadColorById(FlowData.Color);
     }
@@ -124,16 +126,16 @@ internal sealed class WorkFlowItem : IBehaviorSync
     }
 
     private static Node Template() => Row("WorkArea Flow", WorkFlowsList.FlowHeight,
-        Group("Flow Tapped",
+        Group(FlowTapped,
             Shadow(Measures.CornerRadius, blur: 16, drop: 6),
             Box("Plate", ColorTheme.TrackAreaMain, Measures.CornerRadius)).Across(34).Between(8, 8),
         Group("Flow Circle",
             Shadow(DiscDiameter / 2, blur: 7, drop: 3).Strength(0.6f),
             Circle("Circle", DiscDiameter, ColorTheme.WorkAreaFlowCircle)).Sized(DiscDiameter).FromLeft(110),
-        Icon("Flow Image", kind: null, 54).FromLeft(110),
-        UserLabel("Flow Name", TextStyle.Body, ColorTheme.WorkAreaFlowText).Left(TextStart).Up(21),
-        Label("Flow Stats", TextStyle.Detail, ColorTheme.WorkAreaFlowTextStats).Left(TextStart).Down(26),
-        TouchArea("Flow Handle")).Holding(FlowTrackButton.Pieces());
+        Icon(FlowImage, kind: null, 54).FromLeft(110),
+        UserLabel(FlowName, TextStyle.Body, ColorTheme.WorkAreaFlowText).Left(TextStart).Up(21),
+        Label(FlowStats, TextStyle.Detail, ColorTheme.WorkAreaFlowTextStats).Left(TextStart).Down(26),
+        TouchArea(FlowHandle)).Holding(FlowTrackButton.Pieces());
 
     // Both texts may run up to the day's value, which is as wide as it needs.
     private void UpdateStats()

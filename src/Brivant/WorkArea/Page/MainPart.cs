@@ -10,6 +10,7 @@ namespace Brivant.Work;
 /// <summary>The upper section: the year ring, the work day, and its flows or the invitation to add one.</summary>
 internal sealed class MainPart
 {
+    private const string DayByCalendar = "Day By Calendar", EmptyFlow = "Empty Flow";
     private const float MainPosition = -537;
     private const float AdditionalDistanceWhenEmpty = 77;
     private const float EmptyRadius = 36;
@@ -24,14 +25,14 @@ internal sealed class MainPart
         _ = new YearStats(page);
 
         var part1 = page.AddContent(SceneResources.Get(Template), MainPosition);
-        WorkCalendar = new Calendar(part1["Calendar Button"], CalendarUpdated, onPage: true);
-        var dayLabel = new DayLabel(part1["Day By Calendar"], WorkCalendar, AppSyncAnchors.WorkAreaYear);
+        WorkCalendar = new Calendar(part1[Calendar.ButtonName], CalendarUpdated, onPage: true);
+        var dayLabel = new DayLabel(part1[DayByCalendar], WorkCalendar, AppSyncAnchors.WorkAreaYear);
         MainMessenger.AddMember(dayLabel.UpdateDayByCalendar, AppMessagesConst.UpdateWorkAreaByNewDayImmediately);
         flowsList = new WorkFlowsList(page, WorkCalendar, updatePage);
 
-        emptyObject = part1["Empty Flow"];
-        _ = new MainButtonJob(emptyObject, OpenCreateFlowFromEmpty, emptyObject["Handle"], AppSyncAnchors.WorkAreaYear);
-        PageScroll.AddEventActions(emptyObject["Handle"]);
+        emptyObject = part1[EmptyFlow];
+        _ = new MainButtonJob(emptyObject, OpenCreateFlowFromEmpty, emptyObject[Part.Handle], AppSyncAnchors.WorkAreaYear);
+        PageScroll.AddEventActions(emptyObject[Part.Handle]);
     }
 
     public Calendar WorkCalendar { get; }
@@ -64,8 +65,8 @@ internal sealed class MainPart
 
     private static Node Template() => Row("WorkArea Main", Measures.SmallestTouchArea,
         Calendar.Button(ColorTheme.SecondaryColor).FromLeft(110),
-        Label("Day By Calendar", TextStyle.Strong, ColorTheme.WorkAreaFlowText).Left(185, Measures.SideMargin),
-        Group("Empty Flow",
+        Label(DayByCalendar, TextStyle.Strong, ColorTheme.WorkAreaFlowText).Left(185, Measures.SideMargin),
+        Group(EmptyFlow,
             Shadow(EmptyRadius, blur: 14).Strength(0.5f),
             Box("Plate", ColorTheme.WorkAreaFlowCircle, EmptyRadius),
             Circle("Halo", 128, ColorTheme.SecondaryColor).Strength(0.16f).Up(50),
@@ -74,7 +75,7 @@ internal sealed class MainPart
             Label("Name", TextStyle.Body, ColorTheme.WorkAreaFlowText).Across(36).Down(52).Says(TextKeysHolder.Empty),
             Label("Action", TextStyle.Detail.Medium, ColorTheme.SecondaryColorP1).Across(36).Down(98)
                 .Says(TextKeysHolder.AddTask),
-            TouchArea("Handle")).Sized(Screen.Width - 2 * Measures.SideMargin, 300).Down(226));
+            TouchArea(Part.Handle)).Sized(Screen.Width - 2 * Measures.SideMargin, 300).Down(226));
 
     private void OpenCreateFlowFromEmpty() => AreasLocator.Instance.Navigator.OpenCreateFlowMode(emptyObject);
 }

@@ -8,6 +8,7 @@ namespace Brivant.Work;
 /// <summary>The lower section of the work area: the weekly activity, and the button to the statistics.</summary>
 internal sealed class SecondaryPart
 {
+    private const string Statistics = "Statistics";
     private const float BackgroundHeight = 977;
     private const float GraphicDistance = 497;
     private const float ButtonDiameter = 96;
@@ -17,12 +18,12 @@ internal sealed class SecondaryPart
     public SecondaryPart(PageItem page)
     {
         part1 = page.AddContent(SceneResources.Get(Template));
-        IconColorCircles.Themed(part1["Content"]);
+        IconColorCircles.Themed(part1[Part.Content]);
         part1.Add(new WeeklyStatistics().Root.FromTop(GraphicDistance));
 
-        var statistics = part1["Statistics"];
-        _ = new MainButtonJob(statistics, WorkArea.OpenStatisticsArea, statistics["Handle"]);
-        PageScroll.AddEventActions(statistics["Handle"]);
+        var statistics = part1[Statistics];
+        _ = new MainButtonJob(statistics, WorkArea.OpenStatisticsArea, statistics[Part.Handle]);
+        PageScroll.AddEventActions(statistics[Part.Handle]);
     }
 
     /// <summary>The y of its top on the page.</summary>
@@ -37,9 +38,9 @@ internal sealed class SecondaryPart
     private static Node Template() => Row("WorkArea Second", BackgroundHeight,
         HeadPicture(MaterialIconKind.ChartTimelineVariant, diameter: 160).FromTop(149),
         CardTitle(TextKeysHolder.WeeklyActivity).FromTop(288),
-        Group("Statistics",
+        Group(Statistics,
             Shadow(ButtonDiameter / 2),
             Circle("Circle", ButtonDiameter, ColorTheme.SecondaryColor),
             Icon("Icon", MaterialIconKind.ChartBar, 50, ColorTheme.ImagesColor),
-            TouchArea("Handle")).Sized(ButtonDiameter).FromTop(844)).Hanging();
+            TouchArea(Part.Handle)).Sized(ButtonDiameter).FromTop(844)).Hanging();
 }

@@ -8,6 +8,7 @@ namespace Brivant.Work;
 /// <summary>The round button at the end of a row, with the work day's value beside it. A tap or a hold starts tracking.</summary>
 internal sealed class FlowTrackButton
 {
+    private const string TrackedToday = "Tracked today", TrackArea = "Flow Track Area";
     private const int HoldVibration = 25;
     private const float FromRightEdge = 102;
     private const float ValueEnd = 162;
@@ -19,14 +20,14 @@ internal sealed class FlowTrackButton
     /// <param name="row">Holds the <see cref="Pieces"/>.</param>
     public FlowTrackButton(Node row, Action startTracking)
     {
-        var (button, area) = (row["Flow Track"], row["Flow Track Area"]);
+        var (button, area) = (row[FlowTrackButtonLogic.ButtonName], row[TrackArea]);
         job = new MainButtonJob(button, startTracking, area, AppSyncAnchors.WorkAreaYear)
         {
             HeldAction = () => Vibration.Vibrate(HoldVibration),
         };
         PageScroll.AddEventActions(area);
-        todayView = new FlowTrackTodayView(row["Tracked today"].Label);
-        logic = new FlowTrackButtonLogic(button, row["Tracked today"]);
+        todayView = new FlowTrackTodayView(row[TrackedToday].Label);
+        logic = new FlowTrackButtonLogic(button, row[TrackedToday]);
     }
 
     /// <summary>How much of the row, from its right edge, the button and the value take.</summary>
@@ -34,9 +35,9 @@ internal sealed class FlowTrackButton
 
     public static Node[] Pieces() =>
     [
-        Label("Tracked today", new TextStyle(29).Medium).Right(ValueEnd, width: 220).High(Measures.SmallestTouchArea),
+        Label(TrackedToday, new TextStyle(29).Medium).Right(ValueEnd, width: 220).High(Measures.SmallestTouchArea),
         FlowTrackButtonLogic.Template().FromRight(FromRightEdge),
-        TouchArea("Flow Track Area").Wide(140).FromRight(FromRightEdge - 10),
+        TouchArea(TrackArea).Wide(140).FromRight(FromRightEdge - 10),
     ];
 
     /// <summary>Shows a flow's day at once, and gives up any press.</summary>

@@ -8,6 +8,9 @@ namespace Brivant.Work;
 /// <summary>The looks of a track button: a plus or a done mark at rest, and other icons for tracking and moving.</summary>
 internal sealed class FlowTrackButtonLogic
 {
+    public const string ButtonName = "Flow Track";
+
+    private const string Face = "Face", PlusIcon = "Default", MoveIcon = "Move", TrackIcon = "Track", DoneCircle = "Done";
     private const float Diameter = 74;
     private const float IconSide = 42;
     private const float SlideDistance = 70;
@@ -18,8 +21,8 @@ internal sealed class FlowTrackButtonLogic
     private const float TemporaryOutSpeed = 0.25f;
 
     private static readonly Clip DoneClip = new("Done", Frames: 18,
-        new Track("Icon", Channel.Scale, 0.2f, 1.3f, 1),
-        new Track("Icon", Channel.Rotation, -40, 8, 0));
+        new Track(Part.Icon, Channel.Scale, 0.2f, 1.3f, 1),
+        new Track(Part.Icon, Channel.Rotation, -40, 8, 0));
 
     private readonly RectTransformSync syncPositionTrack;
     private readonly UIAlphaSync syncAlphaMove;
@@ -32,22 +35,22 @@ internal sealed class FlowTrackButtonLogic
     /// <param name="value">The day's value beside the button, which comes and goes with the done mark.</param>
     public FlowTrackButtonLogic(Node button, Node value)
     {
-        syncPositionTrack = new RectTransformSync(button["Face/Default"], SlideSpeed).Attach(AppSyncAnchors.WorkAreaYear);
-        (syncAlphaMove, syncAlphaTrack) = (Fade(button["Move"]), Fade(button["Track"]));
-        (syncAlphaDone, syncAlphaValue) = (Fade(button["Done"]), Fade(value));
-        doneAnimation = button["Done"].Component<ClipPlayer>();
+        syncPositionTrack = new RectTransformSync(button[Face][PlusIcon], SlideSpeed).Attach(AppSyncAnchors.WorkAreaYear);
+        (syncAlphaMove, syncAlphaTrack) = (Fade(button[MoveIcon]), Fade(button[TrackIcon]));
+        (syncAlphaDone, syncAlphaValue) = (Fade(button[DoneCircle]), Fade(value));
+        doneAnimation = button[DoneCircle].Component<ClipPlayer>();
 
         static UIAlphaSync Fade(Node node) => new UIAlphaSync(FadeSpeed, node).Attach(AppSyncAnchors.WorkAreaYear);
     }
 
-    public static Node Template() => Group("Flow Track",
-        Circle("Face", Diameter - 2, ColorTheme.SecondaryColorD4).Masked().Holding(
-            Icon("Default", MaterialIconKind.Plus, IconSide, ColorTheme.SecondaryColor)),
+    public static Node Template() => Group(ButtonName,
+        Circle(Face, Diameter - 2, ColorTheme.SecondaryColorD4).Masked().Holding(
+            Icon(PlusIcon, MaterialIconKind.Plus, IconSide, ColorTheme.SecondaryColor)),
         Ring("Outline", Diameter, thickness: 2.5f, ColorTheme.SecondaryColorD3),
-        Icon("Move", MaterialIconKind.UnfoldMoreHorizontal, IconSide, ColorTheme.SecondaryColor),
-        Icon("Track", MaterialIconKind.Pencil, 36, ColorTheme.SecondaryColor),
-        Circle("Done", Diameter + 1, ColorTheme.SecondaryColor).With(new ClipPlayer(DoneClip)).Holding(
-            Icon("Icon", MaterialIconKind.Check, IconSide, ColorTheme.ImagesColor))).Sized(Diameter);
+        Icon(MoveIcon, MaterialIconKind.UnfoldMoreHorizontal, IconSide, ColorTheme.SecondaryColor),
+        Icon(TrackIcon, MaterialIconKind.Pencil, 36, ColorTheme.SecondaryColor),
+        Circle(DoneCircle, Diameter + 1, ColorTheme.SecondaryColor).With(new ClipPlayer(DoneClip)).Holding(
+            Icon(Part.Icon, MaterialIconKind.Check, IconSide, ColorTheme.ImagesColor))).Sized(Diameter);
 
     /// <summary>Jumps to the look at rest.</summary>
     public void Normalize(bool dayTracked)

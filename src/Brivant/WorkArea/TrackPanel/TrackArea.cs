@@ -14,7 +14,7 @@ public sealed class TrackArea
     {
         trackAreaJob = new TrackAreaJob(mainPart.Panel, release: Close);
         trackAreaScroll = new TrackAreaScroll(mainPart.SetupPositionByT).Attach();
-        trackAreaScroll.AddHandle(mainPart.Panel["Handle Area"]);
+        trackAreaScroll.AddHandle(mainPart.Panel[TrackMainPart.HandleArea]);
         MainMessenger.AddMember(FinishSession, AppMessagesConst.TrackerHidden);
     }
 

@@ -16,11 +16,11 @@ internal sealed class TrackAreaJob
     /// <param name="release">Must finish the session: the wheel is about to be taken away.</param>
     public TrackAreaJob(Node panel, Action release)
     {
-        flowName = panel["Flow Name"].Label;
-        trackCalendar = new Calendar(panel["Calendar Button"], CalendarUpdated);
-        _ = new DayLabel(panel["Day In Track"], trackCalendar);
-        trackResultArea = new TrackResultArea(panel["Track Result"].Label);
-        host = new WheelHost(panel["Wheel"], TrackFlowModule.Mode.Track, release, trackResultArea.UpdateText);
+        flowName = panel[TrackMainPart.FlowName].Label;
+        trackCalendar = new Calendar(panel[Calendar.ButtonName], CalendarUpdated);
+        _ = new DayLabel(panel[TrackMainPart.DayInTrack], trackCalendar);
+        trackResultArea = new TrackResultArea(panel[TrackMainPart.TrackResult].Label);
+        host = new WheelHost(panel[TrackMainPart.WheelPlace], TrackFlowModule.Mode.Track, release, trackResultArea.UpdateText);
     }
 
     public TrackSession? CurrentSession { get; private set; }

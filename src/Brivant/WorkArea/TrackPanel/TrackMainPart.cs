@@ -6,6 +6,9 @@ namespace Brivant.Work;
 /// <summary>The tracking panel's layout, and the dimming layer behind it.</summary>
 internal sealed class TrackMainPart
 {
+    public const string FlowName = "Flow Name", HandleArea = "Handle Area", WheelPlace = "Wheel";
+    public const string DayInTrack = "Day In Track", TrackResult = "Track Result";
+
     /// <summary>How far the open panel reaches above the bottom of the screen.</summary>
     public const float RectOutOfSideDistance = 870;
 
@@ -40,15 +43,15 @@ internal sealed class TrackMainPart
         Box("Panel", ColorTheme.TrackAreaMain, CornerRadius).Solid(),
         Box("Background", ColorTheme.TrackAreaMainSecondary).Between(ShiftInnerBackground, ShiftInnerBackground),
         Pill("Handle Line", 80, 8, ColorTheme.TrackAreaHandleLine).FromTop(ShiftOfHandle),
-        UserLabel("Flow Name", TextStyle.Title, ColorTheme.TrackAreaFlowTitle)
+        UserLabel(FlowName, TextStyle.Title, ColorTheme.TrackAreaFlowTitle)
             .Left(Measures.SideMargin, Measures.SideMargin).FromTop(112),
-        TouchArea("Handle Area").High(267).FromTop(43.5f),
+        TouchArea(HandleArea).High(267).FromTop(43.5f),
         Line("Split Line 1", ColorTheme.TrackAreaSplitLine).FromTop(ShiftInnerBackground),
-        Row("Wheel", WheelKind.Value.Height).Up(130),
-        Label("Day In Track", TextStyle.Body, ColorTheme.TrackAreaCalendar)
+        Row(WheelPlace, WheelKind.Value.Height).Up(130),
+        Label(DayInTrack, TextStyle.Body, ColorTheme.TrackAreaCalendar)
             .Sized(300, 70).FromLeft(298).FromTop(243).Aligned(TextAlign.Left),
         Calendar.Button(ColorTheme.TrackFlowAreaCalendarIcon, side: 45, reach: 160).FromLeft(101.5f).FromTop(242),
         Line("Split Line 2", ColorTheme.TrackAreaSplitLine).FromTop(730),
-        Label("Track Result", TextStyle.Title, ColorTheme.TrackFlowItems).Across(Measures.SideMargin).FromTop(800))
+        Label(TrackResult, TextStyle.Title, ColorTheme.TrackFlowItems).Across(Measures.SideMargin).FromTop(800))
         .FromBottom(0);
 }

@@ -10,6 +10,8 @@ namespace Brivant.Work;
 /// <summary>One day of the weekly card: its name, its number, and a ring for the share of its flows that were tracked.</summary>
 internal sealed class DayPreview
 {
+    private const string DayName = "Day Name", DayInfo = "Day Info", DayOfMonth = "Day Of Month";
+    private const string Round = "Round", DoneIcon = "Done Icon";
     private const float ColorSpeed = 0.1f;
 
     private readonly Node dayInfo;
@@ -20,33 +22,33 @@ internal sealed class DayPreview
 
     public DayPreview(Node dayView, int anchorKey)
     {
-        (dayInfo, dayName, dayOfMonth) = (dayView["Day Info"], dayView["Day Name"].Label, dayView["Day Of Month"].Label);
-        circlePercentage = new CirclePercentage(dayInfo["Ring"]).Attach(anchorKey);
+        (dayInfo, dayName, dayOfMonth) = (dayView[DayInfo], dayView[DayName].Label, dayView[DayOfMonth].Label);
+        circlePercentage = new CirclePercentage(dayInfo[CirclePercentage.RingName]).Attach(anchorKey);
         uiColorSyncCircles = new ThemeColorSync(ColorSpeed)
-            .Blend(dayInfo["Done Icon"], ActivityDayPreviewDonePassive, ImagesColor).Attach(anchorKey);
-        foreach (var part in dayInfo["Ring"].Children.Append(dayInfo["Circle"]))
+            .Blend(dayInfo[DoneIcon], ActivityDayPreviewDonePassive, ImagesColor).Attach(anchorKey);
+        foreach (var part in dayInfo[CirclePercentage.RingName].Children.Append(dayInfo[Part.Circle]))
             uiColorSyncCircles.Blend(part, SecondaryColorD3, SecondaryColor);
 
         // A day only swells under a held finger.
-        _ = new MainButtonJob(dayInfo, () => { }, dayView["Handler"], anchorKey) { SimulateWaveScale = 1.2f };
+        _ = new MainButtonJob(dayInfo, () => { }, dayView[Part.Handler], anchorKey) { SimulateWaveScale = 1.2f };
     }
 
     public static Node Template(float width) => Group("DayView",
-        Label("Day Name", new TextStyle(24)).Up(74),
-        Group("Day Info",
-            Ring("Round", 2 * CirclePercentage.Radius + 2.5f, 2.5f, SecondaryColorD3),
+        Label(DayName, new TextStyle(24)).Up(74),
+        Group(DayInfo,
+            Ring(Round, 2 * CirclePercentage.Radius + 2.5f, 2.5f, SecondaryColorD3),
             CirclePercentage.Template(),
-            Circle("Circle", 41),
-            Icon("Done Icon", MaterialIconKind.Check, 27)),
-        Label("Day Of Month", new TextStyle(24).Medium).Down(67),
-        TouchArea("Handler")).Sized(width, 190);
+            Circle(Part.Circle, 41),
+            Icon(DoneIcon, MaterialIconKind.Check, 27)),
+        Label(DayOfMonth, new TextStyle(24).Medium).Down(67),
+        TouchArea(Part.Handler)).Sized(width, 190);
 
     public void ShowDay(VellDay day, bool active, bool today)
     {
         dayName.Text = TextHolderTime.DaysOfWeekShort(day.DayOfWeek);
         dayName.Weight = today ? FontWeight.Medium : FontWeight.Regular;
         dayOfMonth.Text = $"{day.Day}";
-        dayInfo["Done Icon"].Active = dayInfo["Round"].Active = active;
+        dayInfo[DoneIcon].Active = dayInfo[Round].Active = active;
         var toCome = Legibility.Tint(SecondaryColorD3);
         AppTheming.ColorizeElement(dayOfMonth, active ? Legibility.Tint(SecondaryColorD2) : toCome);
         AppTheming.ColorizeElement(dayName, today ? ActivityWeekDayActive : active ? ActivityWeekDayDefault : toCome);

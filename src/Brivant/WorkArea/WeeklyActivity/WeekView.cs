@@ -9,6 +9,8 @@ namespace Brivant.Work;
 /// <summary>One week of the weekly card: its month and number, its seven days, and how much of the goals it brought.</summary>
 internal sealed class WeekView : IViewAdditional
 {
+    private const string MonthAndYear = "Month And Year", WeekNumber = "Week Number", Days = "Days";
+    private const string CompletedIcon = "Completed Icon", DoneIcon = "Done", CompletedPercentage = "Completed Percentage";
     private const float PreviewsPositionY = -45;
     private const float WidthDistance = 97;
     private const int NamingColumn = 2;
@@ -24,8 +26,8 @@ internal sealed class WeekView : IViewAdditional
 
     public WeekView(Node view, int anchorKey)
     {
-        (this.view, completedIcon, completedPercentage) = (view, view["Completed Icon"], view["Completed Percentage"]);
-        dayPreviews = [.. view["Days"].Children.Select(day => new DayPreview(day, anchorKey))];
+        (this.view, completedIcon, completedPercentage) = (view, view[CompletedIcon], view[CompletedPercentage]);
+        dayPreviews = [.. view[Days].Children.Select(day => new DayPreview(day, anchorKey))];
         completedText = new TextUpdateAnimation(completedPercentage.Label, "{0}%", "{0:0.0000}")
         {
             ActionUpdated = _ => CenterFigure(),
@@ -34,13 +36,13 @@ internal sealed class WeekView : IViewAdditional
 
     public static Node[] Content() =>
     [
-        Label("Month And Year", new TextStyle(28).Medium, ColorTheme.ActivityWeekDayDefault).Left(80, margin: 340).Up(128),
-        Label("Week Number", TextStyle.Detail, ColorTheme.ActivityWeekDayDefault).Right(80, width: 240).Up(128),
+        Label(MonthAndYear, new TextStyle(28).Medium, ColorTheme.ActivityWeekDayDefault).Left(80, margin: 340).Up(128),
+        Label(WeekNumber, TextStyle.Detail, ColorTheme.ActivityWeekDayDefault).Right(80, width: 240).Up(128),
         Line("Line", ColorTheme.ActivityWeekSplitLine).Across(78).Up(84),
-        Group("Days", Enumerable.Range(0, WeekInfo.DaysInWeek).Select(column =>
+        Group(Days, Enumerable.Range(0, WeekInfo.DaysInWeek).Select(column =>
             DayPreview.Template(WidthDistance).At(WidthDistance * (column - WeekInfo.DaysInWeek / 2), PreviewsPositionY))),
-        Circle("Completed Icon", IconSide).Down(198).Holding(Icon("Done", MaterialIconKind.Check, 26)),
-        Label("Completed Percentage", TextStyle.Strong).Wide(500).Down(198),
+        Circle(CompletedIcon, IconSide).Down(198).Holding(Icon(DoneIcon, MaterialIconKind.Check, 26)),
+        Label(CompletedPercentage, TextStyle.Strong).Wide(500).Down(198),
     ];
 
     public void FullUpdate(GraphDataStruct current) => UpdateActions(current, dynamic: false);
@@ -50,8 +52,8 @@ internal sealed class WeekView : IViewAdditional
     private void UpdateActions(GraphDataStruct week, bool dynamic)
     {
         var named = WeeklyDataCreator.DayOf(week.Step, NamingColumn);
-        view["Month And Year"].Label.Text = DateTexts.MonthAndYear(named);
-        view["Week Number"].Label.Text = LocalizationManager.Format(TextKeysHolder.Week, WeekInfo.WeekOfYear(named));
+        view[MonthAndYear].Label.Text = DateTexts.MonthAndYear(named);
+        view[WeekNumber].Label.Text = LocalizationManager.Format(TextKeysHolder.Week, WeekInfo.WeekOfYear(named));
         UpdatePercentage(week.Entries.Sum(day => day.Info), dynamic);
         foreach (var (column, day) in week.Entries.Index())
         {
@@ -73,7 +75,7 @@ internal sealed class WeekView : IViewAdditional
             ? (ColorTheme.SecondaryColor, ColorTheme.ImagesColor, ColorTheme.SecondaryColorD1)
             : (ColorTheme.SecondaryColorD2, ColorTheme.ActivityResultDonePassive, ColorTheme.SecondaryColorD2);
         AppTheming.ColorizeElement(completedIcon.Image, icon);
-        AppTheming.ColorizeElement(completedIcon["Done"].Image, done);
+        AppTheming.ColorizeElement(completedIcon[DoneIcon].Image, done);
         AppTheming.ColorizeElement(completedPercentage.Label, text);
     }
 

@@ -11,6 +11,7 @@ namespace Brivant.Work;
 /// </summary>
 internal sealed class WeeklyStatistics : IBehaviorSync
 {
+    private const string Weeks = "Weeks";
     private const int Anchor = AppSyncAnchors.WorkAreaWeeklyActivity;
     private const float ViewHeight = 460;
     private const float HeightPosition = -27;
@@ -25,7 +26,7 @@ internal sealed class WeeklyStatistics : IBehaviorSync
     {
         SyncWithBehaviour.Instance.AddAnchor(Root, Anchor);
         mainStats = new(
-            Root["Weeks"], new WeeklyDataCreator(), view => new WeekView(view, Anchor), ScrollProperties.Carousel, Anchor,
+            Root[Weeks], new WeeklyDataCreator(), view => new WeekView(view, Anchor), ScrollProperties.Carousel, Anchor,
             onPage: true);
         MainMessenger<VellDay>.AddMember(_ => UpdateGraphicAfterDataChanged(), AppMessagesConst.UpdateWorkAreaGraphic);
         MainMessenger.AddMember(UpdateGraphicAfterDataChanged, AppMessagesConst.UpdateWorkAreaGraphicDays);
@@ -48,7 +49,7 @@ internal sealed class WeeklyStatistics : IBehaviorSync
     }
 
     private static Node Template() => Group("WorkArea Graphic",
-        Strip("Weeks", Screen.Width, ViewHeight, WeekView.Content()).Up(HeightPosition)).Sized(Screen.Width, ViewHeight);
+        Strip(Weeks, Screen.Width, ViewHeight, WeekView.Content()).Up(HeightPosition)).Sized(Screen.Width, ViewHeight);
 
     private void UpdateGraphicAfterDataChanged() => Refresh(ease: true);
 
