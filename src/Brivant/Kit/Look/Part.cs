@@ -36,7 +36,7 @@ public static class Part
     /// <summary>A <see cref="Pieces.ScrollArea"/>.</summary>
     public const string ScrollView = "Scroll View";
 
-    /// <summary>A <see cref="Pieces.Strip"/>'s view, which the strip copies, and the masked picture that shows the copies.</summary>
+    /// <summary>A <see cref="Pieces.Strip"/>'s view, which the strip copies, and the masked picture of the copies.</summary>
     public const string View = "View", Graphic = "Graphic", Mask = "Mask";
 
     /// <summary>The three circles of a <see cref="Pieces.HeadPicture"/>, numbered from 0.</summary>
