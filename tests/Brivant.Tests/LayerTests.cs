@@ -40,7 +40,7 @@ public sealed class LayerTests
     [Fact]
     public void No_layer_uses_one_above_it()
     {
-        var upward = Uses.Value.Where(use => Rank(use.Used) > Rank(use.User) && !StillReachesUp(use));
+        var upward = Uses.Value.Where(use => Rank(use.Used) > Rank(use.User));
         Assert.Empty(upward.Select(use => use.ToString()));
     }
 
@@ -81,9 +81,6 @@ public sealed class LayerTests
 
     private static int Rank(string folder) => -Array.FindIndex(Layers, layer => layer.Layer == LayerOf(folder));
 
-    // Pages still find their pop-ups through AreasLocator and ask the navigator to change pages. Until they are handed what
-    // they need, they may use navigation.
-    private static bool StillReachesUp(Use use) => LayerOf(use.User) == Pages && LayerOf(use.Used) == Navigation;
 
     private static string Page(string folder) => folder.Split('/')[0];
 

@@ -1,4 +1,5 @@
 using Brivant.Kit;
+using Brivant.Work;
 
 namespace Brivant.Navigation;
 
@@ -21,13 +22,12 @@ public sealed class AppStateInformer : Behaviour
 
     private static void BackButtonTouched()
     {
-        var areas = AreasLocator.Instance;
         if (ActionsQueue.Instance.InvokeLastAction())
             return;
 
-        if (areas.TrackArea.HasSession)
-            areas.TrackArea.Close();
-        else if (!areas.Navigator.TryCloseMenu() && !areas.Navigator.TryMoveBackByAreas())
+        if (Areas.Of<TrackArea>().HasSession)
+            Areas.Of<TrackArea>().Close();
+        else if (!Areas.Of<Navigator>().TryCloseMenu() && !Areas.Of<Navigator>().TryMoveBackByAreas())
             Platform.Current.Device.MoveToBackground();
     }
 }

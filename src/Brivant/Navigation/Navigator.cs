@@ -1,29 +1,18 @@
 using Brivant.Data;
+using Brivant.Flows;
 using Brivant.Kit;
+using Brivant.Settings;
+using Brivant.Statistics;
 using Brivant.Toolkit;
 using static Brivant.Kit.AppMessagesConst;
 
 namespace Brivant.Navigation;
 
-public enum MenuButtonState
-{
-    /// <summary>The work area.</summary>
-    Normal,
-    CreateFlow,
-    ViewFlow,
-    EditFlow,
-    Statistics,
-
-    /// <summary>The day markers.</summary>
-    Calendar,
-    Settings,
-}
-
 /// <summary>
 /// The only way from one page to another. Each operation changes <see cref="State"/>, queues the matching transition and sets the
 /// top bar's layout together, and does nothing in a state that it does not start from, so the bar and the page always agree.
 /// </summary>
-public sealed class Navigator
+public sealed class Navigator : IPageNavigator
 {
     private readonly AppBar bar;
     private Flow viewedFlow = null!;
@@ -44,26 +33,21 @@ public sealed class Navigator
         }
     }
 
-    /// <summary>The name and the icon in the top bar while a flow is created or edited.</summary>
-    public FlowFormInputs Form => bar.Form;
+    IFlowForm IPageNavigator.Form => Form;
 
-    private static AreasLocator Areas => AreasLocator.Instance;
+    private FlowFormInputs Form => bar.Form;
 
     private static PageTransition Transition => PageTransition.Instance;
 
-    /// <summary>Opens the page for a new flow or, when the project is full, the tip that says so.</summary>
-    /// <param name="origin">What was pressed; the tip grows from there.</param>
-    /// <param name="afterTransition">The bar changes only once the page is there, as it does behind the closing menu.</param>
-    /// <returns>Whether the page opens.</returns>
     public bool OpenCreateFlowMode(Node origin, bool afterTransition = false)
     {
         if (State == MenuButtonState.Normal && AppData.GetCurrentGroup().Flows.Length >= FlowGroup.MaxCountOfFlows)
         {
-            Areas.TipModule.Open(origin.CanvasPosition, TipSession.TaskLimit);
+            Areas.Of<TipModule>().Open(origin.CanvasPosition, TipSession.TaskLimit);
             return false;
         }
 
-        if (!LeaveWorkArea(MenuButtonState.CreateFlow, Areas.CreateTaskArea, MenuButtonToClose))
+        if (!LeaveWorkArea(MenuButtonState.CreateFlow, Areas.Of<CreateTaskArea>(), MenuButtonToClose))
             return false;
 
         Form.StartNewSession("", iconId: 0, colorId: 0, autoScroll: true);
@@ -74,10 +58,9 @@ public sealed class Navigator
         return true;
     }
 
-    /// <summary>Leaves the page for a new flow, whether or not one was created.</summary>
     public void CloseCreateFlowMode()
     {
-        if (ReturnToWorkArea(MenuButtonState.CreateFlow, Areas.CreateTaskArea, MenuButtonFromClose))
+        if (ReturnToWorkArea(MenuButtonState.CreateFlow, Areas.Of<CreateTaskArea>(), MenuButtonFromClose))
             bar.HideCreateLayout();
     }
 
@@ -87,31 +70,30 @@ public sealed class Navigator
             return;
 
         // Queued, since the page may still be on its way out with another flow.
-        Transition.AddAction(() => Areas.FlowViewArea.SetupCurrentFlow(flow));
-        OpenViewMode(MenuButtonState.ViewFlow, Areas.FlowViewArea, MenuButtonToEdit, titleKey: null);
+        Transition.AddAction(() => Areas.Of<FlowViewArea>().SetupCurrentFlow(flow));
+        OpenViewMode(MenuButtonState.ViewFlow, Areas.Of<FlowViewArea>(), MenuButtonToEdit, titleKey: null);
         (viewedFlow, bar.PageTitle) = (flow, flow.Name);
     }
 
     public void OpenStatisticsMode() =>
-        OpenViewMode(MenuButtonState.Statistics, Areas.StatisticsArea, MenuButtonToEmpty, TextKeysHolder.Activity);
+        OpenViewMode(MenuButtonState.Statistics, Areas.Of<StatisticsArea>(), MenuButtonToEmpty, TextKeysHolder.Activity);
 
     public void OpenCalendarMode() =>
-        OpenViewMode(MenuButtonState.Calendar, Areas.DaysMarkerArea, CloseButtonToEmpty, TextKeysHolder.Plumora);
+        OpenViewMode(MenuButtonState.Calendar, Areas.Of<DaysMarkerArea>(), CloseButtonToEmpty, TextKeysHolder.Plumora);
 
     public void OpenSettingsMode() =>
-        OpenViewMode(MenuButtonState.Settings, Areas.SettingsArea, CloseButtonToEmpty, TextKeysHolder.SettingsName);
+        OpenViewMode(MenuButtonState.Settings, Areas.Of<SettingsArea>(), CloseButtonToEmpty, TextKeysHolder.SettingsName);
 
-    /// <summary>Shows the text about the calendar over whatever page is open; it closes back to that page.</summary>
-    public void OpenAboutCalendar() => Areas.ViewAboutPlumora.Open();
+    public void OpenAboutCalendar() => Areas.Of<ViewAboutPlumora>().Open();
 
-    public void CloseFromFlowViewArea() => CloseViewModeState(MenuButtonState.ViewFlow, Areas.FlowViewArea, MenuButtonFromEdit);
+    public void CloseFromFlowViewArea() => CloseViewModeState(MenuButtonState.ViewFlow, Areas.Of<FlowViewArea>(), MenuButtonFromEdit);
 
     /// <summary>Closes the side menu if it is open or opening, and answers whether it was.</summary>
     public bool TryCloseMenu()
     {
-        if (State != MenuButtonState.Normal || !Areas.MenuArea.IsOpen)
+        if (State != MenuButtonState.Normal || !Areas.Of<MenuArea>().IsOpen)
             return false;
-        Areas.MenuArea.Close();
+        Areas.Of<MenuArea>().Close();
         return true;
     }
 
@@ -132,13 +114,13 @@ public sealed class Navigator
                 CloseEditFlowMode();
                 break;
             case MenuButtonState.Statistics:
-                CloseViewModeState(State, Areas.StatisticsArea, MenuButtonFromEmpty);
+                CloseViewModeState(State, Areas.Of<StatisticsArea>(), MenuButtonFromEmpty);
                 break;
             case MenuButtonState.Calendar:
-                CloseViewModeState(State, Areas.DaysMarkerArea, MenuButtonFromEmpty);
+                CloseViewModeState(State, Areas.Of<DaysMarkerArea>(), MenuButtonFromEmpty);
                 break;
             case MenuButtonState.Settings:
-                CloseViewModeState(State, Areas.SettingsArea, MenuButtonFromEmpty);
+                CloseViewModeState(State, Areas.Of<SettingsArea>(), MenuButtonFromEmpty);
                 break;
         }
 
@@ -153,7 +135,7 @@ public sealed class Navigator
         switch (State)
         {
             case MenuButtonState.Normal:
-                Areas.MenuArea.Toggle();
+                Areas.Of<MenuArea>().Toggle();
                 break;
             case MenuButtonState.ViewFlow:
                 EnterToEditFlowMode();
@@ -181,8 +163,8 @@ public sealed class Navigator
         State = MenuButtonState.EditFlow;
         MainMessenger.SendMessage(EditToClose);
         bar.ShowEditLayout(viewedFlow.Name, viewedFlow.Icon, viewedFlow.Color);
-        Areas.EditFlowArea.SetupCurrentFlow(viewedFlow);
-        Transition.OpenPageInsideSecond(Areas.FlowViewArea, Areas.EditFlowArea);
+        Areas.Of<EditFlowArea>().SetupCurrentFlow(viewedFlow);
+        Transition.OpenPageInsideSecond(Areas.Of<FlowViewArea>(), Areas.Of<EditFlowArea>());
     }
 
     // There is no cancel: leaving applies the edits.
@@ -192,9 +174,9 @@ public sealed class Navigator
         State = MenuButtonState.ViewFlow;
         MainMessenger.SendMessage(CloseToEdit);
         bar.HideEditLayout();
-        Areas.EditFlowArea.UpdateFlow();
+        Areas.Of<EditFlowArea>().UpdateFlow();
         bar.PageTitle = viewedFlow.Name;
-        Transition.OpenPageInsideSecond(Areas.EditFlowArea, Areas.FlowViewArea);
+        Transition.OpenPageInsideSecond(Areas.Of<EditFlowArea>(), Areas.Of<FlowViewArea>());
     }
 
     private void OpenViewMode(MenuButtonState state, IPage page, string buttonMessage, string? titleKey)

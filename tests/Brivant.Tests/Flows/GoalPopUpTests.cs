@@ -1,5 +1,7 @@
 using Brivant.Data;
-using Brivant.Navigation;
+using Brivant.Flows;
+using Brivant.Kit;
+using Brivant.Work;
 using static Brivant.Assets.AppFontCustomization;
 using static Brivant.Tour.Samples;
 
@@ -44,9 +46,9 @@ public sealed class GoalPopUpTests
         using var app = TestApp.Start(Flow("Read"), Flow("Run")).TapTrackButton("Read").TurnWheel(3);
         int? goal = null;
 
-        AreasLocator.Instance.ModuleTrackGoal.Open(Vector2.Zero, new(FlowType.Count, 40, line => goal = line));
+        Areas.Of<ModuleTrackGoal>().Open(Vector2.Zero, new(FlowType.Count, 40, line => goal = line));
         app.Settle().TurnWheel(1);
-        AreasLocator.Instance.TrackArea.StartNewSession(new(AppData.GetCurrentGroup().Flows[1], Day("2026-10-01"), () => { }));
+        Areas.Of<TrackArea>().StartNewSession(new(AppData.GetCurrentGroup().Flows[1], Day("2026-10-01"), () => { }));
         app.Settle().TurnWheel(7).PressBack().SwitchAway();
 
         Assert.Equal(41, goal);

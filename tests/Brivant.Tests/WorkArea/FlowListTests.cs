@@ -1,3 +1,4 @@
+using Brivant.Kit;
 using Brivant.Navigation;
 using static Brivant.Tour.Samples;
 
@@ -31,7 +32,7 @@ public sealed class FlowListTests
         app.Press(start).Move(new(0, -60), frames: 5).Frames(60).Release();
 
         Assert.Equal(start.Y - 60, TestApp.PointOf(row).Y, tolerance: 1f);
-        Assert.Equal(MenuButtonState.Normal, AreasLocator.Instance.Navigator.State);
+        Assert.Equal(MenuButtonState.Normal, Areas.Of<Navigator>().State);
         Assert.Empty(app.Machine.Vibrations);
     }
 

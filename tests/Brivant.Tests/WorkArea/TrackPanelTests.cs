@@ -1,5 +1,6 @@
 using Brivant.Data;
-using Brivant.Navigation;
+using Brivant.Kit;
+using Brivant.Work;
 using static Brivant.Assets.AppFontCustomization;
 using static Brivant.Tour.Samples;
 
@@ -113,7 +114,7 @@ public sealed class TrackPanelTests
         // As the track button does when it fires, which a tap can make it do only within a frame or two of the slide's end.
         app.Hastily(quickly => quickly.TapOutside());
         var run = AppData.GetCurrentGroup().Flows[1];
-        AreasLocator.Instance.TrackArea.StartNewSession(new(run, Day(Today), () => { }));
+        Areas.Of<TrackArea>().StartNewSession(new(run, Day(Today), () => { }));
         app.Settle().TurnWheel(2).PressBack();
 
         Assert.Equal([(Today, 4)], Saved(app, "Read"));

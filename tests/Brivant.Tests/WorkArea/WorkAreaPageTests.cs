@@ -1,4 +1,5 @@
 using Brivant.Data;
+using Brivant.Kit;
 using Brivant.Navigation;
 using static Brivant.Tour.Samples;
 
@@ -6,7 +7,7 @@ namespace Brivant.Tests.Work;
 
 public sealed class WorkAreaPageTests
 {
-    private static MenuButtonState OpenPage => AreasLocator.Instance.Navigator.State;
+    private static MenuButtonState OpenPage => Areas.Of<Navigator>().State;
 
     [Theory]
     [InlineData("2026-01-01", "1 Jan", "364 days", 3, 166)]

@@ -1,6 +1,7 @@
 using Brivant.Data;
 using Brivant.Kit;
 using Brivant.Navigation;
+using Brivant.Work;
 using static Brivant.Tour.Promises;
 
 namespace Brivant.Tour;
@@ -14,9 +15,9 @@ internal sealed class History
     private readonly Dictionary<int, int> markedDays = new(AppData.PaletteDays);
     private readonly bool confirming = IsUp("Accept Module");
     private readonly bool marking = IsUp("ChooseDay Module");
-    private readonly bool editing = AreasLocator.Instance.Navigator.State == MenuButtonState.EditFlow;
+    private readonly bool editing = Areas.Of<Navigator>().State == MenuButtonState.EditFlow;
     private readonly int? trackedDay = IsUp("TrackCalendar Module") ? null : WorkDay.VellDayToInt();
-    private readonly string? trackedName = AreasLocator.Instance.TrackArea.HasSession
+    private readonly string? trackedName = Areas.Of<TrackArea>().HasSession
         ? MainCanvas.TrackPanel.DescendantsAndSelf().Single(node => node.Name == "Flow Name").Label.Text
         : null;
 

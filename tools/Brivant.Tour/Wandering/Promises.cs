@@ -1,8 +1,9 @@
 using System.Diagnostics.CodeAnalysis;
 using Brivant.Data;
 using Brivant.Kit;
-using Brivant.Navigation;
+using Brivant.Settings;
 using Brivant.Toolkit;
+using Brivant.Work;
 
 namespace Brivant.Tour;
 
@@ -14,7 +15,7 @@ internal static class Promises
 
     public static Flow[] AllFlows => [.. AppData.GetCurrentGroup().Flows, .. AppData.GetCurrentGroup().ArchivedFlows];
 
-    public static VellDay WorkDay => AreasLocator.Instance.WorkArea.WorkCalendar.CurrentDay;
+    public static VellDay WorkDay => Areas.Of<WorkArea>().WorkCalendar.CurrentDay;
 
     /// <summary>No fault was logged, and the data in memory is sound.</summary>
     public static void NothingWentWrong(TestApp app)
@@ -52,7 +53,7 @@ internal static class Promises
         {
             ScreenAtRest.Check(app);
             Keep(presses < DeepestNesting, "The back key does not lead to the work area.");
-            if (AreasLocator.Instance.Tutorial.IsOpen && !ActionsQueue.Instance.HasActions)
+            if (Areas.Of<Tutorial>().IsOpen && !ActionsQueue.Instance.HasActions)
                 app.Tap(WayOutOfTutorial(app));
             app.PressBack();
         }

@@ -1,6 +1,7 @@
 using Brivant.Kit;
 using Brivant.Navigation;
 using Brivant.Toolkit;
+using Brivant.Work;
 
 namespace Brivant.Tour;
 
@@ -116,9 +117,8 @@ public sealed class RandomUser
 
     private string RunErrand()
     {
-        var areas = AreasLocator.Instance;
-        if (errand.Peek() == Errands.GoHome && (areas.Navigator.State != MenuButtonState.Normal || areas.MenuArea.IsOpen
-            || areas.TrackArea.HasSession || ActionsQueue.Instance.HasActions))
+        if (errand.Peek() == Errands.GoHome && (Areas.Of<Navigator>().State != MenuButtonState.Normal || Areas.Of<MenuArea>().IsOpen
+            || Areas.Of<TrackArea>().HasSession || ActionsQueue.Instance.HasActions))
         {
             return Back();
         }

@@ -1,7 +1,9 @@
 using Brivant.Data;
+using Brivant.Flows;
 using Brivant.Kit;
 using Brivant.Navigation;
-using static Brivant.Navigation.MenuButtonState;
+using Brivant.Work;
+using static Brivant.Kit.MenuButtonState;
 using static Brivant.Tour.Promises;
 
 namespace Brivant.Tour;
@@ -16,13 +18,11 @@ internal static class ScreenAtRest
         [ViewFlow] = ("ViewFlow", "Edit", ["Accept"]),
         [EditFlow] = ("EditFlow", "Close", ["ChooseIcon", "TrackGoal", "TrackTime"]),
         [MenuButtonState.Statistics] = ("Statistics Weeks", null, ["Archived", "Accept", "Tip"]),
-        [Calendar] = ("DaysMarker", null, ["MonthMarkers", "ChooseDay", "UpdateMarker", "Tip"]),
+        [MenuButtonState.Calendar] = ("DaysMarker", null, ["MonthMarkers", "ChooseDay", "UpdateMarker", "Tip"]),
         [MenuButtonState.Settings] = ("Load Data", null, ["ChooseItems", "Create Backup", "Load Backup", "Accept"]),
     };
 
-    private static AreasLocator Areas => AreasLocator.Instance;
-
-    private static MenuButtonState State => Areas.Navigator.State;
+    private static MenuButtonState State => Areas.Of<Navigator>().State;
 
     public static void Check(TestApp app)
     {
@@ -44,20 +44,20 @@ internal static class ScreenAtRest
 
         foreach (var node in MainCanvas.PopUps.Children.Where(node => node.Shown))
             Keep(Pages[State].PopUps.Any(name => Begins(node, name)), $"{node.Name} lies over the page {State}.");
-        Keep(State == Normal || !(Areas.MenuArea.IsOpen || Areas.TrackArea.HasSession), $"A panel lies over the page {State}.");
-        Keep(!(Areas.MenuArea.IsOpen && Areas.TrackArea.HasSession), "The menu and the tracking panel are both open.");
+        Keep(State == Normal || !(Areas.Of<MenuArea>().IsOpen || Areas.Of<TrackArea>().HasSession), $"A panel lies over the page {State}.");
+        Keep(!(Areas.Of<MenuArea>().IsOpen && Areas.Of<TrackArea>().HasSession), "The menu and the tracking panel are both open.");
         Keep(Stage.Current.Input.Editing is null || State is CreateFlow or EditFlow || ActionsQueue.Instance.HasActions,
             "A field that is gone still has the keyboard.");
     }
 
     private static void CheckBar(TestApp app)
     {
-        string? icon = Areas.MenuArea.IsOpen ? "Close" : Pages[State].Icon;
+        string? icon = Areas.Of<MenuArea>().IsOpen ? "Close" : Pages[State].Icon;
         foreach (string name in (string[])["Menu", "Close", "Edit"])
             Keep(app.FindAll($"MenuButton/{name}").Count == (name == icon ? 1 : 0), $"The icon {name} is wrong for {State}.");
         Keep(app.FindAll("ArrowButton/Icon").Count == (State is Normal or CreateFlow or EditFlow ? 0 : 1),
             $"The back arrow is wrong for {State}.");
-        Keep(State != ViewFlow || app.Find("Page Title/Text").Label.Text == Areas.FlowViewArea.CurrentFlow.Name,
+        Keep(State != ViewFlow || app.Find("Page Title/Text").Label.Text == Areas.Of<FlowViewArea>().CurrentFlow.Name,
             "The bar names another flow than the page shows.");
     }
 
@@ -75,7 +75,7 @@ internal static class ScreenAtRest
             bool done = row["Flow Track/Done"].Opacity > 0;
             Keep(row.Y == Work.WorkFlowsList.SlotPosition(index), $"Row {index} is not in its place.");
             Keep(total.Text.EndsWith($" {progress}", StringComparison.Ordinal), $"Row {index} shows a wrong total.");
-            Keep(Areas.TrackArea.HasSession || done == flow.HasTrackedDay(WorkDay), $"Row {index} has a wrong done mark.");
+            Keep(Areas.Of<TrackArea>().HasSession || done == flow.HasTrackedDay(WorkDay), $"Row {index} has a wrong done mark.");
             Keep(!done || flow.Type != FlowType.Count || row["Tracked today"].Label.Text == $"{flow.GetTrackedDay(WorkDay)}",
                 $"Row {index} shows a wrong value for the day.");
         }

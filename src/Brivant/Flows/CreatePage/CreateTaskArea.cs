@@ -1,6 +1,5 @@
 using Brivant.Data;
 using Brivant.Kit;
-using Brivant.Navigation;
 using Brivant.Toolkit;
 
 namespace Brivant.Flows;
@@ -39,8 +38,6 @@ public sealed class CreateTaskArea : CardPage
         circles = [new(typeCard.Content[Part.Content]), new(remindersCard.Content[Part.Content])];
     }
 
-    private static AreasLocator Areas => AreasLocator.Instance;
-
     public override void SetupToPool()
     {
         base.SetupToPool();
@@ -51,8 +48,8 @@ public sealed class CreateTaskArea : CardPage
     {
         Array.ForEach(circles, picture => picture.UpdateColors());
         chooseTaskTypePart.SetupCountCurrentType();
-        Areas.RemindersModule.SetRemindersToPlace(remindersCard.Content, RemindersY);
-        Areas.RemindersModule.SetupSession(new ReminderSession());
+        Areas.Of<RemindersModule>().SetRemindersToPlace(remindersCard.Content, RemindersY);
+        Areas.Of<RemindersModule>().SetupSession(new ReminderSession());
 
         createTaskDoneButton.Position = Stack(Top, typeCard, remindersCard) + ButtonOverlap;
         return createTaskDoneButton.BottomSide - RoomBelowButton;
@@ -72,7 +69,7 @@ public sealed class CreateTaskArea : CardPage
         if (Areas.Navigator.State != MenuButtonState.CreateFlow)
             return;
 
-        if (Areas.FlowForm.CheckEnteredNameOrSignal())
+        if (Areas.Navigator.Form.CheckEnteredNameOrSignal())
         {
             createTaskDoneButton.Job.Deactivate();
             SetupNewFlow();
@@ -93,12 +90,12 @@ public sealed class CreateTaskArea : CardPage
     {
         PopUpModule.DeliverPendingResults();
         var flow = FlowCreator.CreateFlow();
-        Areas.FlowForm.WriteFlowInputsTo(flow);
+        Areas.Navigator.Form.WriteFlowInputsTo(flow);
         flow.Type = chooseTaskTypePart.CurrentType;
         flow.Order = (byte)AppData.GetCurrentGroup().Flows.Length;
         flow.GoalInt = chooseTaskTypePart.GetGoalOrigin();
         flow.DateStarted = VellDay.Today.VellDayToInt();
-        flow.Reminders = Areas.RemindersModule.GetPackagedFlowData();
+        flow.Reminders = Areas.Of<RemindersModule>().GetPackagedFlowData();
         FlowCreator.AddFlowToCurrentGroup(flow);
     }
 }

@@ -1,6 +1,5 @@
 using Brivant.Data;
 using Brivant.Kit;
-using Brivant.Navigation;
 using Brivant.Toolkit;
 using Material.Icons;
 using static Brivant.Kit.Pieces;
@@ -56,7 +55,7 @@ internal sealed class TypeRow(Node row, float newGoalSpeed, int? anchorKey = nul
     public void AnimateGoalUpdate() => GoalAlpha.Run(NewGoalAlpha, 1, newGoalSpeed);
 
     public void OpenGoalPanel() =>
-        AreasLocator.Instance.ModuleTrackGoal.Open(row[Goal].CanvasPosition, new(FlowType, OriginGoal, UpdateTextStats));
+        Areas.Of<ModuleTrackGoal>().Open(row[Goal].CanvasPosition, new(FlowType, OriginGoal, UpdateTextStats));
 
     private static (MaterialIconKind Icon, string DescriptionKey) LookOf(FlowType flowType) => flowType switch
     {

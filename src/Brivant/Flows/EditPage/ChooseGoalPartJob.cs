@@ -1,6 +1,5 @@
 using Brivant.Data;
 using Brivant.Kit;
-using Brivant.Navigation;
 
 namespace Brivant.Flows;
 
@@ -30,7 +29,7 @@ internal sealed class ChooseGoalPartJob
     // A press may outlast the page, which the back key closes.
     private void TouchedAction()
     {
-        if (AreasLocator.Instance.Navigator.State == MenuButtonState.EditFlow)
+        if (Areas.Navigator.State == MenuButtonState.EditFlow)
             row.OpenGoalPanel();
     }
 }

@@ -1,6 +1,5 @@
 using Brivant.Data;
 using Brivant.Kit;
-using Brivant.Navigation;
 using Brivant.Toolkit;
 using Material.Icons;
 using static Brivant.Kit.Pieces;
@@ -29,22 +28,20 @@ public sealed class EditFlowArea : CardPage
         circles = new IconColorCircles(updateFlowPart.Content[Part.Content]);
     }
 
-    private static AreasLocator Areas => AreasLocator.Instance;
-
     /// <summary>Fills the page now and not when it appears, since it can be left before that.</summary>
     public void SetupCurrentFlow(Flow flow)
     {
         currentFlow = flow;
         chooseGoalPartJob.UpdateTrackType(flow);
-        Areas.RemindersModule.SetupSession(new ReminderSession(flow.Reminders));
+        Areas.Of<RemindersModule>().SetupSession(new ReminderSession(flow.Reminders));
     }
 
     /// <summary>Writes the edits into the flow. A name is stored as it is, also an empty one.</summary>
     public void UpdateFlow()
     {
         currentFlow.GoalInt = chooseGoalPartJob.GetGoal();
-        Areas.FlowForm.WriteFlowInputsTo(currentFlow);
-        var reminders = Areas.RemindersModule.GetPackagedFlowData();
+        Areas.Navigator.Form.WriteFlowInputsTo(currentFlow);
+        var reminders = Areas.Of<RemindersModule>().GetPackagedFlowData();
         if (reminders.Count > 0 || currentFlow.Reminders is not null)
             currentFlow.Reminders = reminders;
         MainMessenger<int>.SendMessage(AppMessagesConst.FlowUpdated, currentFlow.Id);
@@ -54,7 +51,7 @@ public sealed class EditFlowArea : CardPage
     {
         circles.UpdateColors();
         chooseGoalPartJob.AnimateGoalUpdate();
-        Areas.RemindersModule.SetRemindersToPlace(updateFlowPart.Content, RemindersY);
+        Areas.Of<RemindersModule>().SetRemindersToPlace(updateFlowPart.Content, RemindersY);
         return Stack(Top, updateFlowPart);
     }
 

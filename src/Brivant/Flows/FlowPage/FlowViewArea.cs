@@ -1,6 +1,5 @@
 using Brivant.Data;
 using Brivant.Kit;
-using Brivant.Navigation;
 using Brivant.Toolkit;
 
 namespace Brivant.Flows;
@@ -25,8 +24,6 @@ public sealed class FlowViewArea : IPage
 
     /// <summary>The flow has reached its goal, rather than being finished by hand or not at all.</summary>
     internal bool ProgressCompleted { get; private set; }
-
-    private static AreasLocator Areas => AreasLocator.Instance;
 
     /// <summary>The page is shown, and the user has not asked to leave it.</summary>
     private static bool IsSettled => Areas.Navigator.State == MenuButtonState.ViewFlow && PageTransition.Instance.IsIdle;

@@ -1,5 +1,4 @@
 using Brivant.Kit;
-using Brivant.Navigation;
 using Brivant.Toolkit;
 using static Brivant.Kit.Pieces;
 
@@ -54,7 +53,7 @@ internal sealed class ViewNormal : CardPage
     {
         if (!flowViewArea.TakePress(removeButton.Job))
             return;
-        AreasLocator.Instance.AcceptModule.Open(removeButton.Node[Part.Name].CanvasPosition,
+        Areas.Of<AcceptModule>().Open(removeButton.Node[Part.Name].CanvasPosition,
             new(TextLocalization.GetLocalization(TextKeysHolder.AcceptRemove), Remove, removeButton.Job.Reactivate));
     }
 

@@ -1,6 +1,5 @@
 using Brivant.Data;
 using Brivant.Kit;
-using Brivant.Navigation;
 using static Brivant.Kit.Pieces;
 
 namespace Brivant.Flows;
@@ -20,7 +19,7 @@ public sealed class ModuleTrackGoal : PopUpModule<TrackGoalSession>
         : base(Template, PopUpKind.Goal) =>
         host = new WheelHost(Root[WheelPlace], TrackFlowModule.Mode.Goal, ReleaseWheel);
 
-    private static TrackFlowModule Wheel => AreasLocator.Instance.TrackFlowModule;
+    private static TrackFlowModule Wheel => Areas.Of<TrackFlowModule>();
 
     protected override void OnOpening()
     {

@@ -1,5 +1,4 @@
 using Brivant.Kit;
-using Brivant.Navigation;
 
 namespace Brivant.Flows;
 
@@ -41,7 +40,7 @@ public sealed class ChooseIconButton
 
         handler.Active = false;
         bool hint = autoScroll && (IconIdLocal, ColorIdLocal) == (0, 0);
-        AreasLocator.Instance.ChooseIconModule.Open(handler.CanvasPosition, new(IconIdLocal, ColorIdLocal, hint, IconTracked));
+        Areas.Of<ChooseIconModule>().Open(handler.CanvasPosition, new(IconIdLocal, ColorIdLocal, hint, IconTracked));
     }
 
     private void IconTracked(int icon, int color)

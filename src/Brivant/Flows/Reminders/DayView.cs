@@ -1,6 +1,5 @@
 using Brivant.Data;
 using Brivant.Kit;
-using Brivant.Navigation;
 using Brivant.Toolkit;
 using Material.Icons;
 using static System.FormattableString;
@@ -43,7 +42,7 @@ internal sealed class DayView
 
     public VellTime CurrentTime { get; private set; }
 
-    private static ModuleTrackTime TimePicker => AreasLocator.Instance.ModuleTrackTime;
+    private static ModuleTrackTime TimePicker => Areas.Of<ModuleTrackTime>();
 
     public static Node Template() => Row("Reminders Day View", DayHeight,
         Circle(Button, 58, ColorTheme.RemindersModuleButtonBackground).FromLeft(99).Holding(

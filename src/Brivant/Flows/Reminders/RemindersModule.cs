@@ -1,6 +1,5 @@
 using Brivant.Data;
 using Brivant.Kit;
-using Brivant.Navigation;
 using Brivant.Toolkit;
 using static Brivant.Kit.Pieces;
 
@@ -32,7 +31,7 @@ public sealed class RemindersModule
     {
         foreach (var (row, day) in days.Zip(WeekInfo.DaysOrder))
             row.SetupState(day, session[day]);
-        AreasLocator.Instance.ModuleTrackTime.LastConstructedTime = Array.Find(days, row => row.ActiveDay)?.CurrentTime;
+        Areas.Of<ModuleTrackTime>().LastConstructedTime = Array.Find(days, row => row.ActiveDay)?.CurrentTime;
     }
 
     /// <summary>The days that are on, as a flow stores them.</summary>

@@ -1,5 +1,6 @@
 using Brivant.Data;
 using Brivant.Kit;
+using Brivant.Settings;
 using Brivant.Toolkit;
 
 namespace Brivant.Navigation;
@@ -37,13 +38,13 @@ public sealed class MenuArea
         AddEntry(menu[MenuTemplates.ButtonMain][Part.Plate][MenuTemplates.DaysMarker], () => OpenPage(Navigator.OpenCalendarMode));
         AddEntry(menu[MenuTemplates.ButtonSettings][Part.Plate][MenuTemplates.Settings], () => OpenPage(Navigator.OpenSettingsMode));
         AddEntry(menu[MenuTemplates.ButtonOther][Part.Plate][MenuTemplates.Other],
-            () => OpenPage(AreasLocator.Instance.Tutorial.Open));
+            () => OpenPage(Areas.Of<Tutorial>().Open));
     }
 
     /// <summary>It is open or opening, and not being dragged.</summary>
     public bool IsOpen => scroll.CurrentState is ScrollState.Shown or ScrollState.ToShow;
 
-    private static Navigator Navigator => AreasLocator.Instance.Navigator;
+    private static Navigator Navigator => Areas.Of<Navigator>();
 
     public void Toggle()
     {

@@ -1,6 +1,10 @@
 using Brivant.Data;
+using Brivant.Flows;
 using Brivant.Kit;
+using Brivant.Settings;
+using Brivant.Statistics;
 using Brivant.Toolkit;
+using Brivant.Work;
 
 namespace Brivant.Navigation;
 
@@ -9,33 +13,32 @@ internal static class MainSystems
 {
     public static void Build()
     {
-        var areas = AreasLocator.Instance;
-        areas.Navigator = new();
+        Areas.Add<IPageNavigator>(Areas.Add(new Navigator()));
         PageTransition.Instance.Attach();
 
-        areas.WorkArea = new();
-        areas.TrackArea = new();
-        areas.MenuArea = new();
-        areas.CreateTaskArea = new();
-        areas.FlowViewArea = new();
-        areas.EditFlowArea = new();
-        areas.ModuleTrackGoal = new();
-        areas.TrackFlowModule = new();
-        areas.RemindersModule = new();
-        areas.ModuleTrackTime = new();
-        areas.CalendarTrackModule = new();
-        areas.ChooseIconModule = new();
-        areas.UpdateTitleModule = new();
-        areas.DaysMarkerArea = new();
-        areas.StatisticsArea = new();
-        areas.SettingsArea = new();
-        areas.MonthMarkersModule = new();
-        areas.ChooseDayMarkerModule = new();
-        areas.Tutorial = new();
-        areas.ViewAboutPlumora = new();
-        areas.TipModule = new();
-        areas.LoadBackupModule = new();
-        areas.AcceptModule = new();
+        Areas.Add(new WorkArea());
+        Areas.Add(new TrackArea());
+        Areas.Add(new MenuArea());
+        Areas.Add(new CreateTaskArea());
+        Areas.Add(new FlowViewArea());
+        Areas.Add(new EditFlowArea());
+        Areas.Add(new ModuleTrackGoal());
+        Areas.Add(new TrackFlowModule());
+        Areas.Add(new RemindersModule());
+        Areas.Add(new ModuleTrackTime());
+        Areas.Add(new CalendarTrackModule());
+        Areas.Add(new ChooseIconModule());
+        Areas.Add(new UpdateTitleModule());
+        Areas.Add(new DaysMarkerArea());
+        Areas.Add(new StatisticsArea());
+        Areas.Add(new SettingsArea());
+        Areas.Add(new MonthMarkersModule());
+        Areas.Add(new ChooseDayMarkerModule());
+        Areas.Add(new Tutorial());
+        Areas.Add(new ViewAboutPlumora());
+        Areas.Add(new TipModule());
+        Areas.Add(new LoadBackupModule());
+        Areas.Add(new AcceptModule());
 
         if (AppData.UnreadableFilePath is { } path)
             Notice.Show(TipSession.UnreadableData(path));

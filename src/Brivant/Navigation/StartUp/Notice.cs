@@ -1,4 +1,5 @@
 using Brivant.Kit;
+using Brivant.Settings;
 
 namespace Brivant.Navigation;
 
@@ -30,15 +31,14 @@ internal static class Notice
     // Not before the user can see it: the logo and the tutorial both lie in front of the pop-ups.
     private static IEnumerable<Wait> ShowWhenSeen()
     {
-        var areas = AreasLocator.Instance;
         while (Run.Waiting is not null
-            && (!MainCanvas.Root.Interactive || areas.Tutorial.IsOpen || ActionsQueue.Instance.HasActions))
+            && (!MainCanvas.Root.Interactive || Areas.Of<Tutorial>().IsOpen || ActionsQueue.Instance.HasActions))
         {
             yield return Wait.Frames(1);
         }
 
         if (Run.Waiting is { } tip)
-            areas.TipModule.Open(Vector2.Zero, tip);
+            Areas.Of<TipModule>().Open(Vector2.Zero, tip);
         Run.Waiting = null;
     }
 

@@ -1,4 +1,5 @@
 using Brivant.Kit;
+using Brivant.Work;
 
 namespace Brivant.Navigation;
 
@@ -11,6 +12,6 @@ internal sealed class QuitWatcher : Behaviour
     protected override void OnQuit()
     {
         PopUpModule.DeliverPendingResults();
-        AreasLocator.Instance.TrackArea.Close();
+        Areas.Of<TrackArea>().Close();
     }
 }

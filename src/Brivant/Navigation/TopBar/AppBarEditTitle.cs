@@ -1,4 +1,5 @@
 using Brivant.Data;
+using Brivant.Flows;
 using Brivant.Kit;
 
 namespace Brivant.Navigation;
@@ -19,10 +20,8 @@ internal sealed class AppBarEditTitle
         {
             if (!Active || ActionsQueue.Instance.InvokeLastAction())
                 return;
-
-            var areas = AreasLocator.Instance;
-            areas.MenuArea.Close();
-            areas.UpdateTitleModule.Open(
+            Areas.Of<MenuArea>().Close();
+            Areas.Of<UpdateTitleModule>().Open(
                 new(EditorStartX, icon.CanvasPosition.Y), new(AppData.GetCurrentGroup(), groupTitle.UpdateByNewInfo));
         }
     }

@@ -1,5 +1,6 @@
 using Brivant.Data;
 using Brivant.Flows;
+using Brivant.Kit;
 
 namespace Brivant.Navigation;
 
@@ -7,7 +8,7 @@ namespace Brivant.Navigation;
 /// The name and the icon of the flow that is created or edited. They stand in the top bar, and the create and edit pages
 /// read them back.
 /// </summary>
-public sealed class FlowFormInputs
+public sealed class FlowFormInputs : IFlowForm
 {
     private readonly BarFlowInputName name;
     private readonly ChooseIconButton icon;
@@ -35,7 +36,6 @@ public sealed class FlowFormInputs
         icon.FinishSession();
     }
 
-    /// <summary>Whether a name was typed. If not, the field draws attention to itself.</summary>
     public bool CheckEnteredNameOrSignal()
     {
         if (name.GetName().Length > 0)

@@ -1,6 +1,5 @@
 using Brivant.Data;
 using Brivant.Kit;
-using Brivant.Navigation;
 using Brivant.Toolkit;
 using Material.Icons;
 using static Brivant.Kit.Pieces;
@@ -54,7 +53,7 @@ public sealed class LoadBackupModule : PopUpModule<LoadBackupSession>
         Pool(BackupItem.Template()));
 
     private static void Ask(Vector2 position, string textKey, Action accepted, Action? cancelled = null) =>
-        AreasLocator.Instance.AcceptModule.Open(position, new(TextLocalization.GetLocalization(textKey), accepted, cancelled));
+        Areas.Of<AcceptModule>().Open(position, new(TextLocalization.GetLocalization(textKey), accepted, cancelled));
 
     private List<string> ReadNames()
     {

@@ -1,6 +1,5 @@
 using Brivant.Data;
 using Brivant.Kit;
-using Brivant.Navigation;
 using Brivant.Toolkit;
 using static Brivant.Settings.SettingsRows;
 
@@ -30,8 +29,6 @@ public sealed class SettingsArea : CardPage
         Button(otherPart.Content[SettingsTemplates.ReviewApp], _ => PublicLinks.Open(PublicLinks.LinkToGooglePlay));
         Button(otherPart.Content[SettingsTemplates.Connections], _ => PublicLinks.Open(PublicLinks.LinkToConnections));
     }
-
-    private static AreasLocator Areas => AreasLocator.Instance;
 
     protected override float UpdateContent()
     {
@@ -87,8 +84,8 @@ public sealed class SettingsArea : CardPage
             on => AppCurrentSettings.EnglishFormat = !on);
         Switch(part[SettingsTemplates.DarkTheme], () => AppTheming.DarkTheme,
             on => AppTheming.UpdateTheme(on ? ThemeType.Dark : ThemeType.White));
-        Button(part[SettingsTemplates.Tutorial], _ => Areas.Tutorial.Open());
-        Button(part[SettingsTemplates.AboutCalendar], _ => Areas.ViewAboutPlumora.Open());
+        Button(part[SettingsTemplates.Tutorial], _ => Areas.Of<Tutorial>().Open());
+        Button(part[SettingsTemplates.AboutCalendar], _ => Areas.Of<ViewAboutPlumora>().Open());
     }
 
     private void AddDataRows(Node part)
@@ -98,7 +95,7 @@ public sealed class SettingsArea : CardPage
         Button(
             part[SettingsTemplates.ExportData],
             position => resultModule.Open(position, CreateBackupResultSession.OfWriting(ExportData)));
-        Button(part[SettingsTemplates.ClearData], position => Areas.AcceptModule.Open(
+        Button(part[SettingsTemplates.ClearData], position => Areas.Of<AcceptModule>().Open(
             position, new(TextLocalization.GetLocalization(TextKeysHolder.ClearDataAcceptTitle), ClearData)));
         rows.Choice<DayOfWeek?>(part[SettingsTemplates.AutoBackup], TextKeysHolder.AutoBackupPanelTitle,
             () => [null, .. Enum.GetValues<DayOfWeek>()],
@@ -107,6 +104,6 @@ public sealed class SettingsArea : CardPage
         Button(
             part[SettingsTemplates.CreateData],
             position => createModule.Open(position, new(result => resultModule.Open(position, result))));
-        Button(part[SettingsTemplates.LoadData], position => Areas.LoadBackupModule.Open(position, new(resultModule.Open)));
+        Button(part[SettingsTemplates.LoadData], position => Areas.Of<LoadBackupModule>().Open(position, new(resultModule.Open)));
     }
 }

@@ -1,7 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Brivant.Data;
 using Brivant.Kit;
-using Brivant.Navigation;
 using Brivant.Toolkit;
 using Material.Icons;
 using static Brivant.Kit.Pieces;
@@ -93,7 +92,7 @@ internal sealed class ArchivedPart : StatisticsCard, IGraphicInfo
     {
         if (AppData.GetCurrentGroup().Flows.Length >= FlowGroup.MaxCountOfFlows)
         {
-            AreasLocator.Instance.TipModule.Open(Vector2.Zero, TipSession.TaskLimit);
+            Areas.Of<TipModule>().Open(Vector2.Zero, TipSession.TaskLimit);
             return;
         }
 

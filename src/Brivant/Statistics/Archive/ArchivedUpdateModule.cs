@@ -1,5 +1,4 @@
 using Brivant.Kit;
-using Brivant.Navigation;
 using Brivant.Toolkit;
 using Material.Icons;
 using static Brivant.Kit.Pieces;
@@ -60,7 +59,7 @@ internal sealed class ArchivedUpdateModule : PopUpModule<UpdateSession>
     private void RemoveAccept()
     {
         DismissToward(Vector2.Zero);
-        AreasLocator.Instance.AcceptModule.Open(
+        Areas.Of<AcceptModule>().Open(
             Vector2.Zero, new(TextLocalization.GetLocalization(TextKeysHolder.AcceptRemove), Session.RemoveAction));
     }
 }

@@ -1,6 +1,5 @@
 using Brivant.Data;
 using Brivant.Kit;
-using Brivant.Navigation;
 using Brivant.Toolkit;
 using Material.Icons;
 using static Brivant.Kit.Pieces;
@@ -55,6 +54,6 @@ internal sealed class DaysViewPart : SlidingCard, IBehaviorSync
     private void PlumoraOpenTip()
     {
         autoOpenTip = false;
-        AreasLocator.Instance.Navigator.OpenAboutCalendar();
+        Areas.Navigator.OpenAboutCalendar();
     }
 }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Brivant.Data;
 using Brivant.Kit;
-using Brivant.Navigation;
 using Brivant.Toolkit;
 using static Brivant.Kit.ColorTheme;
 using static Brivant.Kit.Pieces;
@@ -79,7 +78,7 @@ internal sealed class MonthItem
     private void MonthTouched()
     {
         string title = DateTexts.MonthAndYear(new VellDay(currentPackage.Year, currentPackage.Month, 1));
-        AreasLocator.Instance.MonthMarkersModule.Open(row.CanvasPosition, new(title, currentPackage, ClosedMonthLayer));
+        Areas.Of<MonthMarkersModule>().Open(row.CanvasPosition, new(title, currentPackage, ClosedMonthLayer));
     }
 
     private void ClosedMonthLayer()

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Brivant.Data;
 using Brivant.Kit;
-using Brivant.Navigation;
 using Brivant.Toolkit;
 using static Brivant.Kit.ColorTheme;
 using static Brivant.Kit.Pieces;
@@ -91,7 +90,7 @@ internal sealed class MonthDay
     }
 
     private void DayTouched() =>
-        AreasLocator.Instance.ChooseDayMarkerModule.Open(markerName.Node.CanvasPosition, new(Status + 1, DynamicUpdate));
+        Areas.Of<ChooseDayMarkerModule>().Open(markerName.Node.CanvasPosition, new(Status + 1, DynamicUpdate));
 
     private void DynamicUpdate(int status)
     {

@@ -1,6 +1,5 @@
 using Brivant.Data;
 using Brivant.Kit;
-using Brivant.Navigation;
 using Brivant.Toolkit;
 using Material.Icons;
 using static Brivant.Kit.Pieces;
@@ -74,7 +73,7 @@ internal sealed class UpdateMarkerModule : PopUpModule<UpdateMarkerSession>
     {
         if (TryFindSimilarMarker())
         {
-            AreasLocator.Instance.TipModule.Open(Root[Part.Accept].CanvasPosition, TipSession.SimilarMarker);
+            Areas.Of<TipModule>().Open(Root[Part.Accept].CanvasPosition, TipSession.SimilarMarker);
             return false;
         }
 

@@ -1,6 +1,5 @@
 using Brivant.Data;
 using Brivant.Kit;
-using Brivant.Navigation;
 using Material.Icons;
 using static Brivant.Kit.Pieces;
 
@@ -66,7 +65,7 @@ public sealed class Calendar
     private void TouchedButton()
     {
         PopUpModule.DeliverPendingResults();
-        AreasLocator.Instance.CalendarTrackModule.Open(button.CanvasPosition, new(CurrentDay, CalendarTracked));
+        Areas.Of<CalendarTrackModule>().Open(button.CanvasPosition, new(CurrentDay, CalendarTracked));
         button.Component<ClipPlayer>().CrossFade(AnimationIconFrom);
     }
 

@@ -1,7 +1,6 @@
 using Brivant.Assets;
 using Brivant.Data;
 using Brivant.Kit;
-using Brivant.Navigation;
 using Brivant.Toolkit;
 using static Brivant.Kit.Pieces;
 
@@ -167,7 +166,7 @@ internal sealed class WorkFlowItem : IBehaviorSync
     private void PointerClick()
     {
         if (press == Press.ReadyToClick)
-            AreasLocator.Instance.Navigator.OpenViewFlowMode(FlowData);
+            Areas.Navigator.OpenViewFlowMode(FlowData);
     }
 
     private void PressToEditMode()

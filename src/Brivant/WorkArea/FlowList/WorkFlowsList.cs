@@ -1,6 +1,5 @@
 using Brivant.Data;
 using Brivant.Kit;
-using Brivant.Navigation;
 using Brivant.Toolkit;
 using static Brivant.Kit.Pieces;
 
@@ -77,7 +76,7 @@ internal sealed class WorkFlowsList
     private void StartTracking(Flow flow)
     {
         // The panel comes first: it may end a session that is still closing, and that may rebuild the rows.
-        AreasLocator.Instance.TrackArea.StartNewSession(new TrackSession(flow, WorkDay, () => FinishedTrackMode(flow)));
+        Areas.Of<TrackArea>().StartNewSession(new TrackSession(flow, WorkDay, () => FinishedTrackMode(flow)));
         RowOf(flow)?.TrackButton.SetTrackMode();
     }
 

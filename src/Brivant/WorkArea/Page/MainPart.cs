@@ -1,6 +1,5 @@
 using Brivant.Assets;
 using Brivant.Kit;
-using Brivant.Navigation;
 using Brivant.Toolkit;
 using Material.Icons;
 using static Brivant.Kit.Pieces;
@@ -77,5 +76,5 @@ internal sealed class MainPart
                 .Says(TextKeysHolder.AddTask),
             TouchArea(Part.Handle)).Sized(Screen.Width - 2 * Measures.SideMargin, 300).Down(226));
 
-    private void OpenCreateFlowFromEmpty() => AreasLocator.Instance.Navigator.OpenCreateFlowMode(emptyObject);
+    private void OpenCreateFlowFromEmpty() => Areas.Navigator.OpenCreateFlowMode(emptyObject);
 }

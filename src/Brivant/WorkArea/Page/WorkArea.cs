@@ -1,5 +1,4 @@
 using Brivant.Kit;
-using Brivant.Navigation;
 using Brivant.Toolkit;
 
 namespace Brivant.Work;
@@ -32,5 +31,5 @@ public sealed class WorkArea
         page.SetMaxAnchorByPosition(secondaryPart.BottomSidePosition);
     }
 
-    internal static void OpenStatisticsArea() => AreasLocator.Instance.Navigator.OpenStatisticsMode();
+    internal static void OpenStatisticsArea() => Areas.Navigator.OpenStatisticsMode();
 }

@@ -1,6 +1,5 @@
 using Brivant.Data;
 using Brivant.Kit;
-using Brivant.Navigation;
 using Brivant.Toolkit;
 
 namespace Brivant.Work;
@@ -25,7 +24,7 @@ internal sealed class TrackAreaJob
 
     public TrackSession? CurrentSession { get; private set; }
 
-    private static TrackFlowModule Wheel => AreasLocator.Instance.TrackFlowModule;
+    private static TrackFlowModule Wheel => Areas.Of<TrackFlowModule>();
 
     public void PrepareToSession(TrackSession session)
     {
@@ -59,7 +58,7 @@ internal sealed class TrackAreaJob
             return;
 
         ShowDay(CurrentSession.Flow);
-        AreasLocator.Instance.WorkArea.WorkCalendar.CurrentDay = trackCalendar.CurrentDay;
+        Areas.Of<WorkArea>().WorkCalendar.CurrentDay = trackCalendar.CurrentDay;
         MainPart.CalendarUpdated();
     }
 }
