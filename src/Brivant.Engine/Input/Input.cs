@@ -39,6 +39,9 @@ public sealed class Input
     /// <summary>The touches of this frame, oldest first.</summary>
     public IReadOnlyList<Touch> Touches => touches;
 
+    /// <summary>Whether the user did anything in this frame that the app saw, or holds a pointer down.</summary>
+    public bool Acted { get; private set; }
+
     /// <summary>The field that takes the keyboard, if any. The host turns text input on while there is one.</summary>
     public TextField? Editing { get; internal set; }
 
@@ -107,8 +110,10 @@ public sealed class Input
             pointer.BeginFrame();
 
         pressedOrReleased = false;
-        while (!pressedOrReleased && reports.TryPeek(out var report) && Take(report))
+        int taken = 0;
+        for (; !pressedOrReleased && reports.TryPeek(out var report) && Take(report); taken++)
             reports.Dequeue();
+        Acted = taken > 0 || pointers.Count > 0;
 
         touches.Clear();
         foreach (var pointer in pointers)

@@ -73,10 +73,7 @@ public static class AtomicFile
     /// <summary>Gives a damaged file, or whatever stands in its place, a name that nothing else has, and returns its new path.</summary>
     public static string MoveAside(string path)
     {
-        string aside = path + ".unreadable";
-        for (int number = 2; Path.Exists(aside); number++)
-            aside = $"{path}.unreadable-{number}";
-
+        string aside = FreeName(path, ".unreadable");
         FileFaults.At(FileStep.MoveAside);
 #pragma warning disable RS0030 // A rename within the folder; nothing is written.
         if (Directory.Exists(path) && !FileKinds.IsLink(path))
@@ -85,6 +82,15 @@ public static class AtomicFile
             File.Move(path, aside);
 #pragma warning restore RS0030
         return aside;
+    }
+
+    /// <summary>The path with the suffix, and a number after it where that name is taken.</summary>
+    public static string FreeName(string path, string suffix)
+    {
+        string free = path + suffix;
+        for (int number = 2; Path.Exists(free); number++)
+            free = $"{path}{suffix}-{number}";
+        return free;
     }
 
     // Windows cannot replace a file that another program holds open, as a virus scanner, an indexer or a synchronising tool does

@@ -59,12 +59,12 @@ internal static partial class FileKinds
             : (FileKind.Missing, 0);
     }
 
-    private static Exception Refusal(string path, int error)
+    internal static Exception Refusal(string path, int error)
     {
         string message = $"{path}: {Marshal.GetPInvokeErrorMessage(error)}.";
         return error == Denied ? new UnauthorizedAccessException(message) : new IOException(message);
     }
 
     [LibraryImport("libc", EntryPoint = "statx", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
-    private static partial int Statx(int folder, string path, int flags, uint mask, Span<byte> answer);
+    internal static partial int Statx(int folder, string path, int flags, uint mask, Span<byte> answer);
 }

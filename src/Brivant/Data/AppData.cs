@@ -19,6 +19,9 @@ namespace Brivant.Data;
 /// </summary>
 public static class AppData
 {
+    /// <summary>Added to the data file's name for another program's version that had to make room.</summary>
+    public const string ChangedElsewhere = ".changed-elsewhere";
+
     /// <summary>The marker of each marked day, by day number.</summary>
     public static Dictionary<int, int> PaletteDays => Data.PaletteDays;
 
@@ -69,17 +72,40 @@ public static class AppData
     /// The data's share of a save point. The file system's refusal is thrown as a <see cref="FileNotSavedException"/>, and ends
     /// it.
     /// </summary>
-    public static void SaveWithAutoBackup()
+    public static void SaveWithAutoBackup(bool mayReadIn = false)
     {
-        Save();
+        Save(mayReadIn);
         AutoBackupData.TryCreateAutoBackup();
     }
 
-    /// <summary>Writes the data file, unless saving is blocked. The file system's refusal is thrown.</summary>
-    public static void Save()
+    /// <summary>Writes the data file, as <see cref="Save(bool)"/> does where a page may hold records of the data set.</summary>
+    public static void Save() => Save(mayReadIn: false);
+
+    /// <summary>
+    /// Writes the data file, unless saving is blocked. Where another program has changed the file since it was last read or
+    /// written, nothing of either version is lost: see <see cref="DiskChange"/>, which <see cref="TakeDiskChange"/> then gives.
+    /// The file system's refusal is thrown.
+    /// </summary>
+    /// <param name="mayReadIn">
+    /// No page holds a record of the data set, so that the other program's version may take its place where the user has
+    /// changed nothing since. Otherwise that version stays in the file until a save point where it may.
+    /// </param>
+    public static void Save(bool mayReadIn)
     {
         if (!Run.SavingBlocked)
-            Save(AppDataSerialization.FilePath);
+            FileNotSavedException.Around(AppDataSerialization.FilePath, () => SaveDataFile(mayReadIn));
+    }
+
+    /// <summary>Whether the data differs from what the data file held when last read or written, and may be saved.</summary>
+    public static bool HasUnsavedChange =>
+        !Run.SavingBlocked && !AppDataSerialization.Serialize(Data).SequenceEqual(Run.Known.Content);
+
+    /// <summary>What the last saves did about another program's change to the data file, once; null if there was none.</summary>
+    public static DiskChange? TakeDiskChange()
+    {
+        var change = Run.Change;
+        Run.Change = null;
+        return change;
     }
 
     /// <summary>
@@ -95,7 +121,11 @@ public static class AppData
 
             DataRepair.Apply(backup);
             if (UnreadableFilePath is { } unreadable && Path.Exists(unreadable))
+            {
                 AtomicFile.MoveAside(unreadable);
+                Run.Known = (FileStamp.Missing, []);
+            }
+
             (Run.Data, Run.SavingBlocked) = (backup, false);
             return true;
         }
@@ -120,14 +150,19 @@ public static class AppData
         Array.ForEach(written, AtomicFile.RemoveLeftover);
         try
         {
-            if (AppDataSerialization.LoadDataFromFile(path) is { } stored)
+            // Taken before the reading, so that a change made meanwhile is seen at the first save.
+            var stamp = FileStamp.Of(path);
+            bool firstStart = AppCurrentSettings.AppInstalledDate == 0;
+            var stored = PlainFile.Read(path) is { } content ? Checked(content, firstStart) : null;
+            if (stored is null)
             {
-                DataRepair.Apply(stored);
-                return stored;
+                // The last weekly backup may be all that is left of the data, so a backup of the sample must not replace it.
+                AppCurrentSettings.LastAutoBackup = "";
+                stored = TempData.GetTempData();
             }
 
-            // The last weekly backup may be all that is left of the data, so a backup of the sample must not replace it.
-            AppCurrentSettings.LastAutoBackup = "";
+            Run.Known = (stamp, AppDataSerialization.Serialize(stored).ToArray());
+            return stored;
         }
         catch (Exception cause) when (IsUnreadable(cause))
         {
@@ -138,6 +173,85 @@ public static class AppData
         return TempData.GetTempData();
     }
 
+    // A blank file is what some file systems leave of one that was being written when the power went, so only a first start,
+    // which the settings tell, takes it for no data at all.
+    private static SerializableData? Checked(ReadOnlySpan<byte> content, bool firstStart)
+    {
+        var data = AppDataSerialization.Parse(content);
+        if (data is null)
+            return firstStart ? null : throw new InvalidDataException("It is blank, though Brivant has run before.");
+        DataRepair.Apply(data);
+        return data;
+    }
+
+    private static void SaveDataFile(bool mayReadIn)
+    {
+        string path = AppDataSerialization.FilePath;
+        byte[] ours = AppDataSerialization.Serialize(Data).ToArray();
+        var stamp = FileStamp.Of(path);
+        var (write, change) = stamp == Run.Known.Stamp ? (true, null) : MeetOtherVersion(path, stamp, ours, mayReadIn);
+        if (write)
+        {
+            AtomicFile.Write(path, ours);
+            Run.Known = (FileStamp.Of(path), ours);
+        }
+
+        // Told only once it is true: a write that failed is told as such.
+        Run.Change = change ?? Run.Change;
+    }
+
+    // Whether the data is still to be written, and what is to be told once it is.
+    private static (bool Write, DiskChange? Change) MeetOtherVersion(string path, FileStamp stamp, byte[] ours, bool mayReadIn)
+    {
+        if (!stamp.Exists)
+            return (true, new(DiskChangeKind.Removed, path));
+
+        // What cannot be read is not written over either: the save fails, and says so.
+        byte[] theirs = PlainFile.Read(path) ?? [];
+        SerializableData? other = null;
+        try
+        {
+            other = Checked(theirs, firstStart: false);
+        }
+        catch (InvalidDataException cause)
+        {
+            Platform.Current.Log.Error($"{path} was changed by another program and cannot be read: {cause.Message}");
+        }
+
+        byte[]? read = other is null ? null : AppDataSerialization.Serialize(other).ToArray();
+        bool unsaved = !ours.AsSpan().SequenceEqual(Run.Known.Content);
+        if (read is not null && read.AsSpan().SequenceEqual(ours))
+        {
+            Run.Known = (stamp, ours);
+            return (false, null);
+        }
+
+        // Only touched, or written again with the same records.
+        if (read is not null && read.AsSpan().SequenceEqual(Run.Known.Content))
+        {
+            Run.Known = (stamp, read);
+            return (true, null);
+        }
+
+        if (other is not null && !unsaved)
+        {
+            if (!mayReadIn)
+                return (false, null);
+            (Run.Data, Run.Known, Run.Aside) = (other, (stamp, read!), null);
+            return (false, new(DiskChangeKind.ReadIn, path));
+        }
+
+        // A save that fails after this keeps the copy, and the next one does not make another.
+        if (Run.Aside is not { } aside || aside.Stamp != stamp)
+        {
+            aside = (stamp, AtomicFile.FreeName(path, ChangedElsewhere));
+            AtomicFile.Write(aside.Path, theirs);
+            Run.Aside = aside;
+        }
+
+        return (true, new(other is null ? DiskChangeKind.UnreadableKeptAside : DiskChangeKind.KeptAside, path, aside.Path));
+    }
+
     private static bool IsUnreadable(Exception cause) => cause is InvalidDataException || AtomicFile.IsRefusal(cause);
 
     private static InvalidOperationException NotInitialized() => new("The data set has not been read yet.");
@@ -145,6 +259,14 @@ public static class AppData
     private sealed class State
     {
         public SerializableData? Data { get; set; }
+
+        /// <summary>The data file as the app last read or wrote it; its content as the app writes it.</summary>
+        public (FileStamp Stamp, byte[] Content) Known { get; set; } = (FileStamp.Missing, []);
+
+        /// <summary>Another program's version that was copied beside the data file.</summary>
+        public (FileStamp Stamp, string Path)? Aside { get; set; }
+
+        public DiskChange? Change { get; set; }
 
         public DataFrequencyInfo? FrequencyInfo { get; set; }
 

@@ -78,8 +78,10 @@ public sealed class BackupTests : DataTest
         Assert.Equal(["ZavBackup 13.10.2026.csv", "ZavBackup 3.11.2026.csv"], tables.Select(Path.GetFileName).Order());
     }
 
-    [Fact]
-    public void The_last_good_backup_outlives_a_failed_write_and_an_unreadable_data_file()
+    [Theory]
+    [InlineData(Broken)]
+    [InlineData(" ")]
+    public void The_last_good_backup_outlives_a_failed_write_and_an_unreadable_data_file(string unreadable)
     {
         StartWithWeeklyBackup();
         AppData.SaveWithAutoBackup();
@@ -88,7 +90,7 @@ public sealed class BackupTests : DataTest
         Assert.Equal([FirstWeek], LoadBackups());
 
         obstacle.Delete();
-        Start(Broken);
+        Start(unreadable);
         Assert.Single(Machine.TakeErrors());
         Assert.Equal([FirstWeek], BackupsAfterSaving(daysLater: 0));
 
@@ -97,16 +99,15 @@ public sealed class BackupTests : DataTest
     }
 
     [Theory]
-    [InlineData(null, 0)]
-    [InlineData(null, 7)]
-    [InlineData(" ", 7)]
-    public void The_last_backup_of_a_data_file_that_went_missing_or_blank_is_never_replaced(string? content, int daysLater)
+    [InlineData(0)]
+    [InlineData(7)]
+    public void The_last_backup_of_a_data_file_that_went_missing_is_never_replaced(int daysLater)
     {
         StartWithWeeklyBackup();
         AppData.SaveWithAutoBackup();
         File.Delete(DataFile);
 
-        Start(content);
+        Start();
         BackupsAfterSaving(daysLater);
         Start();
         BackupsAfterSaving(daysLater: 14 - daysLater);

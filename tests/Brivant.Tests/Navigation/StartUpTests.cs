@@ -34,8 +34,11 @@ public sealed class StartUpTests
         Assert.Equal(0, app.Machine.TimesInBackground);
     }
 
+    // A blank file is what a crash may leave of one that was being written; the settings show that there was data.
     [Theory]
     [InlineData("{ broken")]
+    [InlineData("")]
+    [InlineData("\n")]
     [MemberData(nameof(Odd.NoDataFile), MemberType = typeof(Odd))]
     public void An_unreadable_data_file_is_reported_once_and_left_untouched(string kind)
     {
@@ -45,7 +48,7 @@ public sealed class StartUpTests
             Prepare = machine =>
             {
                 File.Delete(path = AppDataSerialization.FilePathIn(machine.Folders));
-                if (kind.StartsWith('{'))
+                if (kind is "" or ['{' or '\n', ..])
                     File.WriteAllText(path, kind);
                 else
                     Odd.Make(path, kind);
@@ -59,6 +62,22 @@ public sealed class StartUpTests
         app.PressBack().SwitchAway().OpenSettings().PressBack();
         Assert.False(app.Shows(LocalizationManager.GetTranslation(TextKeysHolder.UnreadableDataTitle)));
         Assert.Equal(before, Odd.Snapshot(path));
+    }
+
+    [Fact]
+    public void A_blank_data_file_with_the_settings_gone_too_is_a_first_start()
+    {
+        using var app = TestApp.Start(new Installation(Samples.Empty())
+        {
+            Prepare = machine =>
+            {
+                File.Delete(Path.Combine(machine.Folders.PersistentData, JsonSettingsStore.FileName));
+                File.WriteAllText(AppDataSerialization.FilePathIn(machine.Folders), "");
+            },
+        });
+
+        Assert.True(app.Shows("Welcome to Brivant"));
+        Assert.Equal("Read 100 pages", app.Tap("Accept").SwitchAway().SavedProject.Flows.Single().Name);
     }
 
     // The folder may be on a drive that is mounted later: had its absence been read as a first start, the empty project would

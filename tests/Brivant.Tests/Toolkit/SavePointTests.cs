@@ -1,4 +1,5 @@
 using System.Text;
+using Brivant.Data;
 using Brivant.Tests.Engine;
 using Brivant.Toolkit;
 
@@ -26,6 +27,22 @@ public sealed class SavePointTests : IDisposable
         stage.SetPaused(true);
         Assert.True(stage.Quit());
         Assert.Equal(3, saves);
+    }
+
+    // A desktop window may keep the focus all day, and a crash or a power cut then takes every change since it got it.
+    [Fact]
+    public void A_change_is_saved_once_it_has_settled_in_a_window_that_keeps_the_focus_and_nothing_else_is_written()
+    {
+        using var app = TestApp.Start(Samples.Flow("Read"));
+        string file = AppDataSerialization.FilePathIn(app.Machine.Folders);
+
+        app.TapTrackButton("Read").TurnWheel(3).PressBack().Frames(VPrefsApplicationLooker.SettleFrames);
+        Assert.Equal([3], app.SavedFlow("Read").GoalData.Values);
+
+        var saved = FileStamp.Of(file);
+        app.OpenFlow("Read").PressBack().Frames(2 * VPrefsApplicationLooker.SettleFrames);
+        Assert.Equal(saved, FileStamp.Of(file));
+        Assert.Equal((0, 0), app.CostOf(frames: 60));
     }
 
     [Fact]

@@ -21,7 +21,7 @@ public static partial class AppDataSerialization
     /// <exception cref="InvalidDataException">The file is not in this format.</exception>
     /// <exception cref="IOException">The file is there but cannot be read, as <see cref="PlainFile.Read"/> says.</exception>
     public static SerializableData? LoadDataFromFile(string path) =>
-        PlainFile.Read(path) is { } content ? Deserialize(content) : null;
+        PlainFile.Read(path) is { } content ? Parse(content) : null;
 
     public static ReadOnlySpan<byte> Serialize(SerializableData data)
     {
@@ -32,7 +32,9 @@ public static partial class AppDataSerialization
         return buffer.WrittenSpan;
     }
 
-    private static SerializableData? Deserialize(ReadOnlySpan<byte> content)
+    /// <summary>The records of a file's content, not yet repaired; null when it is blank.</summary>
+    /// <exception cref="InvalidDataException">The content is not in this format.</exception>
+    public static SerializableData? Parse(ReadOnlySpan<byte> content)
     {
         if (content.StartsWith(Encoding.UTF8.Preamble))
             content = content[Encoding.UTF8.Preamble.Length..];

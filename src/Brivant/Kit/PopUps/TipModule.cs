@@ -1,4 +1,5 @@
 using Brivant.Assets;
+using Brivant.Data;
 using Brivant.Toolkit;
 using Material.Icons;
 using static Brivant.Kit.Pieces;
@@ -29,6 +30,22 @@ public sealed record TipSession(string Title, string Text, float Height, Materia
         TextLocalization.GetLocalization(TextKeysHolder.NotSavedTitle),
         $"{FileNotSaved(fileName, folder)}\n\n{TextLocalization.GetLocalization(TextKeysHolder.BackupTriesAgainTip)}",
         Height: 800, MaterialIconKind.ContentSaveAlert);
+
+    /// <summary>What a save did on finding the data file changed by another program, and where each version is now.</summary>
+    public static TipSession ChangedElsewhere(DiskChange change)
+    {
+        string file = Markup.Escape(change.DataFile), other = Markup.Escape(change.KeptAs ?? "");
+        return change.Kind switch
+        {
+            DiskChangeKind.ReadIn => Changed(TextKeysHolder.ReadInTip, height: 640, file),
+            DiskChangeKind.KeptAside => Changed(TextKeysHolder.KeptAsideTip, height: 860, file, other),
+            DiskChangeKind.UnreadableKeptAside => Changed(TextKeysHolder.UnreadableKeptAsideTip, height: 860, file, other),
+            _ => Changed(TextKeysHolder.RemovedTip, height: 640, file),
+        };
+
+        static TipSession Changed(string textKey, float height, params object[] values) =>
+            Translated(TextKeysHolder.ChangedElsewhereTitle, textKey, height, MaterialIconKind.FileSync, values);
+    }
 
     public static TipSession SavingWorksAgain =>
         Translated(TextKeysHolder.SavedAgainTitle, TextKeysHolder.SavedAgainTip, height: 420, MaterialIconKind.ContentSaveCheck);

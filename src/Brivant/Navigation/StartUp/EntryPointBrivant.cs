@@ -1,6 +1,7 @@
 using Brivant.Data;
 using Brivant.Kit;
 using Brivant.Toolkit;
+using Brivant.Work;
 
 namespace Brivant.Navigation;
 
@@ -12,8 +13,17 @@ public sealed class EntryPointBrivant : EntryPoint
         Stage.Shared<InputSyncBehaviour>().Attach();
         PageScroll.Instance.Attach();
         Node.AddComponent(new QuitWatcher());
-        Node.AddComponent(new VPrefsApplicationLooker(AppData.SaveWithAutoBackup, new SavingNotice().PassEnded));
+        Node.AddComponent(new VPrefsApplicationLooker(
+            () => AppData.SaveWithAutoBackup(MayReadIn), new SavingNotice().PassEnded, () => AppData.HasUnsavedChange));
         MainSystems.Build();
         Node.AddComponent(new AppStateInformer());
     }
+
+    // Only the work area, with nothing over it, rebuilds all that it shows from a data set that takes the place of another.
+    private static bool MayReadIn =>
+        Areas.Of<Navigator>().State == MenuButtonState.Normal
+        && !ActionsQueue.Instance.HasActions
+        && !Areas.Of<MenuArea>().IsOpen
+        && !Areas.Of<TrackArea>().HasSession
+        && Stage.Current.Input.Editing is null;
 }

@@ -1,11 +1,13 @@
 using Brivant.Data;
 using Brivant.Kit;
+using Brivant.Settings;
 
 namespace Brivant.Navigation;
 
 /// <summary>
 /// Tells the user in the window when saving fails, and when it works again. It speaks once a spell: save points that keep failing
-/// at the same file say nothing new, so the user is not kept from working while they mend it.
+/// at the same file say nothing new, so the user is not kept from working while they mend it. It also shows and tells what a
+/// save did about another program's change to the data file.
 /// </summary>
 internal sealed class SavingNotice
 {
@@ -15,6 +17,18 @@ internal sealed class SavingNotice
     /// <param name="refusal">What ended the save point, or null when everything was saved.</param>
     public void PassEnded(Exception? refusal)
     {
+        if (AppData.TakeDiskChange() is { } change)
+        {
+            if (change.Kind == DiskChangeKind.ReadIn)
+                DataRefresh.Announce();
+
+            // It tells where the data now is, which a file beside it that failed after does not change; that is told next time.
+            Notice.Show(TipSession.ChangedElsewhere(change));
+            if (refusal is null)
+                failingFile = null;
+            return;
+        }
+
         // While an unreadable data file keeps the data from being saved, as the user was told at start, the data is neither
         // saved nor lost by a pass, and a file beside it is not worth their while.
         if (AppData.UnreadableFilePath is not null)

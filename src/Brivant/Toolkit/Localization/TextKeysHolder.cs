@@ -26,6 +26,11 @@ public static class TextKeysHolder
     public const string BackupTriesAgainTip = "Tips/BackupTriesAgain";
     public const string SavedAgainTitle = "Main/SavedAgainTitle";
     public const string SavedAgainTip = "Tips/SavedAgain";
+    public const string ChangedElsewhereTitle = "Main/ChangedElsewhereTitle";
+    public const string ReadInTip = "Tips/ChangedElsewhereReadIn";
+    public const string KeptAsideTip = "Tips/ChangedElsewhereKept";
+    public const string UnreadableKeptAsideTip = "Tips/ChangedElsewhereUnreadable";
+    public const string RemovedTip = "Tips/DataFileRemoved";
 
     // Work area
     public const string Empty = "Main/Empty";

@@ -1,18 +1,43 @@
 namespace Brivant.Toolkit;
 
 /// <summary>
-/// The app's only save point: it saves when the focus is lost, at a pause and at quit. A failure ends the pass and reaches the
-/// stage, which logs it; the next of these events tries again.
+/// The app's only save point: it saves when the focus is lost, at a pause and at quit, and, since a desktop window may keep the
+/// focus all day, once a change has settled. A failure ends the pass and reaches the stage, which logs it; the next of these
+/// events tries again.
 /// </summary>
 /// <param name="passEnded">Hears how each pass went: the file system's refusal that ended it, or null when all was saved.</param>
-public sealed class VPrefsApplicationLooker(Action saveData, Action<Exception?>? passEnded = null) : Behaviour
+/// <param name="hasUnsavedChange">Whether the data differs from what was saved; without it, only the events save.</param>
+public sealed class VPrefsApplicationLooker(
+    Action saveData, Action<Exception?>? passEnded = null, Func<bool>? hasUnsavedChange = null) : Behaviour
 {
+    /// <summary>
+    /// How long the user must have done nothing before a change is saved: long enough for what they did to reach the data, as a
+    /// closing panel's value does, and so that saves come at most once in this while.
+    /// </summary>
+    public const int SettleFrames = 3 * Screen.FramesPerSecond;
+
     private readonly VPrefsSerialization prefs = new();
+
+    // Frames since the user last did something, or -1 once the data has been looked at since.
+    private int quietFrames = -1;
 
     protected override void OnCreate()
     {
         if (prefs.LoadDataFromFile())
             prefs.SaveDataToFile();
+    }
+
+    // A screen at rest costs nothing: the data is looked at once after the user stops, and written only if it changed.
+    protected override void OnFrame()
+    {
+        if (Stage.Current.Input.Acted)
+            quietFrames = 0;
+        else if (quietFrames >= 0 && ++quietFrames >= SettleFrames)
+        {
+            quietFrames = -1;
+            if (hasUnsavedChange?.Invoke() == true)
+                UpdateData();
+        }
     }
 
     protected override void OnFocus(bool focused)

@@ -1,0 +1,134 @@
+using System.Text;
+using Brivant.Data;
+using static Brivant.Tour.Samples;
+
+namespace Brivant.Tests.Data;
+
+/// <summary>Another program writes the data file while the app is open, as a sync tool does with a file in its folder.</summary>
+public sealed class ChangedElsewhereTests
+{
+    private const string Title = "Changed by another program";
+    private const string Replaced = "replaced", InPlace = "rewritten in place", ThroughLink = "replaced behind a link";
+
+    public static TheoryData<string> Ways => [Replaced, InPlace, ThroughLink];
+
+    [Theory]
+    [MemberData(nameof(Ways))]
+    public void Another_programs_version_is_read_in_where_nothing_was_unsaved_and_kept_beside_the_file_where_something_was(
+        string way)
+    {
+        using var app = Start(way, out string file, out string written);
+        string aside = file + AppData.ChangedElsewhere;
+
+        Write(written, way, Edited(written, "\"Run\"", "\"Run far\""));
+        app.SwitchAway().Settle();
+        Assert.Equal(["Read", "Run far"], app.ListedFlows);
+        Assert.Contains(app.Texts, text => text.Contains("shows that version") && text.Contains(file));
+        Assert.Equal(["Read", "Run far"], app.SavedProject.Flows.Select(flow => flow.Name));
+
+        app.PressBack().TapNode("Edit Title Button").Fill("Edit Name Input", "Ours").PressBack();
+        Write(written, way, Edited(written, "\"Read\"", "\"Read more\""));
+        app.SwitchAway().Settle();
+        Assert.Contains(app.Texts, text => text.Contains("unsaved changes") && text.Contains(file) && text.Contains(aside));
+        Assert.Equal("Ours: Read, Run far", Summary(app.SavedProject));
+        Assert.Equal("My year: Read more, Run far", Summary(AppDataSerialization.LoadDataFromFile(aside)!.FlowGroups[0]));
+        Assert.Equal(["Read", "Run far"], app.ListedFlows);
+
+        // The app's own saves are not taken for another program's.
+        app.PressBack().SwitchAway().Settle();
+        Assert.False(app.Shows(Title));
+        Assert.False(File.Exists(aside + "-2"));
+        Assert.Equal(way == ThroughLink, new FileInfo(file).LinkTarget is not null);
+    }
+
+    [Theory]
+    [InlineData("{ broken", "cannot read that version", "{ broken")]
+    [InlineData("", "cannot read that version", "")]
+    [InlineData(null, "removed your data file", null)]
+    public void A_version_that_cannot_be_read_in_is_kept_beside_the_file_and_the_data_written_in_its_place(
+        string? content, string told, string? kept)
+    {
+        using var app = Start(Replaced, out string file, out _);
+        if (content is null)
+            File.Delete(file);
+        else
+            Write(file, Replaced, content);
+
+        app.SwitchAway().Settle();
+        Assert.Contains(app.Texts, text => text.Contains(told) && text.Contains(file));
+        Assert.Equal(["Read", "Run"], app.SavedProject.Flows.Select(flow => flow.Name));
+        string aside = file + AppData.ChangedElsewhere;
+        Assert.Equal(kept, File.Exists(aside) ? File.ReadAllText(aside) : null);
+        Assert.Equal(content is null ? 0 : 1, app.Machine.TakeErrors().Count(error => error.Contains(file)));
+    }
+
+    [Fact]
+    public void A_file_only_touched_is_written_as_usual_and_nothing_is_said()
+    {
+        using var app = Start(Replaced, out string file, out _);
+        File.SetLastWriteTimeUtc(file, new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+        app.TapNode("Edit Title Button").Fill("Edit Name Input", "Ours").PressBack().SwitchAway().Settle();
+        Assert.False(app.Shows(Title));
+        Assert.Equal("Ours", app.SavedProject.Name);
+        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(file)!, "ZavData*"));
+    }
+
+    [Fact]
+    public void While_a_page_is_open_the_other_version_stays_in_the_file_until_the_work_area_can_show_it()
+    {
+        using var app = Start(Replaced, out string file, out _);
+        Write(file, Replaced, Edited(file, "\"Run\"", "\"Run far\""));
+
+        app.OpenFlow("Read").SwitchAway().Settle();
+        Assert.False(app.Shows(Title));
+        Assert.Equal(["Read", "Run far"], app.SavedProject.Flows.Select(flow => flow.Name));
+
+        app.PressBack().SwitchAway().Settle();
+        Assert.True(app.Shows(Title));
+        Assert.Equal(["Read", "Run far"], app.ListedFlows);
+    }
+
+    private static string Summary(FlowGroup project) =>
+        $"{project.Name}: {string.Join(", ", project.Flows.Select(flow => flow.Name))}";
+
+    private static TestApp Start(string way, out string file, out string written)
+    {
+        string dataFile = "", target = "";
+        var app = TestApp.Start(new Installation(Project([Flow("Read"), Flow("Run")]))
+        {
+            Prepare = machine =>
+            {
+                target = dataFile = AppDataSerialization.FilePathIn(machine.Folders);
+                if (way != ThroughLink)
+                    return;
+                target = Path.Combine(machine.Folders.SharedStorage, "Synced", "ZavData");
+                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+                File.Move(dataFile, target);
+                File.CreateSymbolicLink(dataFile, target);
+            },
+        });
+        (file, written) = (dataFile, target);
+        return app;
+    }
+
+    private static string Edited(string path, string passage, string replacement)
+    {
+        string content = File.ReadAllText(path);
+        Assert.Contains(passage, content);
+        return content.Replace(passage, replacement);
+    }
+
+    // As a sync tool does, or an editor that saves into the file it opened.
+    private static void Write(string path, string way, string content)
+    {
+        if (way == InPlace)
+        {
+            using var stream = new FileStream(path, FileMode.Truncate, FileAccess.Write);
+            stream.Write(Encoding.UTF8.GetBytes(content));
+            return;
+        }
+
+        File.WriteAllText(path + ".sync", content);
+        File.Move(path + ".sync", path, overwrite: true);
+    }
+}
