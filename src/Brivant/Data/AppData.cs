@@ -98,7 +98,17 @@ public static class AppData
 
     /// <summary>Whether the data differs from what the data file held when last read or written, and may be saved.</summary>
     public static bool HasUnsavedChange =>
-        !Run.SavingBlocked && !AppDataSerialization.Serialize(Data).SequenceEqual(Run.Known.Content);
+        !Run.SavingBlocked && !AppDataSerialization.Serialize(Data).SequenceEqual(Run.Known.Data);
+
+    /// <summary>
+    /// Takes the data as the pages have it now for what was read: building themselves from a data set that was read, they put the
+    /// flows' order keys in order, which is no change of the user's.
+    /// </summary>
+    public static void PagesCaughtUp()
+    {
+        if (!Run.SavingBlocked)
+            Run.Known = Run.Known with { Data = AppDataSerialization.Serialize(Data).ToArray() };
+    }
 
     /// <summary>What the last saves did about another program's change to the data file, once; null if there was none.</summary>
     public static DiskChange? TakeDiskChange()
@@ -123,7 +133,7 @@ public static class AppData
             if (UnreadableFilePath is { } unreadable && Path.Exists(unreadable))
             {
                 AtomicFile.MoveAside(unreadable);
-                Run.Known = (FileStamp.Missing, []);
+                Run.Known = new(FileStamp.Missing, [], []);
             }
 
             (Run.Data, Run.SavingBlocked) = (backup, false);
@@ -153,7 +163,8 @@ public static class AppData
             // Taken before the reading, so that a change made meanwhile is seen at the first save.
             var stamp = FileStamp.Of(path);
             bool firstStart = AppCurrentSettings.AppInstalledDate == 0;
-            var stored = PlainFile.Read(path) is { } content ? Checked(content, firstStart) : null;
+            byte[]? content = PlainFile.Read(path);
+            var stored = content is null ? null : Checked(content, firstStart);
             if (stored is null)
             {
                 // The last weekly backup may be all that is left of the data, so a backup of the sample must not replace it.
@@ -161,7 +172,7 @@ public static class AppData
                 stored = TempData.GetTempData();
             }
 
-            Run.Known = (stamp, AppDataSerialization.Serialize(stored).ToArray());
+            Run.Known = new(stamp, content ?? [], AppDataSerialization.Serialize(stored).ToArray());
             return stored;
         }
         catch (Exception cause) when (IsUnreadable(cause))
@@ -193,7 +204,7 @@ public static class AppData
         if (write)
         {
             AtomicFile.Write(path, ours);
-            Run.Known = (FileStamp.Of(path), ours);
+            Run.Known = new(FileStamp.Of(path), ours, ours);
         }
 
         // Told only once it is true: a write that failed is told as such.
@@ -218,26 +229,27 @@ public static class AppData
             Platform.Current.Log.Error($"{path} was changed by another program and cannot be read: {cause.Message}");
         }
 
+        // Only touched, or written again as it was.
+        if (theirs.AsSpan().SequenceEqual(Run.Known.File))
+        {
+            Run.Known = Run.Known with { Stamp = stamp };
+            return (true, null);
+        }
+
         byte[]? read = other is null ? null : AppDataSerialization.Serialize(other).ToArray();
-        bool unsaved = !ours.AsSpan().SequenceEqual(Run.Known.Content);
         if (read is not null && read.AsSpan().SequenceEqual(ours))
         {
-            Run.Known = (stamp, ours);
+            Run.Known = new(stamp, theirs, ours);
             return (false, null);
         }
 
-        // Only touched, or written again with the same records.
-        if (read is not null && read.AsSpan().SequenceEqual(Run.Known.Content))
-        {
-            Run.Known = (stamp, read);
-            return (true, null);
-        }
+        bool unsaved = !ours.AsSpan().SequenceEqual(Run.Known.Data);
 
         if (other is not null && !unsaved)
         {
             if (!mayReadIn)
                 return (false, null);
-            (Run.Data, Run.Known, Run.Aside) = (other, (stamp, read!), null);
+            (Run.Data, Run.Known, Run.Aside) = (other, new(stamp, theirs, read!), null);
             return (false, new(DiskChangeKind.ReadIn, path));
         }
 
@@ -256,12 +268,16 @@ public static class AppData
 
     private static InvalidOperationException NotInitialized() => new("The data set has not been read yet.");
 
+    /// <summary>The data file as the app last read or wrote it.</summary>
+    /// <param name="File">Its content.</param>
+    /// <param name="Data">The data set then, as the app writes it.</param>
+    private sealed record Synced(FileStamp Stamp, byte[] File, byte[] Data);
+
     private sealed class State
     {
         public SerializableData? Data { get; set; }
 
-        /// <summary>The data file as the app last read or wrote it; its content as the app writes it.</summary>
-        public (FileStamp Stamp, byte[] Content) Known { get; set; } = (FileStamp.Missing, []);
+        public Synced Known { get; set; } = new(FileStamp.Missing, [], []);
 
         /// <summary>Another program's version that was copied beside the data file.</summary>
         public (FileStamp Stamp, string Path)? Aside { get; set; }

@@ -98,7 +98,9 @@ public sealed class ChangedElsewhereTests
         {
             Prepare = machine =>
             {
+                // A gap in the order keys, which the work area closes, is no change of the user's.
                 target = dataFile = AppDataSerialization.FilePathIn(machine.Folders);
+                File.WriteAllText(dataFile, Edited(dataFile, "\"Order\":1,", "\"Order\":5,"));
                 if (way != ThroughLink)
                     return;
                 target = Path.Combine(machine.Folders.SharedStorage, "Synced", "ZavData");

@@ -30,6 +30,9 @@ internal static class NavigationStops
             FolderFault.FileInItsPlace.Mend(DataFolder(app));
             app.SwitchAway().Settle();
         }),
+        new("tip-changed-elsewhere", app => ChangeElsewhere(app)),
+        new("tip-changed-elsewhere-kept", app => ChangeElsewhere(app.TapNode("Edit Title Button").TapNode("Edit Name Input")
+            .Type("s").PressBack())),
         new("project-editor", app => app.TapNode("Edit Title Button")),
         new("project-editor-long-name", app => app.TapNode("Edit Title Button").TapNode("Edit Name Input"))
         {
@@ -47,6 +50,16 @@ internal static class NavigationStops
         FolderFault.FileInItsPlace.Make(brokenFolder);
         app.SwitchAway().Settle().Machine.TakeErrors();
         return app;
+    }
+
+    // As a sync tool does: the project is renamed in a file put in the data file's place.
+    private static void ChangeElsewhere(TestApp app)
+    {
+        string path = AppDataSerialization.FilePathIn(app.Machine.Folders);
+        string content = File.ReadAllText(path);
+        int name = content.IndexOf("\"Name\":\"", StringComparison.Ordinal) + "\"Name\":\"".Length;
+        AtomicFile.Write(path, content.Insert(name, "Synced "));
+        app.SwitchAway().Settle();
     }
 
     private static void AskForConsent(TestMachine machine) => machine.Settings.Set("Launch", 0);

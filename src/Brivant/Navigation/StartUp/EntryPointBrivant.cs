@@ -16,6 +16,7 @@ public sealed class EntryPointBrivant : EntryPoint
         Node.AddComponent(new VPrefsApplicationLooker(
             () => AppData.SaveWithAutoBackup(MayReadIn), new SavingNotice().PassEnded, () => AppData.HasUnsavedChange));
         MainSystems.Build();
+        AppData.PagesCaughtUp();
         Node.AddComponent(new AppStateInformer());
     }
 

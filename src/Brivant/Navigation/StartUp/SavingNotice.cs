@@ -20,7 +20,10 @@ internal sealed class SavingNotice
         if (AppData.TakeDiskChange() is { } change)
         {
             if (change.Kind == DiskChangeKind.ReadIn)
+            {
                 DataRefresh.Announce();
+                AppData.PagesCaughtUp();
+            }
 
             // It tells where the data now is, which a file beside it that failed after does not change; that is told next time.
             Notice.Show(TipSession.ChangedElsewhere(change));
