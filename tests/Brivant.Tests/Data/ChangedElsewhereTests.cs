@@ -8,6 +8,7 @@ namespace Brivant.Tests.Data;
 public sealed class ChangedElsewhereTests
 {
     private const string Title = "Changed by another program";
+    private const UnixFileMode Private = UnixFileMode.UserRead | UnixFileMode.UserWrite;
     private const string Replaced = "replaced", InPlace = "rewritten in place", ThroughLink = "replaced behind a link";
 
     public static TheoryData<string> Ways => [Replaced, InPlace, ThroughLink];
@@ -28,10 +29,14 @@ public sealed class ChangedElsewhereTests
 
         app.PressBack().TapNode("Edit Title Button").Fill("Edit Name Input", "Ours").PressBack();
         Write(written, way, Edited(written, "\"Read\"", "\"Read more\""));
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(written, Private);
         app.SwitchAway().Settle();
         Assert.Contains(app.Texts, text => text.Contains("unsaved changes") && text.Contains(file) && text.Contains(aside));
         Assert.Equal("Ours: Read, Run far", Summary(app.SavedProject));
         Assert.Equal("My year: Read more, Run far", Summary(AppDataSerialization.LoadDataFromFile(aside)!.FlowGroups[0]));
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(Private, File.GetUnixFileMode(aside));
         Assert.Equal(["Read", "Run far"], app.ListedFlows);
 
         // The app's own saves are not taken for another program's.
