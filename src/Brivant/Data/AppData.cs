@@ -219,6 +219,14 @@ public static class AppData
 
         // What cannot be read is not written over either: the save fails, and says so.
         byte[] theirs = PlainFile.Read(path) ?? [];
+
+        // Only touched, or written again as it was.
+        if (theirs.AsSpan().SequenceEqual(Run.Known.File))
+        {
+            Run.Known = Run.Known with { Stamp = stamp };
+            return (true, null);
+        }
+
         SerializableData? other = null;
         try
         {
@@ -229,13 +237,6 @@ public static class AppData
             Platform.Current.Log.Error($"{path} was changed by another program and cannot be read: {cause.Message}");
         }
 
-        // Only touched, or written again as it was.
-        if (theirs.AsSpan().SequenceEqual(Run.Known.File))
-        {
-            Run.Known = Run.Known with { Stamp = stamp };
-            return (true, null);
-        }
-
         byte[]? read = other is null ? null : AppDataSerialization.Serialize(other).ToArray();
         if (read is not null && read.AsSpan().SequenceEqual(ours))
         {
@@ -244,7 +245,6 @@ public static class AppData
         }
 
         bool unsaved = !ours.AsSpan().SequenceEqual(Run.Known.Data);
-
         if (other is not null && !unsaved)
         {
             if (!mayReadIn)
