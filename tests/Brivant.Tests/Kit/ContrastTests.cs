@@ -43,22 +43,24 @@ public sealed class ContrastTests
     {
         foreach (var theme in Enum.GetValues<ThemeType>())
         {
-            double ratio = Ratio(Rgba(ColorConverter.GetColor(theme, shape)), Rgba(ColorConverter.GetColor(theme, ground)));
+            double ratio = Legibility.Contrast(ColorConverter.GetColor(theme, shape), ColorConverter.GetColor(theme, ground));
             Assert.True(ratio >= LeastForOutline, FormattableString.Invariant($"{theme}: {ratio:0.00}"));
         }
     }
 
     // The ink of each text, where it differs from the picture without any text, against the commonest colour of that picture
-    // within the text's lines.
+    // under the ink.
     private static IEnumerable<string> FaintTexts(TestApp app)
     {
         // What lies behind a layer over the whole screen, as a dimmed pop-up or the tutorial, waits for it to close; and what is
         // faded shows a line that is not the chosen one, as on a wheel.
         var visible = app.Visible.ToList();
-        int dimmed = visible.FindLastIndex(graphic => graphic.Node.Size is { X: >= Screen.Width, Y: >= Screen.Height });
+        int covered = visible.FindLastIndex(graphic => graphic.Node.Size is { X: >= Screen.Width, Y: >= Screen.Height });
+
         // Days that cannot be chosen are faint on purpose, as a disabled control is.
-        Color[] disabled = [AppTheming.GetColor(ColorTheme.CalendarItemPassive), AppTheming.GetColor(ColorTheme.DaysMarkerAreaModuleDayNameDisabled)];
-        var labels = visible.Skip(dimmed + 1).OfType<Label>()
+        Color[] disabled =
+            [AppTheming.GetColor(ColorTheme.CalendarItemPassive), AppTheming.GetColor(ColorTheme.DaysMarkerAreaModuleDayNameDisabled)];
+        var labels = visible.Skip(covered + 1).OfType<Label>()
             .Where(label => label.ShownText.Trim().Length > 0 && Opacity(label) > 0.99f && !disabled.Contains(label.Color)).ToList();
         using var shown = app.Screenshot(Width);
         labels.ForEach(label => label.Alpha = 0);
@@ -107,15 +109,5 @@ public sealed class ContrastTests
     private static uint Rgba(Color color) =>
         (uint)Math.Round(color.R * 255) << 24 | (uint)Math.Round(color.G * 255) << 16 | (uint)Math.Round(color.B * 255) << 8 | 0xFF;
 
-    private static double Ratio(uint first, uint second)
-    {
-        var (a, b) = (Luminance(first) + 0.05, Luminance(second) + 0.05);
-        return Math.Max(a, b) / Math.Min(a, b);
-    }
-
-    private static double Luminance(uint rgba) =>
-        0.2126 * Linear(rgba >> 24) + 0.7152 * Linear((rgba >> 16) & 0xFF) + 0.0722 * Linear((rgba >> 8) & 0xFF);
-
-    private static double Linear(uint channel) =>
-        channel / 255.0 is var c && c <= 0.04045 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
+    private static double Ratio(uint first, uint second) => Legibility.Contrast(Color.FromRgba(first), Color.FromRgba(second));
 }
