@@ -112,9 +112,15 @@ internal sealed unsafe class FrameLoop(Stage stage, Window window, QuitSignals s
 
         focused = value;
         if (focused)
+        {
             TimeZoneInfo.ClearCachedData(); // The user may have travelled since, and "today" with them.
+            input.TakeFocus();
+        }
         else
+        {
             input.LetGo();
+        }
+
         stage.SetFocus(focused);
     }
 
@@ -124,6 +130,7 @@ internal sealed unsafe class FrameLoop(Stage stage, Window window, QuitSignals s
             return;
 
         paused = value;
+        input.SetMinimised(paused);
         stage.SetPaused(paused);
     }
 

@@ -17,9 +17,15 @@ internal sealed class InputTranslator(Input input)
     private readonly Dictionary<SDL_Scancode, Key> keys = [];
 
     private bool shifted;
+    private bool unfocused;
+    private bool minimised;
 
+    /// <summary>Takes the events in the order they came, so that what came before the window left still acts.</summary>
     public void Take(in SDL_Event news, Viewport viewport)
     {
+        if (minimised || (unfocused && IsKeyboard(news.Type)))
+            return;
+
         input.Slop = SlopInWindowPoints * viewport.CanvasUnitsPerWindowPoint;
         if (news.Type is SDL_EVENT_KEY_DOWN or SDL_EVENT_KEY_UP)
             shifted = (news.key.mod & SDL_Keymod.SDL_KMOD_SHIFT) != 0;
@@ -53,13 +59,44 @@ internal sealed class InputTranslator(Input input)
         }
     }
 
-    /// <summary>The window leaves: the ends of its presses will go to another one.</summary>
+    /// <summary>
+    /// The window has lost the keyboard: the ends of its presses will go to another one. What came before still acts, as one key
+    /// from a keyboard that comes and goes at once does; the keys that come after belong to another window.
+    /// </summary>
     public void LetGo()
+    {
+        foreach (long pointer in pointers)
+            input.PointerCancel(pointer);
+        foreach (var key in keys.Values)
+            input.KeyUp(key);
+        Forget();
+        unfocused = true;
+    }
+
+    public void TakeFocus() => unfocused = false;
+
+    /// <summary>
+    /// A minimised window gets no frames, so what it has not acted on yet would act only when it comes back, however long after:
+    /// that is dropped, and so is what comes while it is away.
+    /// </summary>
+    public void SetMinimised(bool value)
+    {
+        minimised = value;
+        if (!minimised)
+            return;
+
+        Forget();
+        input.LetGo();
+    }
+
+    private static bool IsKeyboard(SDL_EventType type) =>
+        type is SDL_EVENT_KEY_DOWN or SDL_EVENT_KEY_UP or SDL_EVENT_TEXT_INPUT or SDL_EVENT_TEXT_EDITING;
+
+    private void Forget()
     {
         pointers.Clear();
         keys.Clear();
         shifted = false;
-        input.LetGo();
     }
 
     // Pages wait beside the screen, where the margins of a wide window are.

@@ -78,7 +78,7 @@ public sealed class Input
 
     /// <summary>
     /// Forgets what the app has not seen yet, and cancels every press and releases every key that it has. The host calls it when
-    /// its window leaves: a key pressed on the way out must not act when the window comes back, however long it stays away.
+    /// its window is minimised: a key pressed on the way out must not act when the window comes back, however long it stays away.
     /// </summary>
     public void LetGo()
     {

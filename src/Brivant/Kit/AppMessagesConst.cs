@@ -36,6 +36,7 @@ public static class AppMessagesConst
     public const string WorkDayBackToToday = "WorkDayBackToToday";
     public const string ShouldUpdateColorsCountInCalendar = "ShouldUpdateColorsCountInCalendar";
     public const string UpdateSelectiveInCalendar = "UpdateSelectiveInCalendar";
+    public const string TrackCalendarUpdated = "TrackCalendarUpdated";
     public const string UpdateLoadBackupContent = "UpdateLoadBackupContent";
     public const string LanguageUpdated = "LanguageUpdated";
 

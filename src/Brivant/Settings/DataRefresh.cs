@@ -13,6 +13,7 @@ internal static class DataRefresh
         UpdateSelectiveInCalendar,
         ShouldUpdateColorsCountInCalendar,
         UpdateWorkAreaGraphicDays,
+        TrackCalendarUpdated,
     ];
 
     /// <summary>Tells every page that the whole data set was replaced, so that none keeps a record of the old one.</summary>

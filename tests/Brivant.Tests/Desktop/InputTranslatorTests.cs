@@ -61,21 +61,50 @@ public sealed class InputTranslatorTests : StageTest
         Assert.DoesNotContain("Page.Click", Heard);
     }
 
-    [Fact]
-    public void What_arrives_as_the_window_leaves_is_dropped_however_long_it_stays_away()
+    // One batch of events each, as a keyboard that comes for one key and goes brings them, or a minimised window finds on its
+    // return. Only what came before the window left acts, once.
+    [Theory]
+    [InlineData("key leave", "down up")]
+    [InlineData("key press leave", "down up")]
+    [InlineData("leave key", "")]
+    [InlineData("leave key return key leave", "down up")]
+    [InlineData("key minimise", "")]
+    [InlineData("minimise key restore", "")]
+    public void What_came_before_the_window_left_acts_and_nothing_after(string batch, string escape)
     {
-        // One batch of events, as a minimised window gets no frame until it is restored.
-        translator.Take(new() { key = new() { type = SDL_EVENT_KEY_DOWN, key = SDL_Keycode.SDLK_ESCAPE } }, Wide);
-        translator.Take(Button(500, 400, down: true), Wide);
-        translator.LetGo();
-
-        for (int frame = 0; frame < 3; frame++)
+        foreach (string news in batch.Split(' '))
         {
-            Frames();
-            Assert.False(Input.IsHeld(Key.Back));
+            switch (news)
+            {
+                case "key":
+                    translator.Take(new() { key = new() { type = SDL_EVENT_KEY_DOWN, key = SDL_Keycode.SDLK_ESCAPE } }, Wide);
+                    break;
+                case "press":
+                    translator.Take(Button(500, 400, down: true), Wide);
+                    break;
+                case "leave":
+                    translator.LetGo();
+                    break;
+                case "return":
+                    translator.TakeFocus();
+                    break;
+                case "minimise" or "restore":
+                    translator.SetMinimised(news == "minimise");
+                    break;
+            }
         }
 
-        Assert.Empty(Heard);
+        var seen = new List<string>();
+        for (int frame = 0; frame < 6; frame++)
+        {
+            bool held = Input.IsHeld(Key.Back);
+            Frames();
+            if (Input.IsHeld(Key.Back) != held)
+                seen.Add(held ? "up" : "down");
+        }
+
+        Assert.Equal(escape, string.Join(' ', seen));
+        Assert.DoesNotContain("Page.Click", Heard);
     }
 
     [Theory]

@@ -39,6 +39,25 @@ public sealed class TrackPanelTests
         Assert.Equal([(Today, 7)], Saved(app, "Read"));
     }
 
+    // The panel keeps its texts while it is down; a reload after midnight must not leave "Today" on what is now yesterday.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_panels_day_and_result_follow_a_reload(bool fromBackup)
+    {
+        using var app = TestApp.Start(Flow("Read").Tracked(Yesterday, 3).Tracked(Today, 5)).TapTrackButton("Read").PressBack();
+        Assert.Equal(("Today", $"{Sum} 8"), PanelTexts(app));
+
+        app.Machine.Now = app.Machine.Now.AddDays(1);
+        app.OpenSettings();
+        if (fromBackup)
+            app.CreateBackup("Mine").ConfirmDialog().LoadBackup("Mine");
+        else
+            app.Tap("Clear data").ConfirmDialog();
+
+        Assert.Equal(("Yesterday", $"{Sum} 8"), PanelTexts(app));
+    }
+
     [Fact]
     public void A_short_drag_brings_the_panel_back_up_and_stores_nothing()
     {
@@ -137,4 +156,10 @@ public sealed class TrackPanelTests
     private static IEnumerable<(string, int)> Saved(TestApp app, string name) =>
         app.SwitchAway().SavedFlow(name).GoalData
             .Select(entry => ($"{FlowExtensions.IntToVellDay(entry.Key)}", entry.Value)).Order();
+
+    private static (string Day, string Result) PanelTexts(TestApp app)
+    {
+        var panel = app.Stage.Scenes.SelectMany(scene => scene.Root.DescendantsAndSelf()).Single(node => node.Name == "TrackArea");
+        return (panel["Day In Track"].Label.Text, panel["Track Result"].Label.ShownText);
+    }
 }

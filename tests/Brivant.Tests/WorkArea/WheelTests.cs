@@ -86,11 +86,46 @@ public sealed class WheelTests
     }
 
     [Fact]
-    public void Quick_notches_all_count_though_the_panel_is_closed_before_the_wheel_gets_there()
+    public void Notches_all_count_though_the_panel_is_closed_before_the_wheel_gets_there()
     {
         using var app = OpenAt(20);
-        app.Hastily(quickly => quickly.TurnWheel(1).TurnWheel(1).TurnWheel(3).TurnWheel(-1).PressBack()).Settle();
+        app.Hastily(quickly => Notches(quickly, [1, 1, 3, -1], framesApart: 10).PressBack()).Settle();
         Assert.Equal([24], app.SwitchAway().SavedFlow("Read").GoalData.Values);
+    }
+
+    // A notch a sixth of a second or more after the last is a line. Quicker ones carry a long wheel further, though a burst of
+    // three is still three lines, and a short wheel a line each.
+    [Theory]
+    [InlineData(FlowType.TimeS, 30, 20, 20, 20)]
+    [InlineData(FlowType.TimeS, 10, 20, 20, 20)]
+    [InlineData(FlowType.TimeS, 1, 3, 3, 3)]
+    [InlineData(FlowType.TimeS, 3, 6, 7, 20)]
+    [InlineData(FlowType.TimeS, 3, 25, 600, 900)]
+    [InlineData(FlowType.TimeS, 1, 40, 900, 900)]
+    [InlineData(FlowType.TimeM, 2, 30, 600, 1439)]
+    [InlineData(FlowType.Count, 2, 20, 100, 1180)]
+    [InlineData(FlowType.Stars, 2, 4, 4, 4)]
+    public void Quick_notches_turn_a_long_wheel_further(FlowType type, int framesApart, int notches, int lowest, int highest)
+    {
+        using var app = TestApp.Start(Flow("Read", type)).TapTrackButton("Read");
+        app.Hastily(quickly => Notches(quickly, Enumerable.Repeat(1, notches), framesApart)).Settle();
+        string shown = app.WheelCenter()!;
+
+        int stored = app.PressBack().SwitchAway().SavedFlow("Read").GoalData.Values.Single();
+        Assert.InRange(stored, lowest, highest);
+        Assert.Equal(shown, app.TapTrackButton("Read").WheelCenter());
+    }
+
+    [Fact]
+    public void After_a_quick_turn_a_slow_notch_or_one_the_other_way_is_one_line_again()
+    {
+        using var app = TestApp.Start(Flow("Read", FlowType.TimeS)).TapTrackButton("Read");
+        app.Hastily(quickly => Notches(quickly, Enumerable.Repeat(1, 15), framesApart: 2)).Settle();
+        int spun = app.PressBack().SwitchAway().SavedFlow("Read").GoalData.Values.Single();
+
+        app.TapTrackButton("Read").Hastily(quickly => Notches(quickly, Enumerable.Repeat(1, 15), framesApart: 2).TurnWheel(-1));
+        app.Settle().TurnWheel(1).TurnWheel(1).PressBack();
+        Assert.Equal([2 * spun + 1], app.SwitchAway().SavedFlow("Read").GoalData.Values);
     }
 
     [Fact]
@@ -101,6 +136,9 @@ public sealed class WheelTests
 
         Assert.Equal((0, 0), app.CostOf(frames: 100));
     }
+
+    private static TestApp Notches(TestApp app, IEnumerable<int> notches, int framesApart) =>
+        notches.Aggregate(app, (_, notch) => app.TurnWheel(notch).Frames(framesApart - 1));
 
     private static TestApp OpenAt(int line) =>
         TestApp.Start(Flow("Read").Tracked(TestMachine.DefaultToday, line)).TapTrackButton("Read");

@@ -59,7 +59,7 @@ internal sealed class ViewFinished : CardPage
     }
 
     private static Node ToProgressButton() =>
-        TextButton("ViewFlow To Progress Button", TextKeysHolder.BackToProgress, ColorTheme.SecondaryColor)
+        TextButton("ViewFlow To Progress Button", TextKeysHolder.BackToProgress, ColorTheme.SecondaryColorP1)
             .Up(ToProgressPosition);
 
     private void Resume()

@@ -36,6 +36,6 @@ internal sealed class MonthGraphView(Node view, FlowStatistics graph) : IViewAdd
         var first = data.FirstDayOf(current.Step);
         month.Text = DateTexts.MonthAndYear(first);
         bool holdsToday = current.Highlighted >= 0;
-        AppTheming.ColorizeElement(month, holdsToday ? ColorTheme.SecondaryColor : ColorTheme.ViewFlowAreaDescription);
+        AppTheming.ColorizeElement(month, holdsToday ? ColorTheme.SecondaryColorP1 : ColorTheme.ViewFlowAreaDescription);
     }
 }

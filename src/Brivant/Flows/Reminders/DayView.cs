@@ -49,7 +49,7 @@ internal sealed class DayView
             Circle(Active, 59, ColorTheme.SecondaryColor).Holding(
                 Icon(Done, MaterialIconKind.Check, 38, ColorTheme.ImagesColor).With(ReminderAnimation.DoneClip()))),
         Label(DayText, TextStyle.Body).Left(160, Measures.SideMargin + TimeWidth),
-        Label(TimeText, TextStyle.Strong, ColorTheme.SecondaryColor).Right(Measures.SideMargin, TimeWidth),
+        Label(TimeText, TextStyle.Strong, ColorTheme.SecondaryColorP1).Right(Measures.SideMargin, TimeWidth),
         TouchArea(Part.Handle),
         TouchArea(TimeHandle).Wide(TimeWidth + Measures.SideMargin).FromRight((TimeWidth + Measures.SideMargin) / 2));
 

@@ -20,7 +20,7 @@ internal sealed class ReminderAnimation(Node row, int anchorKey)
     private readonly RectTransformSync activeSync = new RectTransformSync(row[Button][Active], speed: 0.3f).Attach(anchorKey);
 
     private readonly UIColorSync dayColor = new ThemeColorSync(AnimationSpeed)
-        .Blend(row[DayText], ColorTheme.RemindersModuleDays, ColorTheme.SecondaryColor).Attach(anchorKey);
+        .Blend(row[DayText], ColorTheme.RemindersModuleDays, ColorTheme.SecondaryColorP1).Attach(anchorKey);
 
     public static ClipPlayer DoneClip() =>
         new(new Clip("Tick", Frames: 16, new("", Channel.Scale, 0.3f, 1.2f, 1), new("", Channel.Rotation, 40, -6, 0)));

@@ -3,9 +3,13 @@ namespace Brivant.Kit;
 /// <summary>Stand-ins for colours that would be lost on a card of the current theme.</summary>
 public static class Legibility
 {
-    private const float LeastContrastOnWhite = 3;
-    private const float LeastContrastOnDark = 4.5f;
+    // The guidelines ask 4.5 of a text; the rest is room for rounding and for what a blend lays under it.
+    private const float LeastContrast = 4.6f;
     private const float Step = 0.05f;
+
+    // What texts stand on: the cards, the page around them and the panels.
+    private static readonly ColorTheme[] Grounds =
+        [ColorTheme.WorkAreaBackground, ColorTheme.DefaultBackgroundColor, ColorTheme.TrackAreaMain];
 
     /// <summary>A pale item. In the dark theme these are close to the ground, so it gets the next stronger.</summary>
     public static ColorTheme Tint(ColorTheme item) => !AppTheming.DarkTheme ? item : item switch
@@ -18,18 +22,23 @@ public static class Legibility
         _ => item,
     };
 
-    /// <summary>A flow's colour for a text: darkened, or lightened in the dark theme, no more than it takes to be read.</summary>
-    public static Color ForText(Color color)
+    /// <summary>
+    /// A colour for a text, such as a flow's or a marker's: darkened, or lightened in the dark theme, no more than it takes to be
+    /// read on any card or panel, and on <paramref name="onto"/> where it stands on something else. Its hue stays.
+    /// </summary>
+    public static Color ForText(Color color, Color? onto = null)
     {
-        var card = AppTheming.GetColor(ColorTheme.WorkAreaBackground);
         var away = AppTheming.DarkTheme ? Color.White : new Color(0, 0, 0);
-        float least = AppTheming.DarkTheme ? LeastContrastOnDark : LeastContrastOnWhite;
-        while (Contrast(color, card) < least)
+        while (Grounds.Any(ground => Contrast(color, AppTheming.GetColor(ground)) < LeastContrast)
+            || (onto is { } ground && Contrast(color, ground) < LeastContrast))
             color = Color.Lerp(color, away, Step);
         return color;
     }
 
-    /// <summary>The contrast ratio of the web's accessibility guidelines, from 1 to 21, with a plain gamma.</summary>
+    /// <summary>A pale item, as <see cref="Tint"/> gives it, for a text.</summary>
+    public static Color ForText(ColorTheme item) => ForText(AppTheming.GetColor(Tint(item)));
+
+    /// <summary>The contrast ratio of the web's accessibility guidelines, from 1 to 21.</summary>
     public static float Contrast(Color first, Color second)
     {
         var (a, b) = (Luminance(first) + 0.05f, Luminance(second) + 0.05f);
@@ -39,5 +48,6 @@ public static class Legibility
     private static float Luminance(Color color) =>
         0.2126f * Linear(color.R) + 0.7152f * Linear(color.G) + 0.0722f * Linear(color.B);
 
-    private static float Linear(float channel) => MathF.Pow(channel, 2.2f);
+    private static float Linear(float channel) =>
+        channel <= 0.04045f ? channel / 12.92f : MathF.Pow((channel + 0.055f) / 1.055f, 2.4f);
 }

@@ -48,6 +48,8 @@ internal static class LineTrackSources
     {
         public int MinLinePosition => 0;
 
+        public int Span => MaxLinePosition + 1;
+
         public string TextOf(int line) => Text(line);
     }
 }

@@ -7,6 +7,9 @@ internal interface ITrackLine
 
     int MaxLinePosition { get; }
 
+    /// <summary>The lines from one end to the other, or once round an endless wheel.</summary>
+    int Span { get; }
+
     /// <summary>How far a fling carries.</summary>
     float InertiaForScroll { get; }
 

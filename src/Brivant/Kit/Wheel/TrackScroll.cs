@@ -18,6 +18,12 @@ internal sealed class TrackScroll : IBehaviorSync
     private const float MinCollectedDelta = 0.1f;
     private const float Resting = 0.002f;
 
+    // Notches that follow each other this closely are a quick turn, and each turns the wheel further than the one before, up to
+    // the lines that one notch may cross; the first three are still a line each. A slower notch is one line again.
+    private const int QuickNotchFrames = 8;
+    private const double QuickNotchGrowth = 1.4;
+    private const int QuickNotchesAcrossSpan = 15;
+
     private readonly WheelKind kind;
     private readonly TrackPositions trackPositions;
     private readonly FlickSpeed flick = new(CollectorSize);
@@ -25,6 +31,9 @@ internal sealed class TrackScroll : IBehaviorSync
     private float jointSpeed;
     private bool touched;
     private bool turnedByNotches;
+    private int framesSinceNotch = int.MaxValue;
+    private double linesPerNotch = 1;
+    private int lastNotches;
 
     /// <param name="wheel">Gets the texts, around its middle.</param>
     public TrackScroll(Node wheel, Node touchArea, WheelKind kind, ColorTheme color)
@@ -48,21 +57,33 @@ internal sealed class TrackScroll : IBehaviorSync
     /// <summary>Puts a line in the centre at once, and drops whatever movement or drag was under way.</summary>
     public void SetScrollToDefault(ITrackLine source, int line)
     {
-        (target, touched) = (line, false);
+        (target, touched, framesSinceNotch) = (line, false, int.MaxValue);
         trackPositions.SetDefaultImmediately(source, line);
     }
 
-    /// <summary>Turns by notches of the mouse wheel, one line each, toward the lines above for a positive number.</summary>
+    /// <summary>
+    /// Turns by notches of the mouse wheel toward the lines above for a positive number: one line each, or more on a long wheel
+    /// when they come quickly, as a fling carries further than a slow drag. The wheel still comes to rest on a whole line.
+    /// </summary>
     public void Turn(int notches)
     {
         if (touched)
             return;
-        target = trackPositions.WithinEnds(TargetLine + notches);
+
+        bool quick = framesSinceNotch <= QuickNotchFrames && Math.Sign(notches) == Math.Sign(lastNotches);
+        int fastest = Math.Max(1, trackPositions.Source.Span / QuickNotchesAcrossSpan);
+        linesPerNotch = quick ? Math.Min(fastest, linesPerNotch * QuickNotchGrowth) : 1;
+        (framesSinceNotch, lastNotches) = (0, notches);
+
+        target = trackPositions.WithinEnds(TargetLine + notches * (int)linesPerNotch);
         (jointSpeed, turnedByNotches) = (JointSpeedTouched, true);
     }
 
     public void Update()
     {
+        if (framesSinceNotch < int.MaxValue)
+            framesSinceNotch++;
+
         double position = trackPositions.Position;
         if (touched)
             AddDeltaUnderTap();

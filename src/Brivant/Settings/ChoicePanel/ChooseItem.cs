@@ -21,8 +21,8 @@ internal sealed class ChooseItem
         (name, icon) = (node[Part.Content][Part.Name], node[Part.Content][Part.Icon]);
         _ = new MainButtonJob(node[Part.Content], touched, node[Part.Handler], Anchor);
         color = new ThemeColorSync(speed: 0.27f)
-            .Blend(name, ColorTheme.CreateFlowAreaDescription, ColorTheme.SecondaryColor)
-            .Blend(icon[Part.Circle], ColorTheme.ChooseItemPanelCirclePassive, ColorTheme.SecondaryColorD1)
+            .Blend(name, ColorTheme.CreateFlowAreaDescription, ColorTheme.SecondaryColorP1)
+            .Blend(icon[Part.Circle], ColorTheme.ChooseItemPanelCirclePassive, ColorTheme.SecondaryColor)
             .Blend(icon[ChooseItemsPanel.Done], ColorTheme.ChooseItemPanelDonePassive, ColorTheme.ImagesColor)
             .Attach(Anchor);
         scales =

@@ -58,7 +58,7 @@ internal static class SettingsTemplates
         TouchArea(Part.Handler)).Holding(value);
 
     private static Node Short() =>
-        Label(ShortName, new TextStyle(28, FontWeight.Medium), ColorTheme.SecondaryColor).Right(Measures.SideMargin, ValueWidth);
+        Label(ShortName, new TextStyle(28, FontWeight.Medium), ColorTheme.SecondaryColorP1).Right(Measures.SideMargin, ValueWidth);
 
     private static Node Switch() =>
         Group(Switcher, Pill(Plane, 80, 34), Circle(Knob, 48).At(-24, 0)).Sized(96, 48).FromRight(118);

@@ -16,7 +16,7 @@ internal sealed class Switcher(Node node)
 
     private readonly UIColorSync color = new ThemeColorSync(Speed)
         .Blend(node[SettingsTemplates.Plane], ColorTheme.SecondaryColorD4, ColorTheme.SecondaryColorD2)
-        .Blend(node[SettingsTemplates.Knob], ColorTheme.SecondaryColorD2, ColorTheme.SecondaryColor)
+        .Blend(node[SettingsTemplates.Knob], ColorTheme.SecondaryColorD1, ColorTheme.SecondaryColor)
         .Attach(Anchor);
 
     public void UpdateState(bool on)

@@ -72,6 +72,6 @@ internal sealed class MarkerChooser
 
         var chosen = markerItemView[order];
         (markerTitle.Text, description.Text) = (chosen.Name, chosen.Description);
-        titleSync.Show(chosen.NameColor, eased);
+        titleSync.Show(Legibility.ForText(chosen.NameColor), eased);
     }
 }

@@ -48,7 +48,7 @@ internal sealed class DaysViewPart : SlidingCard, IBehaviorSync
         HeadPicture(MaterialIconKind.CalendarStar, diameter: 198).FromTop(228),
         CardTitle(TextKeysHolder.MarkersAreaDaysTitle).FromTop(388),
         CardDescription(TextKeysHolder.MarkersAreaDaysDescription).FromTop(452),
-        TextButton(About, TextKeysHolder.PlumoraAbout, ColorTheme.SecondaryColor).FromTop(526),
+        TextButton(About, TextKeysHolder.PlumoraAbout, ColorTheme.SecondaryColorP1).FromTop(526),
         MarkersYear.Template().Hanging(YearViewTop));
 
     private void PlumoraOpenTip()

@@ -58,9 +58,9 @@ internal sealed class MonthItem
             { Passed: true } => (SecondaryColor, SecondaryColorD4, SecondaryColorD2),
             _ => (SecondaryColorD3, SecondaryColorD4A50, SecondaryColorD3),
         };
-        nameColor.Show(AppTheming.GetColor(Legibility.Tint(name)), eased);
+        nameColor.Show(Legibility.ForText(name), eased);
         underlineColor.Show(AppTheming.GetColor(line), eased);
-        daysCountColor.Show(AppTheming.GetColor(Legibility.Tint(count)), eased);
+        daysCountColor.Show(Legibility.ForText(count), eased);
         daysSet.Setup(package.Days, eased);
         UpdateLineFill(package.Days);
     }

@@ -80,7 +80,7 @@ internal sealed class MonthDay
         dayColor.Color = circle;
 
         // The week day goes with the number, since the empty circle's colour is too faint for a text.
-        daysInt.Color = weekDay.Color = markerName.Color = text;
+        daysInt.Color = weekDay.Color = markerName.Color = Status == MonthMarkersPackage.Future ? text : Legibility.ForText(text);
         weekDay.Alpha = today ? 1 : AlphaOfWeek;
         markerName.Text = Status >= 0 ? MarkerNames.GetColorName(Status) : "";
 

@@ -26,7 +26,7 @@ public sealed class MonthMarkersModule : PopUpModule<MonthMarkersSession>
         var package = Session.MonthMarkersPackage;
         Title.Text = Session.Title;
         AppTheming.ColorizeElement(
-            Title, package.Current ? ColorTheme.SecondaryColor : ColorTheme.DaysMarkerAreaMarkerMonthTitle);
+            Title, package.Current ? ColorTheme.SecondaryColorP1 : ColorTheme.DaysMarkerAreaMarkerMonthTitle);
         monthViewContent.SetupMonth(package);
 
         float shareBeforeToday = (float)Math.Max(0, package.CurrentDay) / package.Days.Count;

@@ -37,7 +37,8 @@ internal sealed class PaletteItem
         int count = ColorMarkersDescriptor.GetDaysCountByMarkerId(marker);
         var daysCount = row[DaysCount].Label;
         daysCount.Text = $"{count} {TextLocalization.GetLocalization(count == 1 ? TextKeysHolder.Day : TextKeysHolder.Days)}";
-        daysCount.Color = row[Swatch].Image.Color = ColorMarkersDescriptor.GetColor(marker);
+        row[Swatch].Image.Color = ColorMarkersDescriptor.GetColor(marker);
+        daysCount.Color = Legibility.ForText(row[Swatch].Image.Color);
         row[Part.Name].Label.Text = MarkerNames.GetColorName(marker);
     }
 }

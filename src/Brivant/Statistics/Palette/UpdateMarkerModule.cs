@@ -14,6 +14,8 @@ internal sealed class UpdateMarkerModule : PopUpModule<UpdateMarkerSession>
 {
     public const string SetDefault = "Set Default", DefaultName = "Default Name";
 
+    private const float PlateStrength = 0.12f;
+
     private const int Anchor = AppSyncAnchors.UpdateCalendarMarkerModule;
     private const float ChipTextStart = 70;
     private const float ChipTextEnd = 30;
@@ -45,7 +47,8 @@ internal sealed class UpdateMarkerModule : PopUpModule<UpdateMarkerSession>
         inputField.Text = MarkerNames.GetColorName(Marker);
         Root[Part.Description].Label.Text = ColorMarkersDescriptor.GetDescription(Marker);
         textDefault.Text = MarkerNames.GetDefaultName(Marker);
-        textDefault.Color = chip[Part.Plate].Image.Color = chip[Part.Icon].Image.Color = ColorMarkersDescriptor.GetColor(Marker);
+        var color = chip[Part.Plate].Image.Color = chip[Part.Icon].Image.Color = ColorMarkersDescriptor.GetColor(Marker);
+        textDefault.Color = Legibility.ForText(color, onto: Color.Lerp(AppTheming.GetColor(ColorTheme.TrackAreaMain), color, PlateStrength));
         chip.Width = ChipTextStart + MathF.Ceiling(textDefault.PreferredWidth) + ChipTextEnd;
     }
 
@@ -61,7 +64,7 @@ internal sealed class UpdateMarkerModule : PopUpModule<UpdateMarkerSession>
         TitleBand(TextKeysHolder.TitleUpdateMarkerModule),
         NamePlate().FromTop(198),
         Row(SetDefault, 64,
-            Shape(Part.Plate, Sprite.Round).Fill().Strength(0.12f),
+            Shape(Part.Plate, Sprite.Round).Fill().Strength(PlateStrength),
             Icon(Part.Icon, MaterialIconKind.Restore, 34).FromLeft(40),
             Label(DefaultName, TextStyle.Strong).Left(ChipTextStart),
             TouchArea(Part.Handle).Fill(-12)).Wide(0).FromTop(310),

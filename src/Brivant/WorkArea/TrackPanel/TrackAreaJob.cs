@@ -17,8 +17,10 @@ internal sealed class TrackAreaJob
     {
         flowName = panel[TrackMainPart.FlowName].Label;
         trackCalendar = new Calendar(panel[Calendar.ButtonName], CalendarUpdated);
-        _ = new DayLabel(panel[TrackMainPart.DayInTrack], trackCalendar);
+        var dayLabel = new DayLabel(panel[TrackMainPart.DayInTrack], trackCalendar);
         trackResultArea = new TrackResultArea(panel[TrackMainPart.TrackResult].Label);
+        MainMessenger.AddMember(dayLabel.UpdateDayByCalendar, AppMessagesConst.TrackCalendarUpdated);
+        MainMessenger.AddMember(() => trackResultArea.UpdateCache(trackCalendar.CurrentDay), AppMessagesConst.TrackCalendarUpdated);
         host = new WheelHost(panel[TrackMainPart.WheelPlace], TrackFlowModule.Mode.Track, release, trackResultArea.UpdateText);
     }
 

@@ -49,9 +49,12 @@ internal sealed class DayPreview
         dayName.Weight = today ? FontWeight.Medium : FontWeight.Regular;
         dayOfMonth.Text = $"{day.Day}";
         dayInfo[DoneIcon].Active = dayInfo[Round].Active = active;
-        var toCome = Legibility.Tint(SecondaryColorD3);
-        AppTheming.ColorizeElement(dayOfMonth, active ? Legibility.Tint(SecondaryColorD2) : toCome);
-        AppTheming.ColorizeElement(dayName, today ? ActivityWeekDayActive : active ? ActivityWeekDayDefault : toCome);
+        var toCome = Legibility.ForText(SecondaryColorD3);
+        AppTheming.ColorizeElement(dayOfMonth, active ? Legibility.ForText(SecondaryColorD2) : toCome);
+        if (today || active)
+            AppTheming.ColorizeElement(dayName, today ? ActivityWeekDayActive : ActivityWeekDayDefault);
+        else
+            AppTheming.ColorizeElement(dayName, toCome);
     }
 
     public void ShowShare(float share, bool dynamic)

@@ -76,7 +76,7 @@ internal sealed class WeekView : IViewAdditional
             : (ColorTheme.SecondaryColorD2, ColorTheme.ActivityResultDonePassive, ColorTheme.SecondaryColorD2);
         AppTheming.ColorizeElement(completedIcon.Image, icon);
         AppTheming.ColorizeElement(completedIcon[DoneIcon].Image, done);
-        AppTheming.ColorizeElement(completedPercentage.Label, text);
+        AppTheming.ColorizeElement(completedPercentage.Label, Legibility.ForText(text));
     }
 
     // The icon and the figure stand in the middle together, however many digits there are.
