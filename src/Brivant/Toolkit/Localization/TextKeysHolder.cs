@@ -26,6 +26,10 @@ public static class TextKeysHolder
     public const string BackupTriesAgainTip = "Tips/BackupTriesAgain";
     public const string SavedAgainTitle = "Main/SavedAgainTitle";
     public const string SavedAgainTip = "Tips/SavedAgain";
+    public const string UnreadableSettingsTitle = "Main/UnreadableSettingsTitle";
+    public const string UnreadableSettingsTip = "Tips/UnreadableSettings";
+    public const string LinkNotOpenedTitle = "Main/LinkNotOpenedTitle";
+    public const string LinkNotOpenedTip = "Tips/LinkNotOpened";
 
     // Work area
     public const string Empty = "Main/Empty";
