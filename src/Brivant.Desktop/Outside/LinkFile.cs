@@ -12,10 +12,12 @@ internal sealed class LinkFile(string folder, ILog log) : ILinks
 
     public string? Find(string name) => Addresses.GetValueOrDefault(name);
 
-    public void Open(Uri address)
+    public bool Open(Uri address)
     {
-        if (!SDL_OpenURL(address.AbsoluteUri))
-            log.Error($"The link \"{address}\" could not be opened: {SDL_GetError()}");
+        if (SDL_OpenURL(address.AbsoluteUri))
+            return true;
+        log.Error($"The link \"{address}\" could not be opened: {SDL_GetError()}");
+        return false;
     }
 
     private Dictionary<string, string?> Read(string path)

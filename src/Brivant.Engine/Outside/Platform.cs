@@ -64,7 +64,8 @@ public interface ILinks
     /// <summary>The address configured under a name, or null.</summary>
     string? Find(string name);
 
-    void Open(Uri address);
+    /// <summary>Hands the address to the system, and answers whether it took it; why not is logged.</summary>
+    bool Open(Uri address);
 }
 
 public interface IClipboard
