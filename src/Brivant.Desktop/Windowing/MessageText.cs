@@ -9,8 +9,8 @@ namespace Brivant.Desktop;
 /// </summary>
 internal static class MessageText
 {
-    /// <summary>Of characters: a box of some 500 pixels in the usual fonts.</summary>
-    public const int LineLength = 64;
+    /// <summary>Of characters: a box of some 700 pixels in the font of X11's boxes, less in others.</summary>
+    public const int LineLength = 56;
 
     /// <summary>A box with more lines would not fit a low screen; the first and the last say what happened and what to do.</summary>
     public const int MostLines = 16;

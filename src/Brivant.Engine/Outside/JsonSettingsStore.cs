@@ -90,8 +90,8 @@ public sealed class JsonSettingsStore : ISettingsStore
 
         string raw = value.GetRawText();
         string shown = raw.Length > LoggedValueLength ? raw[..LoggedValueLength] + "…" : raw;
-        log.Error($"{path}: \"{member.Name}\" holds {shown}, which is no integer or text that this setting takes; it is left "
-            + "in the file as it is, and the setting is at its default until it is set.");
+        log.Error($"{path}: \"{member.Name}\" holds {shown}, which is neither a whole number nor a text; it stays in the file "
+            + "as it is, and its setting is at its default until it is set.");
         return new Kept(raw);
     }
 

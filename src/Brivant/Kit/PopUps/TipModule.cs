@@ -25,7 +25,7 @@ public sealed record TipSession(string Title, string Text, float Height, Materia
         Markup.Escape(keptAs));
 
     public static TipSession LinkNotOpened(string address) => Translated(
-        TextKeysHolder.LinkNotOpenedTitle, TextKeysHolder.LinkNotOpenedTip, height: 560, MaterialIconKind.LinkOff,
+        TextKeysHolder.LinkNotOpenedTitle, TextKeysHolder.LinkNotOpenedTip, height: 640, MaterialIconKind.LinkOff,
         Markup.Escape(address));
 
     /// <summary>Both tips in one, the data's first, so that neither takes the place of the other.</summary>
