@@ -54,7 +54,8 @@ public sealed class Launch : Component
         Stage.Current.Replace(LogoLoad.CreateScene());
     }
 
-    // The consent has no room for a tip, so the link's failure is told beneath the buttons, with what the user can open by hand.
+    // The tip pop-up comes with the main scene, after the consent: so here a link's failure is told beneath the buttons, with what
+    // the user can open by hand.
     private void OpenLink(string name)
     {
         string? failed = PublicLinks.Open(name);
