@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Brivant.Data;
 using Brivant.Toolkit;
 
 namespace Brivant.Tests.Settings;
@@ -41,6 +42,25 @@ public sealed class SettingsFileTests
         app.Tap(TextKeysHolder.ConsentAccept).Tap("Skip");
         Assert.Contains(app.Texts, text => text.Contains(keptAs));
         Assert.True(app.PressBack().Shows("Read"));
+    }
+
+    [Fact]
+    public void An_unreadable_data_file_and_settings_file_are_told_together()
+    {
+        string data = "";
+        var installation = new Installation(Samples.Project([Samples.Flow("Read")]))
+        {
+            Prepare = machine =>
+            {
+                Write("{ broken")(machine);
+                File.WriteAllText(data = AppDataSerialization.FilePathIn(machine.Folders), "{ broken");
+            },
+        };
+        using var app = TestApp.Start(installation).Tap(TextKeysHolder.ConsentAccept).Tap("Skip");
+        Assert.Equal(2, app.Machine.TakeErrors().Length);
+        string keptAs = Path.Combine(app.Machine.Folders.PersistentData, JsonSettingsStore.FileName + ".unreadable");
+        Assert.Contains(app.Texts, text => text.Contains(data) && text.Contains(keptAs));
+        Assert.Equal("{ broken", File.ReadAllText(data));
     }
 
     private static Action<TestMachine> Write(string members, string? dayOff = null) => machine =>
