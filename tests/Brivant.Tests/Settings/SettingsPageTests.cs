@@ -77,7 +77,7 @@ public sealed class SettingsPageTests
         foreach (string row in new[] { "Rate Brivant", "Website" })
         {
             Assert.Equal(!opens, app.Tap(row).Shows("Could not open the link"));
-            Assert.Equal(!opens, app.Texts.Any(text => text.Contains(address ?? "linkToConnections") || text.Contains("linkToGooglePlay")));
+            Assert.Equal(!opens, app.Texts.Any(text => text.Contains(address ?? "has no address for this link")));
             if (!opens)
                 app.PressBack();
         }

@@ -24,9 +24,11 @@ public sealed record TipSession(string Title, string Text, float Height, Materia
         TextKeysHolder.UnreadableSettingsTitle, TextKeysHolder.UnreadableSettingsTip, height: 760, MaterialIconKind.FileAlert,
         Markup.Escape(keptAs));
 
-    public static TipSession LinkNotOpened(string address) => Translated(
-        TextKeysHolder.LinkNotOpenedTitle, TextKeysHolder.LinkNotOpenedTip, height: 640, MaterialIconKind.LinkOff,
-        Markup.Escape(address));
+    /// <param name="address">The empty text where none is configured.</param>
+    public static TipSession LinkNotOpened(string address) => address.Length > 0
+        ? Translated(TextKeysHolder.LinkNotOpenedTitle, TextKeysHolder.LinkNotOpenedTip, height: 640, MaterialIconKind.LinkOff,
+            Markup.Escape(address))
+        : Translated(TextKeysHolder.LinkNotOpenedTitle, TextKeysHolder.LinkMissingTip, height: 420, MaterialIconKind.LinkOff);
 
     /// <summary>Both tips in one, the data's first, so that neither takes the place of the other.</summary>
     public TipSession Before(TipSession other) => this with { Text = $"{Text}\n\n{other.Title}\n\n{other.Text}" };

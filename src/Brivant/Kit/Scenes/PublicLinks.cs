@@ -10,7 +10,7 @@ public static class PublicLinks
 
     /// <summary>
     /// Opens the address configured under a name. Where that fails, it answers what the user may open by hand: the address, or
-    /// the name where none is configured; null when the system took it.
+    /// the empty text where none is configured; null when the system took it.
     /// </summary>
     public static string? Open(string name)
     {
@@ -18,7 +18,7 @@ public static class PublicLinks
             return Links.Open(address) ? null : address;
 
         Platform.Current.Log.Error($"The link \"{name}\" was not opened: no address is configured for it.");
-        return name;
+        return "";
     }
 
     /// <summary>Opens it, and tells the user in a tip where the system did not.</summary>

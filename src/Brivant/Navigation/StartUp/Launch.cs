@@ -61,7 +61,8 @@ public sealed class Launch : Component
         string? failed = PublicLinks.Open(name);
         var failure = Node[LinkFailure];
         failure.Active = failed is not null;
-        failure.Label.Text = $"{TextLocalization.GetLocalization(TextKeysHolder.LinkNotOpenedTitle)}: {failed}";
+        string title = TextLocalization.GetLocalization(TextKeysHolder.LinkNotOpenedTitle);
+        failure.Label.Text = failed is null or "" ? title : $"{title}: {failed}";
     }
 
     private static void Decline()

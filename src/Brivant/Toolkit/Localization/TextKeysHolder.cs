@@ -30,6 +30,7 @@ public static class TextKeysHolder
     public const string UnreadableSettingsTip = "Tips/UnreadableSettings";
     public const string LinkNotOpenedTitle = "Main/LinkNotOpenedTitle";
     public const string LinkNotOpenedTip = "Tips/LinkNotOpened";
+    public const string LinkMissingTip = "Tips/LinkMissing";
 
     // Work area
     public const string Empty = "Main/Empty";
