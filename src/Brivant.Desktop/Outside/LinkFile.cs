@@ -12,21 +12,24 @@ internal sealed class LinkFile(string folder, ILog log) : ILinks
 
     public string? Find(string name) => Addresses.GetValueOrDefault(name);
 
-    public void Open(Uri address)
+    public bool Open(Uri address)
     {
-        if (!SDL_OpenURL(address.AbsoluteUri))
-            log.Error($"The link \"{address}\" could not be opened: {SDL_GetError()}");
+        if (SDL_OpenURL(address.AbsoluteUri))
+            return true;
+        log.Error($"The link \"{address}\" could not be opened: {SDL_GetError()}");
+        return false;
     }
 
     private Dictionary<string, string?> Read(string path)
     {
         Dictionary<string, string?> addresses = [];
-        if (!File.Exists(path))
-            return addresses;
-
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            // Read as every file is, lest a pipe or a device in its place hang or end the program at the first link.
+            if (PlainFile.ReadText(path) is not { } text)
+                return addresses;
+
+            using var document = JsonDocument.Parse(text);
             foreach (var member in document.RootElement.EnumerateObject())
                 addresses[member.Name] = member.Value.ValueKind == JsonValueKind.String ? member.Value.GetString() : null;
         }

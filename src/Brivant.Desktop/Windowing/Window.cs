@@ -86,7 +86,7 @@ internal sealed unsafe class Window : IDisposable
     {
         SetHints();
         if (SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
-            SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, BrivantApp.Name, message.Replace(". ", ".\n"), null);
+            SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, BrivantApp.Name, MessageText.Wrap(message), null);
         SDL_Quit();
     }
 

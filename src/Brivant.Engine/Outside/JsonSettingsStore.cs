@@ -3,10 +3,16 @@ using System.Text.Json;
 
 namespace Brivant.Engine;
 
-/// <summary>The settings as one flat JSON object of integers and texts.</summary>
+/// <summary>
+/// The settings as one flat JSON object of integers and texts. Each member is read on its own, so that one that cannot be read
+/// costs only its own setting.
+/// </summary>
 public sealed class JsonSettingsStore : ISettingsStore
 {
     public const string FileName = "settings.json";
+
+    // Enough of a value in the log to find it in the file.
+    private const int LoggedValueLength = 40;
 
     private readonly Dictionary<string, object> values = [];
     private readonly string path;
@@ -14,8 +20,9 @@ public sealed class JsonSettingsStore : ISettingsStore
     private bool unsaved;
 
     /// <summary>
-    /// Reads the store of a folder. What cannot be read, whether damaged, closed to the program or no file at all, is moved aside
-    /// and read as empty.
+    /// Reads the store of a folder. A member that holds no integer or text reads as absent to <see cref="GetInt"/> and
+    /// <see cref="GetString"/>, though <see cref="Has"/> sees it. A file that cannot be read at all, whether damaged, closed to
+    /// the program or no file, is moved aside and read as empty.
     /// </summary>
     public JsonSettingsStore(string folder, ILog log)
     {
@@ -33,6 +40,8 @@ public sealed class JsonSettingsStore : ISettingsStore
             MoveAside(cause);
         }
     }
+
+    public string? MovedAside { get; private set; }
 
     public bool Has(string key) => values.ContainsKey(key);
 
@@ -58,10 +67,32 @@ public sealed class JsonSettingsStore : ISettingsStore
         using var document = JsonDocument.Parse(text);
         foreach (var member in document.RootElement.EnumerateObject())
         {
-            values[member.Name] = member.Value.ValueKind == JsonValueKind.String
-                ? member.Value.GetString()!
-                : member.Value.GetInt32();
+            if (values.ContainsKey(member.Name))
+                log.Error($"{path} holds \"{member.Name}\" more than once; the last one counts.");
+            values[member.Name] = ValueOf(member);
         }
+    }
+
+    private object ValueOf(JsonProperty member)
+    {
+        var value = member.Value;
+        try
+        {
+            if (value.ValueKind == JsonValueKind.String)
+                return value.GetString()!;
+            if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int number))
+                return number;
+        }
+        catch (InvalidOperationException)
+        {
+            // A text with half a character in it.
+        }
+
+        string raw = value.GetRawText();
+        string shown = raw.Length > LoggedValueLength ? raw[..LoggedValueLength] + "…" : raw;
+        log.Error($"{path}: \"{member.Name}\" holds {shown}, which is neither a whole number nor a text; it stays in the file "
+            + "as it is, and its setting is at its default until it is set.");
+        return new Kept(raw);
     }
 
     // Moving renames what is there, and so neither opens a pipe nor follows a link: a link's target is left as it is.
@@ -69,7 +100,8 @@ public sealed class JsonSettingsStore : ISettingsStore
     {
         try
         {
-            log.Error($"{path} could not be read and was moved to {AtomicFile.MoveAside(path)}: {cause.Message}");
+            MovedAside = AtomicFile.MoveAside(path);
+            log.Error($"{path} could not be read and was moved to {MovedAside}: {cause.Message}");
         }
         catch (Exception refusal) when (AtomicFile.IsRefusal(refusal))
         {
@@ -110,10 +142,19 @@ public sealed class JsonSettingsStore : ISettingsStore
             writer.WriteStartObject();
             foreach (var (key, value) in values)
             {
-                if (value is int number)
-                    writer.WriteNumber(key, number);
-                else
-                    writer.WriteString(key, (string)value);
+                writer.WritePropertyName(key);
+                switch (value)
+                {
+                    case int number:
+                        writer.WriteNumberValue(number);
+                        break;
+                    case Kept kept:
+                        writer.WriteRawValue(kept.Json);
+                        break;
+                    default:
+                        writer.WriteStringValue((string)value);
+                        break;
+                }
             }
 
             writer.WriteEndObject();
@@ -122,4 +163,10 @@ public sealed class JsonSettingsStore : ISettingsStore
         buffer.Write("\n"u8);
         return buffer.WrittenSpan;
     }
+
+    /// <summary>
+    /// A member that could not be read, as it stands in the file. It may be a newer version's, or the user's hand's: it is
+    /// written back unchanged until its setting is set, since dropping it would lose what reading it again loses nothing by.
+    /// </summary>
+    private sealed record Kept(string Json);
 }

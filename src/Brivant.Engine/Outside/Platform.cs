@@ -31,12 +31,16 @@ public interface IRandom
 /// <summary>A persistent map of integers and texts. A value is on disk when its setter returns.</summary>
 public interface ISettingsStore
 {
+    /// <summary>Where a file of settings that could not be read at all was kept when the run started; null if none was.</summary>
+    string? MovedAside { get; }
+
+    /// <summary>Whether the key is there, also with a value of neither kind.</summary>
     bool Has(string key);
 
-    /// <summary>The stored integer, or <paramref name="fallback"/> when the key is absent or holds a text.</summary>
+    /// <summary>The stored integer, or <paramref name="fallback"/> when the key is absent or holds something else.</summary>
     int GetInt(string key, int fallback = 0);
 
-    /// <summary>The stored text, or <paramref name="fallback"/> when the key is absent or holds an integer.</summary>
+    /// <summary>The stored text, or <paramref name="fallback"/> when the key is absent or holds something else.</summary>
     string GetString(string key, string fallback = "");
 
     void Set(string key, int value);
@@ -60,7 +64,8 @@ public interface ILinks
     /// <summary>The address configured under a name, or null.</summary>
     string? Find(string name);
 
-    void Open(Uri address);
+    /// <summary>Hands the address to the system, and answers whether it took it; why not is logged.</summary>
+    bool Open(Uri address);
 }
 
 public interface IClipboard

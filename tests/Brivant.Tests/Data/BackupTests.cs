@@ -128,6 +128,40 @@ public sealed class BackupTests : DataTest
         Assert.Equal(Sound, File.ReadAllText(GetPathToFile(Earlier)));
     }
 
+    // The name of the one before comes from the settings, which anyone may change.
+    [Theory]
+    [InlineData("mine.zav", false)]
+    [InlineData("ZavBackup 13.10.2026 (2).zav", false)]
+    [InlineData("ZavBackup 6.10.2026.zav.zav", false)]
+    [InlineData("ZavBackup 6.10.2026.zav", true)]
+    public void The_weekly_backup_removes_only_a_file_that_it_made(string before, bool isLink)
+    {
+        StartWithWeeklyBackup();
+        string elsewhere = Path.Combine(Machine.Folders.SharedStorage, "mine");
+        Directory.CreateDirectory(BackupsPath);
+        File.WriteAllText(isLink ? elsewhere : GetPathToFile(before), "mine");
+        if (isLink)
+            File.CreateSymbolicLink(GetPathToFile(before), elsewhere);
+        Machine.Settings.Set("LastAutoBackup", before);
+
+        Assert.Equal(new[] { before, FirstWeek }.Order(StringComparer.OrdinalIgnoreCase), BackupsAfterSaving(daysLater: 0));
+        Assert.Equal("mine", File.ReadAllText(GetPathToFile(before)));
+        Assert.Contains(before, Assert.Single(Machine.TakeErrors()));
+        Assert.Equal(FirstWeek, AppCurrentSettings.LastAutoBackup);
+    }
+
+    [Theory]
+    [InlineData(".")]
+    [InlineData("..")]
+    public void Neither_this_folder_nor_the_one_above_is_taken_for_a_backup(string name)
+    {
+        StartWithWeeklyBackup();
+        Directory.CreateDirectory(BackupsPath);
+        Assert.Throws<IOException>(() => GetPathToFile(name));
+        Assert.Throws<IOException>(() => RemoveFile(name));
+        Assert.True(Directory.Exists(BackupsPath));
+    }
+
     [Fact]
     public void No_name_reaches_a_file_outside_the_folder()
     {

@@ -40,6 +40,18 @@ public sealed class CsvTests : DataTest
             "'9999 Dec',' 30, Thu','','Mood:','1',,,,,");
     }
 
+    [Fact]
+    public void The_days_from_the_installation_to_the_first_entry_are_folded_into_one_row()
+    {
+        Start();
+        AppCurrentSettings.AppInstalledDate = 20261001;
+        Group.Flows = [new() { Name = "Run", Type = FlowType.Done, GoalData = { [20261005] = 1 } }];
+        AssertTable(
+            "'...',,,,,,'Run / (done)',' 1/5',,",
+            "'2026 Oct',' 5, Mon','','Run:','+',,,,,",
+            "'...',,,,,,,,,");
+    }
+
     [Theory]
     [InlineData(20200101, Today, Today)]
     [InlineData(Today, 20200101, Today)]

@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json;
 using System.Text.RegularExpressions;
 using Brivant.Data;
 using CsCheck;
@@ -47,6 +48,37 @@ public sealed partial class DataFileTests : DataTest
         Machine.Now = Machine.Now.AddDays(3);
         Start();
         Assert.Equal((Day(Today), DayOfWeek.Monday, saved), (AppData.AppInstalledDate, AppCurrentSettings.DayOff, Saved()));
+    }
+
+    [Fact]
+    public void A_first_start_gives_each_record_and_setting_its_first_value()
+    {
+        Start();
+        Assert.Equal("""
+            {"FlowGroups":[{"Name":"My year","Id":1,"Order":0,"Icon":1,"Reminders":true,"DateStarted":20261013,
+            "Flows":[{"Type":1,"Reminders":null,"Finished":false,"DateStarted":20261013,"DateFinished":0,"GoalData":{},"Id":0,
+            "Icon":0,"Order":0,"Name":"Read 100 pages","GoalInt":9,"Color":2}],"ArchivedFlows":[]}],
+            "MainFlowGroupId":1,"FlowIdGenerator":2,"PaletteDays":{},"ColorMarkers":["Great","Good","Okay","Hard","Bad"]}
+            """.ReplaceLineEndings("") + "\n", Saved());
+
+        string settings = File.ReadAllText(Path.Combine(Machine.Folders.PersistentData, JsonSettingsStore.FileName));
+        var first = new Dictionary<string, object>
+        {
+            ["DaysFromSunday"] = 0,
+            ["DarkTheme"] = 0,
+            ["AutoBackupOn"] = 0,
+            ["EnglishFormat"] = 1,
+            ["LastAutoBackup"] = "",
+            ["DayOff"] = 6,
+            ["AutoBackup"] = 6,
+            ["TutorialCounter"] = 25,
+            ["AboutCalendarCounter"] = 2,
+            ["AppInstalledDate"] = Today,
+        };
+        Assert.Equal(
+            first.Select(setting => $"{setting.Key} {setting.Value}").Order(),
+            JsonDocument.Parse(settings).RootElement.EnumerateObject().Select(member => $"{member.Name} {member.Value}").Order());
+        Assert.Equal(DayOfWeek.Monday, WeekInfo.DaysOrder[0]);
     }
 
     [Fact]
@@ -107,6 +139,21 @@ public sealed partial class DataFileTests : DataTest
         Assert.Equal(Sound, Saved());
     }
 
+    [Fact]
+    public void The_current_project_stays_current_where_it_is_not_the_first()
+    {
+        Start(Edited("{'FlowGroups':[", "{'FlowGroups':[{'Name':'Other','Id':5,'Flows':[{'Id':7,'Name':'Swim','Type':1}]},"));
+        Assert.Equal(("Mine", "Read"), (Group.Name, Group.Flows[0].Name));
+        Assert.Contains("\"MainFlowGroupId\":1", Saved());
+    }
+
+    [Fact]
+    public void A_finished_flow_without_a_start_starts_on_the_day_it_was_finished()
+    {
+        Start(Edited("'DateStarted':20260201,'DateFinished':20261013", "'DateStarted':0,'DateFinished':20260301"));
+        Assert.Equal(Edited("'DateStarted':20260201,'DateFinished':20261013", "'DateStarted':20260301,'DateFinished':20260301"), Saved());
+    }
+
     [Theory]
     [InlineData(" \n", 1)]
     [InlineData("{}", 0)]
@@ -138,6 +185,8 @@ public sealed partial class DataFileTests : DataTest
     [InlineData(":1180", ":2147483647")]
     [InlineData("'GoalInt':9", "'GoalInt':2000")]
     [InlineData("'Hour':8", "'Hour':24")]
+    [InlineData("'Minute':30", "'Minute':60")]
+    [InlineData("'Minute':30", "'Minute':-1")]
     [InlineData("{'1':", "{'7':")]
     [InlineData("'Read'", @"'\ud83d'")]
     [InlineData("'FlowGroups'", "'FlowGroupr'")]

@@ -67,6 +67,7 @@ public sealed class FlowTests : DataTest
     [InlineData(FlowType.Done, 1500, "1.5k " + Done, "+", "25 " + Done)]
     [InlineData(FlowType.Symbol, 1500, "1500 " + Up, "1500", "25 " + Up)]
     [InlineData(FlowType.Symbol, -1, "1 " + Down, "1", "25 " + Up)]
+    [InlineData(FlowType.Symbol, 0, "0 " + Up, "0", "25 " + Up)]
     [InlineData(FlowType.Stars, 4, "4" + Star, "4 (stars)", "25" + Star)]
     [InlineData(FlowType.TimeS, 65, "1m <size=36>05s</size>", "1m 05s", "25 minutes.")]
     [InlineData(FlowType.TimeM, 59, "59m", "59m", "25 hours.")]

@@ -73,13 +73,16 @@ internal sealed class XdotoolHand(VirtualDesktop desktop, Action checkRunning) :
         Encoding.UTF8.GetString(desktop.Run("xprop", "-id", Window, "WM_CLASS")).Split('"')[^2];
 
     // Its name is not one that xdotool can read.
-    public void ConfirmMessage(System.Diagnostics.Process process, XdotoolHand[] others)
+    public (int Width, int Height) ConfirmMessage(System.Diagnostics.Process process, XdotoolHand[] others)
     {
         string[] theirs = [.. others.Select(other => other.Window)];
+        string message = "";
         VirtualDesktop.WaitUntil(
-            () => !process.HasExited && Tool("getactivewindow") is var active && active != "" && !theirs.Contains(active),
+            () => !process.HasExited && (message = Tool("getactivewindow")) != "" && !theirs.Contains(message),
             "a message is shown");
+        int[] size = [.. Tool("getwindowgeometry", message).Split(' ')[^1].Split('x').Select(int.Parse)];
         Tool("key", "Return");
+        return (size[0], size[1]);
     }
 
     private string FindWindow()

@@ -1,4 +1,5 @@
 using Brivant.Desktop;
+using Brivant.Tests.Engine;
 
 namespace Brivant.Tests.Desktop;
 
@@ -19,5 +20,18 @@ public sealed class LinkFileTests
         Assert.Equal(found, links.Find("termsOfUse"));
         Assert.Null(links.Find("other"));
         Assert.Equal(errors, machine.TakeErrors().Length);
+    }
+
+    [Theory]
+    [MemberData(nameof(Odd.NoFile), MemberType = typeof(Odd))]
+    public void What_is_no_file_holds_no_links_and_is_left_as_it_is(string kind)
+    {
+        using var machine = new TestMachine();
+        string path = Path.Combine(machine.Folders.PersistentData, LinkFile.FileName);
+        Odd.Make(path, kind);
+
+        Assert.Null(new LinkFile(machine.Folders.PersistentData, machine).Find("termsOfUse"));
+        Assert.Contains(path, Assert.Single(machine.TakeErrors()));
+        Assert.Equal(kind, Odd.KindOf(path));
     }
 }

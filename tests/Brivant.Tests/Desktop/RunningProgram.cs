@@ -44,9 +44,10 @@ public sealed class RunningProgram
     public string WindowClass => X11.WindowClass;
 
     /// <summary>
-    /// Confirms the message box that a refused start shows, once the window manager has given it the focus. Only on X11.
+    /// Confirms the message box that a refused start shows, once the window manager has given it the focus, and tells its size.
+    /// Only on X11.
     /// </summary>
-    public void ConfirmMessage(params RunningProgram[] others) =>
+    public (int Width, int Height) ConfirmMessage(params RunningProgram[] others) =>
         X11.ConfirmMessage(process, [.. others.Select(other => other.X11)]);
 
     public WindowShot Screenshot() => hand.Screenshot();

@@ -186,6 +186,23 @@ public sealed class WindowTests
         ];
     }
 
+    // The system makes the box as wide as its longest line, and an X server refuses a window of thousands of pixels.
+    [WindowFact]
+    public void A_refusal_of_a_path_of_thousands_of_characters_shows_in_a_box_that_fits_the_screen()
+    {
+        using var desktop = new VirtualDesktop(height: 1024);
+        string folder = desktop.Home + string.Concat(Enumerable.Repeat("/" + new string('a', 200), 22));
+        desktop.Variables["XDG_DATA_HOME"] = folder;
+
+        var refused = desktop.Launch();
+        var (width, height) = refused.ConfirmMessage();
+        var (code, output) = refused.Exit();
+        Assert.Equal(1, code);
+        Assert.Contains($"{folder}/{BrivantApp.Name}", output);
+        Assert.InRange(width, 200, desktop.ScreenSize.Width / 2);
+        Assert.InRange(height, 50, desktop.ScreenSize.Height / 2);
+    }
+
     [Theory]
     [OnDesktop(WindowSystem.Wayland)]
     public void A_window_given_another_shape_shows_the_picture_between_margins_of_its_background(WindowSystem system)

@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json;
 
 namespace Brivant.Tests.Engine;
 
@@ -104,16 +105,54 @@ public sealed class OutsideTests : StageTest
     [Fact]
     public void Each_damaged_settings_file_is_moved_aside_logged_and_read_as_empty()
     {
-        string[] damaged = ["", """{"a": 1""", "[]", "null", """{"a": 1, "b": true}""", """{"a": 1.5}""", """{"a": "\ud800"}"""];
+        string[] damaged = ["", """{"a": 1""", "[]", "null", """{"a": 1} {"""];
         foreach (string text in damaged)
         {
             File.WriteAllText(SettingsPath, text);
-            Assert.False(Machine.Boot().Settings.Has("a"));
-            Assert.Single(Machine.TakeErrors());
+            var settings = Machine.Boot().Settings;
+            Assert.False(settings.Has("a"));
+            Assert.Contains(settings.MovedAside!, Assert.Single(Machine.TakeErrors()));
+            Assert.Equal(text, File.ReadAllText(settings.MovedAside!));
             Assert.False(File.Exists(SettingsPath));
         }
 
-        Assert.Equal(damaged.Order(), Directory.GetFiles(Folder).Select(File.ReadAllText).Order());
+        Assert.Null(Machine.Boot().Settings.MovedAside);
+    }
+
+    // A value of another kind may be a later version's, or a hand's: it is kept as it stands until its setting is set.
+    [Theory]
+    [InlineData("true")]
+    [InlineData("null")]
+    [InlineData("1.5")]
+    [InlineData("2147483648")]
+    [InlineData("1e400")]
+    [InlineData("""{ "on": [1, "two"] }""")]
+    [InlineData("\"\\ud800\"")]
+    public void A_value_that_cannot_be_read_costs_its_own_setting_and_stays_on_disk_until_it_is_set(string value)
+    {
+        File.WriteAllText(SettingsPath, $$"""{ "before": 1, "odd": {{value}}, "after": "text" }""");
+        var settings = Machine.Boot().Settings;
+        Assert.Contains("\"odd\"", Assert.Single(Machine.TakeErrors()));
+        Assert.Equal((1, "text", true, 7, "none"), (settings.GetInt("before"), settings.GetString("after"), settings.Has("odd"),
+            settings.GetInt("odd", 7), settings.GetString("odd", "none")));
+        Assert.Null(settings.MovedAside);
+
+        settings.Set("before", 2);
+        Assert.Equal(value, JsonDocument.Parse(File.ReadAllText(SettingsPath)).RootElement.GetProperty("odd").GetRawText());
+        Assert.Equal(2, Machine.Boot().Settings.GetInt("before"));
+        Machine.TakeErrors();
+
+        Machine.Settings.Set("odd", 3);
+        Assert.Equal(3, Machine.Boot().Settings.GetInt("odd"));
+    }
+
+    [Fact]
+    public void Of_a_setting_written_twice_the_last_counts_and_the_first_is_logged()
+    {
+        File.WriteAllText(SettingsPath, """{ "a": 1, "b": 5, "a": 2 }""");
+        var settings = Machine.Boot().Settings;
+        Assert.Equal((2, 5), (settings.GetInt("a"), settings.GetInt("b")));
+        Assert.Contains("\"a\"", Assert.Single(Machine.TakeErrors()));
     }
 
     [Theory]

@@ -10,6 +10,7 @@ public sealed class FlowPageTests
     [InlineData(new[] { 3, 4 }, "70%", "≈ 13 Oct 2026", 0)]
     [InlineData(new[] { 1, 1, 1, 1 }, "40%", "≈ 19 Oct 2026", 5)]
     [InlineData(new[] { 1, 2 }, "30%", "≈ 17 Oct 2026", 3)]
+    [InlineData(new[] { 2 }, "20%", "≈ 17 Oct 2026", 3)]
     public void The_estimate_follows_the_daily_average(int[] values, string percentage, string estimate, int daysLeft)
     {
         var flow = Flow("Read", started: "2026-10-01", goal: 0);

@@ -23,6 +23,17 @@ public sealed class StartUpTests
     }
 
     [Fact]
+    public void A_link_that_the_system_does_not_open_is_told_beneath_the_consent()
+    {
+        using var app = new TestApp(new TestMachine { OpensLinks = false });
+
+        app.Tap("Terms of use");
+        Assert.True(app.Shows("Could not open the link: https://example.org/termsOfUse"));
+        Assert.Contains("termsOfUse", Assert.Single(app.Machine.TakeErrors()));
+        Assert.False(app.Tap("Accept").Shows("Welcome to Brivant"));
+    }
+
+    [Fact]
     public void The_logo_stays_for_a_moment_in_which_nothing_takes_input()
     {
         using var app = new TestApp(new TestMachine());

@@ -63,18 +63,27 @@ public sealed class SettingsPageTests
     }
 
     [Theory]
-    [InlineData("https://example.org/brivant", true)]
-    [InlineData("mailto:hello@example.org", true)]
-    [InlineData("file:///etc/passwd", false)]
-    [InlineData(null, false)]
-    public void The_link_rows_open_only_web_and_mail_addresses(string? address, bool opens)
+    [InlineData("https://example.org/brivant", true, true)]
+    [InlineData("mailto:hello@example.org", true, true)]
+    [InlineData("https://example.org/brivant", false, false)]
+    [InlineData("file:///etc/passwd", true, false)]
+    [InlineData(null, true, false)]
+    public void The_link_rows_open_only_web_and_mail_addresses_and_tell_when_none_opens(string? address, bool system, bool opens)
     {
         using var app = TestApp.Start().OpenSettings();
+        app.Machine.OpensLinks = system;
         app.Machine.Links["linkToGooglePlay"] = app.Machine.Links["linkToConnections"] = address;
 
-        app.Tap("Rate Brivant").Tap("Website");
+        foreach (string row in new[] { "Rate Brivant", "Website" })
+        {
+            Assert.Equal(!opens, app.Tap(row).Shows("Could not open the link"));
+            Assert.Equal(!opens, app.Texts.Any(text => text.Contains(address ?? "has no address for this link")));
+            if (!opens)
+                app.PressBack();
+        }
 
         Assert.Equal(opens ? [address!, address!] : [], app.Machine.OpenedLinks);
         Assert.Equal(opens ? 0 : 2, app.Machine.TakeErrors().Length);
+        Assert.True(app.Shows("Settings"));
     }
 }

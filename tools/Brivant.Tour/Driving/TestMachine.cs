@@ -42,6 +42,9 @@ public sealed class TestMachine : IClock, IRandom, ILinks, IClipboard, IDevice, 
 
     public List<string> OpenedLinks { get; } = [];
 
+    /// <summary>Whether the system opens a link that it is given; one without a browser does not.</summary>
+    public bool OpensLinks { get; set; } = true;
+
     public List<int> Vibrations { get; } = [];
 
     public int TimesInBackground { get; private set; }
@@ -109,7 +112,14 @@ public sealed class TestMachine : IClock, IRandom, ILinks, IClipboard, IDevice, 
 
     string? ILinks.Find(string name) => Links.GetValueOrDefault(name, $"https://example.org/{name}");
 
-    void ILinks.Open(Uri address) => OpenedLinks.Add(address.OriginalString);
+    bool ILinks.Open(Uri address)
+    {
+        if (OpensLinks)
+            OpenedLinks.Add(address.OriginalString);
+        else
+            errors.Add($"The link \"{address}\" could not be opened.");
+        return OpensLinks;
+    }
 
     void IDevice.Vibrate(int milliseconds) => Vibrations.Add(milliseconds);
 

@@ -13,8 +13,7 @@ internal static class AutoBackupData
         if (AppData.UnreadableFilePath is not null)
             return;
 
-        string stem = FormattableString.Invariant($"{BackupName.Default} {today.Day}.{today.Month}.{today.Year:0000}");
-        string name = stem + BackupName.Extension;
+        string name = BackupName.Weekly(today);
         string previous = AppCurrentSettings.LastAutoBackup;
 
         // Where the file system ignores case, removing a name that differs only in it would remove the new backup.
@@ -27,19 +26,24 @@ internal static class AutoBackupData
 
         // The table comes first: once today's backup is there, it is not made again, and a table that failed would stay missing.
         // Both are written before the older backup goes, so that a failed write never leaves the user without one.
-        AppBackupSerialization.CreateCsv($"{stem}.csv");
+        AppBackupSerialization.CreateCsv(BackupName.WeeklyTable(today));
         AppBackupSerialization.CreateFile(name);
         AppCurrentSettings.LastAutoBackup = name;
         if (previous.Length > 0)
             RemoveOlder(previous);
     }
 
-    // The new backup is whole by now, so an older one that stays is no loss, and the save point goes on.
+    // The new backup is whole by now, so an older one that stays is no loss, and the save point goes on. The name comes from the
+    // settings, which anyone may have changed: only a plain file with a name that this backup gives is its own to remove, and
+    // never one that the user made, nor a link that they put there.
     private static void RemoveOlder(string name)
     {
         try
         {
-            AppBackupSerialization.RemoveFile(name);
+            if (!BackupName.IsWeekly(name) || new FileInfo(AppBackupSerialization.GetPathToFile(name)).LinkTarget is not null)
+                Platform.Current.Log.Error($"The older backup {name} was left as it is: it is not one that the weekly backup made.");
+            else
+                AppBackupSerialization.RemoveFile(name);
         }
         catch (Exception cause) when (AtomicFile.IsRefusal(cause))
         {

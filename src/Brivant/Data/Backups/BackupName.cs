@@ -30,14 +30,28 @@ public static partial class BackupName
         : Encoding.UTF8.GetByteCount(Plain(typed)) > LongestFileName ? TextKeysHolder.BackupNameTooLong
         : null;
 
+    /// <summary>The name that the weekly backup of a day is given.</summary>
+    public static string Weekly(VellDay day) => WeeklyStem(day) + Extension;
+
+    /// <summary>The name of the weekly backup's table of a day.</summary>
+    public static string WeeklyTable(VellDay day) => WeeklyStem(day) + ".csv";
+
+    /// <summary>Whether a name is one that the weekly backup gives, and so one that it may remove again.</summary>
+    public static bool IsWeekly(string name) => WeeklyName().IsMatch(name);
+
     public static bool IsPlain(string name) =>
         name is [.., not ('.' or ' ')] && !Forbidden().IsMatch(name) && !Device().IsMatch(name);
+
+    private static string WeeklyStem(VellDay day) => FormattableString.Invariant($"{Default} {day.Day}.{day.Month}.{day.Year:0000}");
 
     private static string Plain(string typed)
     {
         string name = Forbidden().Replace(typed.Length == 0 ? Default : typed, Substitute) + Extension;
         return Device().IsMatch(name) ? Substitute + name : name;
     }
+
+    [GeneratedRegex(@"^ZavBackup ([1-9]|[12][0-9]|3[01])\.([1-9]|1[0-2])\.[0-9]{4}\.zav\z")]
+    private static partial Regex WeeklyName();
 
     [GeneratedRegex("""[/\\:*?"<>|\x00-\x1F]""")]
     private static partial Regex Forbidden();

@@ -20,6 +20,20 @@ public sealed record TipSession(string Title, string Text, float Height, Materia
         TextKeysHolder.UnreadableDataTitle, TextKeysHolder.UnreadableDataTip, height: 760, MaterialIconKind.FileAlert,
         Markup.Escape(path));
 
+    /// <param name="keptAs">The path that the settings file was moved to.</param>
+    public static TipSession UnreadableSettings(string keptAs) => Translated(
+        TextKeysHolder.UnreadableSettingsTitle, TextKeysHolder.UnreadableSettingsTip, height: 760, MaterialIconKind.FileAlert,
+        Markup.Escape(keptAs));
+
+    /// <param name="address">The empty text where none is configured.</param>
+    public static TipSession LinkNotOpened(string address) => address.Length > 0
+        ? Translated(TextKeysHolder.LinkNotOpenedTitle, TextKeysHolder.LinkNotOpenedTip, height: 640, MaterialIconKind.LinkOff,
+            Markup.Escape(address))
+        : Translated(TextKeysHolder.LinkNotOpenedTitle, TextKeysHolder.LinkMissingTip, height: 420, MaterialIconKind.LinkOff);
+
+    /// <summary>Both tips in one, the data's first, so that neither takes the place of the other.</summary>
+    public TipSession Before(TipSession other) => this with { Text = $"{Text}\n\n{other.Title}\n\n{other.Text}" };
+
     /// <param name="folder">Where the data file and its companions are.</param>
     public static TipSession DataNotSaved(string folder) => Translated(
         TextKeysHolder.NotSavedTitle, TextKeysHolder.DataNotSavedTip, height: 800, MaterialIconKind.ContentSaveAlert,

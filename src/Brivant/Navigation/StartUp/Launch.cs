@@ -11,6 +11,7 @@ public sealed class Launch : Component
 {
     private const string AcceptedKey = "Launch";
     private const string QuitButton = "Quit", DeclineButton = "Decline", PrivacyLink = "Privacy", TermsLink = "Terms";
+    private const string LinkFailure = "Link Failure";
 
     public static Scene FirstScene() => Platform.Current.Settings.GetInt(AcceptedKey) == 1
         ? LogoLoad.CreateScene()
@@ -21,8 +22,8 @@ public sealed class Launch : Component
         Wire(Part.Accept, OnBtnOKClick);
         Wire(DeclineButton, Decline);
         Wire(QuitButton, Stage.Current.RequestQuit);
-        Wire(PrivacyLink, () => PublicLinks.Open(PublicLinks.PrivacyPolicy));
-        Wire(TermsLink, () => PublicLinks.Open(PublicLinks.TermsOfUse));
+        Wire(PrivacyLink, () => OpenLink(PublicLinks.PrivacyPolicy));
+        Wire(TermsLink, () => OpenLink(PublicLinks.TermsOfUse));
     }
 
     private static Node Template() => Group("Consent",
@@ -39,6 +40,7 @@ public sealed class Launch : Component
             .Across(90).FromTop(950).Says(TextKeysHolder.ConsentText),
         MainButton(Part.Accept, TextKeysHolder.ConsentAccept).FromTop(1250),
         TextButton(DeclineButton, TextKeysHolder.ConsentDecline, ColorTheme.CreateFlowAreaDescription).FromTop(1362),
+        Paragraph(LinkFailure, TextStyle.Detail, ColorTheme.CreateFlowAreaDescription, lines: 2).Across(90).FromTop(1430).Inactive(),
         Link(PrivacyLink, TextKeysHolder.ConsentPrivacy).FromLeft(220),
         Link(TermsLink, TextKeysHolder.ConsentTerms).FromRight(220));
 
@@ -50,6 +52,17 @@ public sealed class Launch : Component
     {
         Platform.Current.Settings.Set(AcceptedKey, 1);
         Stage.Current.Replace(LogoLoad.CreateScene());
+    }
+
+    // The tip pop-up comes with the main scene, after the consent: so here a link's failure is told beneath the buttons, with what
+    // the user can open by hand.
+    private void OpenLink(string name)
+    {
+        string? failed = PublicLinks.Open(name);
+        var failure = Node[LinkFailure];
+        failure.Active = failed is not null;
+        string title = TextLocalization.GetLocalization(TextKeysHolder.LinkNotOpenedTitle);
+        failure.Label.Text = failed is null or "" ? title : $"{title}: {failed}";
     }
 
     private static void Decline()

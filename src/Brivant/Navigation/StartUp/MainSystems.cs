@@ -40,7 +40,9 @@ internal static class MainSystems
         Areas.Add(new LoadBackupModule());
         Areas.Add(new AcceptModule());
 
-        if (AppData.UnreadableFilePath is { } path)
-            Notice.Show(TipSession.UnreadableData(path));
+        var settings = Platform.Current.Settings.MovedAside is { } keptAs ? TipSession.UnreadableSettings(keptAs) : null;
+        var data = AppData.UnreadableFilePath is { } path ? TipSession.UnreadableData(path) : null;
+        if ((settings is null ? data : data?.Before(settings) ?? settings) is { } tip)
+            Notice.Show(tip);
     }
 }

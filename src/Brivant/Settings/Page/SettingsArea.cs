@@ -26,8 +26,8 @@ public sealed class SettingsArea : CardPage
 
         AddMainRows(mainPart.Content);
         AddDataRows(dataPart.Content);
-        Button(otherPart.Content[SettingsTemplates.ReviewApp], _ => PublicLinks.Open(PublicLinks.LinkToGooglePlay));
-        Button(otherPart.Content[SettingsTemplates.Connections], _ => PublicLinks.Open(PublicLinks.LinkToConnections));
+        Button(otherPart.Content[SettingsTemplates.ReviewApp], from => PublicLinks.OpenOrTell(PublicLinks.LinkToGooglePlay, from));
+        Button(otherPart.Content[SettingsTemplates.Connections], from => PublicLinks.OpenOrTell(PublicLinks.LinkToConnections, from));
     }
 
     protected override float UpdateContent()

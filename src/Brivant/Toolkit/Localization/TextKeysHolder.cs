@@ -31,6 +31,11 @@ public static class TextKeysHolder
     public const string KeptAsideTip = "Tips/ChangedElsewhereKept";
     public const string UnreadableKeptAsideTip = "Tips/ChangedElsewhereUnreadable";
     public const string RemovedTip = "Tips/DataFileRemoved";
+    public const string UnreadableSettingsTitle = "Main/UnreadableSettingsTitle";
+    public const string UnreadableSettingsTip = "Tips/UnreadableSettings";
+    public const string LinkNotOpenedTitle = "Main/LinkNotOpenedTitle";
+    public const string LinkNotOpenedTip = "Tips/LinkNotOpened";
+    public const string LinkMissingTip = "Tips/LinkMissing";
 
     // Work area
     public const string Empty = "Main/Empty";
