@@ -4,8 +4,9 @@ using Microsoft.CodeAnalysis.CSharp;
 namespace Brivant.Tests;
 
 /// <summary>
-/// The app is one assembly, so the compiler does not keep a layer from using those above it. These read what the compiled
-/// code uses, and what its source names: a constant is copied into its users, so only the source shows where it came from.
+/// The data model, the toolkit and the assets are projects of their own, which the compiler keeps below the app; inside the
+/// app it does not keep a layer from using those above it. These read what the compiled code uses, and what its source names:
+/// a constant is copied into its users, so only the source shows where it came from.
 /// </summary>
 public sealed class LayerTests
 {
@@ -18,9 +19,6 @@ public sealed class LayerTests
         (Navigation, ["BrivantApp.cs", "Navigation/"]),
         (Pages, ["WorkArea/", "Flows/", "Statistics/", "Settings/"]),
         ("kit", ["Kit/"]),
-        ("data", ["Data/"]),
-        ("toolkit", ["Toolkit/"]),
-        ("assets", ["Assets/"]),
     ];
 
     // A type without code of its own, such as an enum or an interface, is placed by its namespace.
@@ -33,9 +31,6 @@ public sealed class LayerTests
         ["Brivant.Settings"] = "Settings/",
         ["Brivant.Navigation"] = "Navigation/",
         ["Brivant.Kit"] = "Kit/",
-        ["Brivant.Data"] = "Data/",
-        ["Brivant.Toolkit"] = "Toolkit/",
-        ["Brivant.Assets"] = "Assets/",
     };
 
     private static readonly Lazy<List<Use>> Uses = new(ReadUses);
