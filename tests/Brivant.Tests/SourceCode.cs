@@ -67,7 +67,9 @@ internal static class SourceCode
     {
         string configuration = typeof(SourceCode).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()!.Configuration;
         string folder = Path.Combine(Repository.Folder, AppFolder, "obj", configuration);
-        string file = Directory.EnumerateFiles(folder, "Brivant.GlobalUsings.g.cs", SearchOption.AllDirectories).Single();
+        // A build for another system leaves its own copy a folder deeper.
+        string file = Directory.EnumerateFiles(folder, "Brivant.GlobalUsings.g.cs", SearchOption.AllDirectories)
+            .MinBy(path => path.Length) ?? throw new FileNotFoundException($"The app has not been built in {folder}.");
         return CSharpSyntaxTree.ParseText(File.ReadAllText(file), path: file);
     }
 }
