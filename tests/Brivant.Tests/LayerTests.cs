@@ -1,8 +1,12 @@
+using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.CSharp;
+
 namespace Brivant.Tests;
 
 /// <summary>
-/// The app is one assembly, so the compiler does not keep a layer from using those above it. These read what the compiled
-/// code uses; a constant is copied into its users and is not seen.
+/// The data model, the toolkit and the assets are projects of their own, which the compiler keeps below the app; inside the
+/// app it does not keep a layer from using those above it. These read what the compiled code uses, and what its source names:
+/// a constant is copied into its users, so only the source shows where it came from.
 /// </summary>
 public sealed class LayerTests
 {
@@ -15,9 +19,6 @@ public sealed class LayerTests
         (Navigation, ["BrivantApp.cs", "Navigation/"]),
         (Pages, ["WorkArea/", "Flows/", "Statistics/", "Settings/"]),
         ("kit", ["Kit/"]),
-        ("data", ["Data/"]),
-        ("toolkit", ["Toolkit/"]),
-        ("assets", ["Assets/"]),
     ];
 
     // A type without code of its own, such as an enum or an interface, is placed by its namespace.
@@ -30,9 +31,6 @@ public sealed class LayerTests
         ["Brivant.Settings"] = "Settings/",
         ["Brivant.Navigation"] = "Navigation/",
         ["Brivant.Kit"] = "Kit/",
-        ["Brivant.Data"] = "Data/",
-        ["Brivant.Toolkit"] = "Toolkit/",
-        ["Brivant.Assets"] = "Assets/",
     };
 
     private static readonly Lazy<List<Use>> Uses = new(ReadUses);
@@ -41,7 +39,7 @@ public sealed class LayerTests
     public void No_layer_uses_one_above_it()
     {
         var upward = Uses.Value.Where(use => Rank(use.Used) > Rank(use.User));
-        Assert.Empty(upward.Select(use => use.ToString()));
+        Offences.AssertNone(upward.Select(use => use.ToString()));
     }
 
     [Fact]
@@ -50,7 +48,7 @@ public sealed class LayerTests
         var crossing = Uses.Value
             .Where(use => LayerOf(use.User) == Pages && LayerOf(use.Used) == Pages && Page(use.User) != Page(use.Used))
             .Select(use => use.ToString());
-        Assert.Empty(crossing);
+        Offences.AssertNone(crossing);
     }
 
     [Fact]
@@ -66,12 +64,49 @@ public sealed class LayerTests
         Assert.Equal("LayerTests.cs", read.Single(type => type.Type == typeof(PlantedCall).FullName).Folder);
     }
 
+    [Fact]
+    public void A_use_is_seen_in_the_source_where_the_compiled_code_keeps_only_a_value()
+    {
+        const string used = """
+            namespace Planted;
+            public static class Used
+            {
+                public const string Name = "Row";
+                public enum Kind { One }
+                public static int Touch() => 1;
+            }
+            """;
+        string[] users =
+        [
+            "public static class Constant { public static string Read() => Used.Name; }",
+            "public static class Member { public static int Read() => (int)Used.Kind.One; }",
+            "public static class Named { public static string Read() => nameof(Used.Touch); }",
+            "public static class Argument { public static string Read(string name = Used.Name) => name; }",
+            "[System.Obsolete(Used.Name)] public static class Marked;",
+            "public static class Switch { public static bool Read(string name) => name is Used.Name; }",
+        ];
+        var trees = users.Select((user, index) => Tree($"Statistics/User{index}.cs", $"namespace Planted; {user}"));
+        var library = MetadataReference.CreateFromFile(typeof(object).Assembly.Location);
+        var compilation = CSharpCompilation.Create("Planted", trees.Append(Tree("Flows/Used.cs", used)), [library]);
+
+        var seen = SourceReferences.Read(compilation, "").Where(use => use.Used == "Planted.Used").ToList();
+        Assert.Equal(users.Length, seen.Select(use => use.User).Distinct().Count());
+        Assert.All(seen, use => Assert.Equal(("Statistics", "Flows/Used.cs"), (use.UserFile.Split('/')[0], use.UsedFile)));
+    }
+
+    private static SyntaxTree Tree(string path, string code) => CSharpSyntaxTree.ParseText(code, path: path);
+
     private static List<Use> ReadUses()
     {
         string root = Path.Combine(Repository.Folder, "src", "Brivant");
         var read = CompiledReferences.Read(typeof(BrivantApp).Assembly.Location, root);
         var folders = read.ToDictionary(type => type.Type, type => type.Folder ?? FolderOfNamespace[Namespace(type.Type)]);
-        return [.. from type in read from used in type.Uses select new Use(folders[type.Type], type.Type, folders[used], used)];
+        var compiled = from type in read
+                       from used in type.Uses
+                       select new Use(folders[type.Type], type.Type, folders[used], used);
+        var named = from use in SourceReferences.Read(SourceCode.App, SourceCode.AppFolder)
+                    select new Use(use.UserFile, use.User, use.UsedFile, use.Used);
+        return [.. compiled.Concat(named).Distinct()];
     }
 
     private static string Namespace(string type) => type[..type.LastIndexOf('.')];

@@ -14,8 +14,12 @@ public sealed class FlowInfo
     internal FlowInfo(string nameKey, int highestLine, Func<int, int> value, int highestGoalLine, Func<int, int> goal) =>
         (NameKey, HighestLine, this.value, HighestGoalLine, this.goal) = (nameKey, highestLine, value, highestGoalLine, goal);
 
-    internal FlowInfo(string nameKey, int highestLine, int highestGoalLine, TimeUnits time)
-        : this(nameKey, highestLine, line => line, highestGoalLine, line => ShownGoalStep * time.SmallInLarge * (line + 1)) =>
+    /// <summary>
+    /// A time. Its goal wheel steps by <see cref="ShownGoalStep"/> of the large unit, up to <paramref name="highestGoal"/> of it.
+    /// </summary>
+    internal FlowInfo(string nameKey, int highestLine, int highestGoal, TimeUnits time)
+        : this(nameKey, highestLine, line => line, highestGoal / ShownGoalStep - 1,
+            line => ShownGoalStep * time.SmallInLarge * (line + 1)) =>
         Time = time;
 
     public int HighestLine { get; }

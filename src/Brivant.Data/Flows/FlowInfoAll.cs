@@ -7,19 +7,26 @@ namespace Brivant.Data;
 /// <summary>Turns the wheel lines that a flow stores into values and goals, and those into texts.</summary>
 public static class FlowInfoAll
 {
+    // The goal scale of done, symbol and stars; declared first, as the table below reads it.
+    private static readonly Func<int, int> MarksGoal = Rising(5, step: 5, then: (19, 10), last: (109, 20));
+
+    // Each wheel ends at the line that gives its highest value: a day takes a count up to 10,000, a quarter of an hour in
+    // seconds, a minute short of a day in minutes; goals run up to 500,000, 10,000 marks, or 50,000 or 5000 of a time's unit.
     private static readonly FlowInfo[] ByType =
     [
-        new(TextKeysHolder.FlowTypeCount,
-            highestLine: 1180, Rising(0, step: 1, then: (100, 5), last: (280, 10)),
-            highestGoalLine: 1088, Rising(10, step: 10, then: (9, 100), last: (108, 500))),
+        Scaled(TextKeysHolder.FlowTypeCount,
+            Rising(0, step: 1, then: (100, 5), last: (280, 10)), highest: 10_000,
+            Rising(10, step: 10, then: (9, 100), last: (108, 500)), highestGoal: 500_000),
         Marks(TextKeysHolder.FlowTypeDone, highestLine: 1, line => line),
         Marks(TextKeysHolder.FlowTypeSymbol, highestLine: 1, line => line != 0 ? 1 : -1),
         Marks(TextKeysHolder.FlowTypeStars, highestLine: 5, line => line),
-        new(TextKeysHolder.FlowTypeMinutes, highestLine: 900, highestGoalLine: 9999,
+        new(TextKeysHolder.FlowTypeMinutes, highestLine: 15 * 60, highestGoal: 50_000,
             new TimeUnits(60, TimeUnit.Minutes, TimeUnit.Seconds, "00")),
-        new(TextKeysHolder.FlowTypeHours, highestLine: 1439, highestGoalLine: 9999,
+        new(TextKeysHolder.FlowTypeHours, highestLine: 24 * 60 - 1, highestGoal: 50_000,
             new TimeUnits(60, TimeUnit.Hours, TimeUnit.Minutes, "00")),
-        new(TextKeysHolder.FlowTypeDays, highestLine: 1439, highestGoalLine: 999,
+
+        // As many lines as the minutes' wheel, not a day's 23 hours: up to 59 days and 23 hours.
+        new(TextKeysHolder.FlowTypeDays, highestLine: 24 * 60 - 1, highestGoal: 5000,
             new TimeUnits(24, TimeUnit.Days, TimeUnit.Hours, "0")),
     ];
 
@@ -65,7 +72,19 @@ public static class FlowInfoAll
         number + (flowType is FlowType.Done or FlowType.Symbol ? " " : "") + GetGoalSymbolByResultFlow(flowType, value);
 
     private static FlowInfo Marks(string nameKey, int highestLine, Func<int, int> value) =>
-        new(nameKey, highestLine, value, highestGoalLine: 559, Rising(5, step: 5, then: (19, 10), last: (109, 20)));
+        new(nameKey, highestLine, value, LineOf(MarksGoal, highest: 10_000), MarksGoal);
+
+    private static FlowInfo Scaled(string nameKey, Func<int, int> value, int highest, Func<int, int> goal, int highestGoal) =>
+        new(nameKey, LineOf(value, highest), value, LineOf(goal, highestGoal), goal);
+
+    /// <summary>The first line at which a rising scale gives its highest value, which it must give exactly.</summary>
+    private static int LineOf(Func<int, int> scale, int highest)
+    {
+        int line = 0;
+        while (scale(line) < highest)
+            line++;
+        return scale(line) == highest ? line : throw new ArgumentException($"No line gives {highest}.", nameof(highest));
+    }
 
     /// <summary>A scale that starts at line 0 and takes larger steps after each of two lines.</summary>
     private static Func<int, int> Rising(int start, int step, (int Line, int Step) then, (int Line, int Step) last) => line =>
