@@ -50,7 +50,7 @@ public static class AtomicFile
                 // Before any content, so that not even a part of it is ever more open than the file that it replaces.
                 kept?.GiveTo(stream.SafeFileHandle);
                 FileFaults.At(FileStep.Write);
-                stream.Write(content);
+                WriteAll(stream, content);
                 FileFaults.At(FileStep.Flush);
                 stream.Flush(flushToDisk: true);
             }
@@ -95,13 +95,27 @@ public static class AtomicFile
         File.Delete(copy);
     }
 
+    // The runtime reports a file grown past the limit of file sizes (EFBIG) as a wrong argument; it is the system's refusal.
+    private static void WriteAll(FileStream stream, ReadOnlySpan<byte> content)
+    {
+        try
+        {
+            stream.Write(content);
+        }
+        catch (ArgumentOutOfRangeException tooLong)
+        {
+            throw new IOException(
+                $"{stream.Name} cannot grow to {content.Length} bytes: a limit on the size of files forbids it.", tooLong);
+        }
+    }
+
     private static void Overwrite(string path, ReadOnlySpan<byte> content)
     {
 #pragma warning disable RS0030 // The write of a file with more than one name, whose old content is kept beside it.
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.None, bufferSize: 0);
 #pragma warning restore RS0030
         FileFaults.At(FileStep.Overwrite);
-        stream.Write(content);
+        WriteAll(stream, content);
 
         // Cut last: until then a shorter content leaves the end of the old one standing.
         FileFaults.At(FileStep.Cut);

@@ -101,6 +101,31 @@ public sealed class WindowTests
     }
 
     [WindowFact]
+    public void A_limit_on_the_size_of_files_fails_each_save_and_ends_nothing()
+    {
+        using var desktop = new VirtualDesktop();
+        desktop.Command = ["prlimit", "--fsize=16", .. desktop.Command];
+
+        // The just-in-time compiler maps its code through a file, which the limit would refuse.
+        desktop.Variables["DOTNET_EnableWriteXorExecute"] = "0";
+        var program = desktop.Launch();
+        program.Settle();
+
+        // The consent is stored at once, and a loss of the focus saves the data.
+        program.Click(400, 1250);
+        program.Minimise();
+        program.Restore();
+        program.Settle();
+        program.Signal("TERM");
+
+        var (code, output) = program.Exit();
+        Assert.Equal(1, code);
+        Assert.Contains($"{Path.Combine(desktop.DataFolder, JsonSettingsStore.FileName)} could not be saved", output);
+        Assert.Contains($"{AppDataSerialization.FilePathIn(new(desktop.DataFolder, ""))} could not be saved", output);
+        Assert.DoesNotContain(Directory.GetFiles(desktop.DataFolder, "*", SearchOption.AllDirectories), AtomicFile.IsTemporary);
+    }
+
+    [WindowFact]
     public void The_menu_entry_knows_the_window_by_its_class()
     {
         using var desktop = new VirtualDesktop();
