@@ -211,6 +211,33 @@ public sealed class WindowTests
         ];
     }
 
+    [WindowFact]
+    public void A_second_copy_stays_out_when_the_lock_file_or_the_whole_data_folder_is_removed()
+    {
+        using var desktop = new VirtualDesktop();
+        var first = desktop.Launch();
+        first.Settle();
+
+        File.Delete(Path.Combine(desktop.DataFolder, ".lock"));
+        AssertRefused();
+        Directory.Delete(desktop.DataFolder, recursive: true);
+        AssertRefused();
+
+        // Nothing of the first is left to keep a start out once it is gone.
+        first.Signal("KILL");
+        first.Exit();
+        desktop.Launch().Settle();
+
+        void AssertRefused()
+        {
+            var refused = desktop.Launch();
+            refused.ConfirmMessage(first);
+            var (code, output) = refused.Exit();
+            Assert.Equal(1, code);
+            Assert.Matches(@"\ABrivant is already running.*\n\z", output);
+        }
+    }
+
     [Theory]
     [OnDesktop(WindowSystem.Wayland)]
     public void A_window_given_another_shape_shows_the_picture_between_margins_of_its_background(WindowSystem system)

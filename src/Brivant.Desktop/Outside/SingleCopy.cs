@@ -1,0 +1,115 @@
+using System.Net.Sockets;
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Brivant.Desktop;
+
+/// <summary>
+/// A claim on a data folder that no file stands for, so that a cleaning tool or a sync that removes the folder or its lock does
+/// not let a second copy of the program in. The system lifts it when the process ends, however it ends. On Linux it is a socket
+/// of the abstract namespace, on Windows a named mutex of the session, both named after the folder's full path; on macOS, which
+/// has neither, a locked file in the user's temporary folder, which holds as long as that file is not removed as well.
+/// </summary>
+internal static partial class SingleCopy
+{
+    private const string Prefix = "Brivant ";
+    private const int NameLength = 32;
+    private const string LockExtension = ".lock";
+    private const int HeldOnMacOs = 35; // EWOULDBLOCK
+
+    /// <summary>
+    /// The claim, or null when another process holds it. Where the system refuses the means, the claim is left to the lock in the
+    /// data folder, since a start that is refused for no other copy would be worse.
+    /// </summary>
+    public static IDisposable? Claim(string folder)
+    {
+        string name = Prefix + Key(folder);
+        if (OperatingSystem.IsWindows())
+            return ClaimMutex(name);
+        if (OperatingSystem.IsLinux())
+            return ClaimSocket(name);
+        return ClaimFile(Path.Combine(Path.GetTempPath(), name + LockExtension));
+    }
+
+    // The same folder reached by another way (a link, a relative path, other letter case on Windows) is the same claim.
+    private static string Key(string folder)
+    {
+        string full = OperatingSystem.IsWindows() ? Path.GetFullPath(folder).ToUpperInvariant() : RealPath(folder);
+        return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(full)))[..NameLength];
+    }
+
+    private static IDisposable? ClaimSocket(string name)
+    {
+        var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        try
+        {
+            // A leading zero puts the name into the abstract namespace, where no file is made.
+            socket.Bind(new UnixDomainSocketEndPoint("\0" + name));
+            return socket;
+        }
+        catch (SocketException refused)
+        {
+            socket.Dispose();
+            return refused.SocketErrorCode == SocketError.AddressAlreadyInUse ? null : new Unclaimed();
+        }
+    }
+
+    private static IDisposable? ClaimMutex(string name)
+    {
+        // A mutex that exists is open in a running process; the last handle to close, at its end, destroys it.
+        try
+        {
+            var mutex = new Mutex(initiallyOwned: false, @"Local\" + name, out bool created);
+            if (created)
+                return mutex;
+            mutex.Dispose();
+            return null;
+        }
+        catch (Exception refused) when (refused is UnauthorizedAccessException or WaitHandleCannotBeOpenedException or IOException)
+        {
+            return new Unclaimed();
+        }
+    }
+
+    private static IDisposable? ClaimFile(string path)
+    {
+        try
+        {
+            return File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+        }
+        catch (IOException held) when (held.HResult == HeldOnMacOs)
+        {
+            return null;
+        }
+        catch (Exception refused) when (AtomicFile.IsRefusal(refused))
+        {
+            return new Unclaimed();
+        }
+    }
+
+    private static string RealPath(string path)
+    {
+        nint resolved = Realpath(path, 0);
+        if (resolved == 0)
+            throw new IOException($"{path}: {Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())}.");
+        try
+        {
+            return Marshal.PtrToStringUTF8(resolved)!;
+        }
+        finally
+        {
+            Marshal.FreeHGlobal(resolved);
+        }
+    }
+
+    private sealed class Unclaimed : IDisposable
+    {
+        public void Dispose()
+        {
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "realpath", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
+    private static partial nint Realpath(string path, nint resolved);
+}
