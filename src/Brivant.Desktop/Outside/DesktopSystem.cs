@@ -3,12 +3,13 @@ using static SDL.SDL3;
 namespace Brivant.Desktop;
 
 /// <summary>The small services of the computer.</summary>
-internal sealed unsafe class DesktopSystem(Window window) : IClock, IRandom, IClipboard, IDevice
+/// <param name="universalTime">Whether the local time is UTC, since the local time zone cannot be read.</param>
+internal sealed unsafe class DesktopSystem(Window window, bool universalTime) : IClock, IRandom, IClipboard, IDevice
 {
     private const string DefaultLanguage = "en";
 
 #pragma warning disable RS0030 // These are the clock and the random numbers that all other code is sent to.
-    public DateTime Now => DateTime.Now;
+    public DateTime Now => universalTime ? DateTime.UtcNow : DateTime.Now;
 
     public float Between(float min, float max) => float.Lerp(min, max, Random.Shared.NextSingle());
 #pragma warning restore RS0030

@@ -126,6 +126,25 @@ public sealed class WindowTests
     }
 
     [WindowFact]
+    public void A_damaged_time_zone_file_leaves_the_program_in_utc_and_says_so()
+    {
+        using var desktop = new VirtualDesktop();
+        string zone = Path.Combine(desktop.Home, "zone");
+        File.WriteAllText(zone, LocalTimeZoneTests.Garbage);
+        desktop.Variables["TZ"] = ":" + zone;
+
+        // Past the consent, the day is needed at once. Held to a few gigabytes, the runtime's reading of that file ends at once,
+        // rather than when the machine runs out.
+        Directory.CreateDirectory(desktop.DataFolder);
+        File.WriteAllText(Path.Combine(desktop.DataFolder, JsonSettingsStore.FileName), """{"Launch": 1}""");
+        desktop.Command = ["prlimit", "--as=4000000000", .. desktop.Command];
+        var program = desktop.Launch();
+        program.Settle();
+        program.Signal("TERM");
+        Assert.Equal((0, $"{zone} is no time zone file, or a damaged one; Brivant keeps its time in UTC.\n"), program.Exit());
+    }
+
+    [WindowFact]
     public void The_menu_entry_knows_the_window_by_its_class()
     {
         using var desktop = new VirtualDesktop();
