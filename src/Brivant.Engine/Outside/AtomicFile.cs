@@ -71,17 +71,20 @@ public static class AtomicFile
     {
         string copy = target + OldCopySuffix;
         byte[] old = PlainFile.Read(target) ?? [];
+
+        // Opened first, so that a file that may not be written is refused before anything has changed.
+        using var stream = OpenInPlace(target);
         Replace(copy, old, kept);
         try
         {
-            Overwrite(target, content);
+            Overwrite(stream, content);
         }
         catch (Exception failed) when (IsRefusal(failed))
         {
             // A full disk refuses the new content part of the way; the old one fits where it stood before.
             try
             {
-                Overwrite(target, old);
+                Overwrite(stream, old);
             }
             catch (Exception again) when (IsRefusal(again))
             {
@@ -93,6 +96,25 @@ public static class AtomicFile
         }
 
         File.Delete(copy);
+    }
+
+    private static FileStream OpenInPlace(string path)
+    {
+#pragma warning disable RS0030 // The write of a file with more than one name, whose old content is kept beside it.
+        return new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.None, bufferSize: 0);
+#pragma warning restore RS0030
+    }
+
+    private static void Overwrite(FileStream stream, ReadOnlySpan<byte> content)
+    {
+        stream.Position = 0;
+        FileFaults.At(FileStep.Overwrite);
+        WriteAll(stream, content);
+
+        // Cut last: until then a shorter content leaves the end of the old one standing.
+        FileFaults.At(FileStep.Cut);
+        stream.SetLength(content.Length);
+        stream.Flush(flushToDisk: true);
     }
 
     // The runtime reports a file grown past the limit of file sizes (EFBIG) as a wrong argument; it is the system's refusal.
@@ -107,20 +129,6 @@ public static class AtomicFile
             throw new IOException(
                 $"{stream.Name} cannot grow to {content.Length} bytes: a limit on the size of files forbids it.", tooLong);
         }
-    }
-
-    private static void Overwrite(string path, ReadOnlySpan<byte> content)
-    {
-#pragma warning disable RS0030 // The write of a file with more than one name, whose old content is kept beside it.
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.None, bufferSize: 0);
-#pragma warning restore RS0030
-        FileFaults.At(FileStep.Overwrite);
-        WriteAll(stream, content);
-
-        // Cut last: until then a shorter content leaves the end of the old one standing.
-        FileFaults.At(FileStep.Cut);
-        stream.SetLength(content.Length);
-        stream.Flush(flushToDisk: true);
     }
 
     /// <summary>Whether a file is the half-written leftover of a process that was killed.</summary>
@@ -153,7 +161,8 @@ public static class AtomicFile
         string file = copy[..^OldCopySuffix.Length];
         if (FileKinds.Of(file).Kind != FileKind.Plain || PlainFile.Read(copy) is not { } old)
             return;
-        Overwrite(file, old);
+        using (var stream = OpenInPlace(file))
+            Overwrite(stream, old);
         File.Delete(copy);
     }
 

@@ -54,20 +54,22 @@ internal sealed partial class KeptAccess
     /// </summary>
     public void GiveTo(SafeFileHandle file)
     {
+        var kept = mode;
         if (owner is var (user, group) && OperatingSystem.IsLinux())
         {
             int descriptor = (int)file.DangerousGetHandle();
 
-            // Only the superuser may give a file away; anyone may give it a group of their own.
-            if (Fchown(descriptor, user, group) != 0)
-                _ = Fchown(descriptor, Unchanged, group);
+            // Only the superuser may give a file away; anyone may give it a group of their own. The group's rights are meant for
+            // the old group, and are not handed to another.
+            if (Fchown(descriptor, user, group) != 0 && Fchown(descriptor, Unchanged, group) != 0)
+                kept &= ~(UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute);
             foreach (var (name, value) in attributes)
                 _ = Fsetxattr(descriptor, name, value, value.Length, flags: 0);
         }
 
         // Last, as a change of owner may clear bits, and an access list sets the group's bits of the mode.
         if (!OperatingSystem.IsWindows())
-            File.SetUnixFileMode(file, mode);
+            File.SetUnixFileMode(file, kept);
     }
 
     // An attribute that changes while it is read, or that this process may not read, is left behind rather than failing the save.
