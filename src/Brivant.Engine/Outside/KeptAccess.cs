@@ -10,7 +10,6 @@ namespace Brivant.Engine;
 /// </summary>
 internal sealed partial class KeptAccess
 {
-    private const int CurrentFolder = -100; // AT_FDCWD
     private const uint ModeOwnerAndLinks = 0x002 | 0x004 | 0x008 | 0x010; // STATX_MODE | STATX_NLINK | STATX_UID | STATX_GID
     private const int LinksOffset = 16;
     private const int UserOffset = 20;
@@ -40,7 +39,7 @@ internal sealed partial class KeptAccess
             return new(File.GetUnixFileMode(path), owner: null, links: 1, []);
 
         Span<byte> answer = stackalloc byte[256];
-        if (Statx(CurrentFolder, path, flags: 0, ModeOwnerAndLinks, answer) != 0)
+        if (FileKinds.Statx(FileKinds.CurrentFolder, path, flags: 0, ModeOwnerAndLinks, answer) != 0)
             throw new IOException($"{path}: {Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())}.");
         var mode = (UnixFileMode)(BitConverter.ToUInt16(answer[ModeOffset..]) & PermissionBits);
         var owner = (BitConverter.ToUInt32(answer[UserOffset..]), BitConverter.ToUInt32(answer[GroupOffset..]));
@@ -91,9 +90,6 @@ internal sealed partial class KeptAccess
 
         return [.. kept];
     }
-
-    [LibraryImport("libc", EntryPoint = "statx", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
-    private static partial int Statx(int folder, string path, int flags, uint mask, Span<byte> answer);
 
     [LibraryImport("libc", EntryPoint = "fchown", SetLastError = true)]
     private static partial int Fchown(int descriptor, uint user, uint group);
