@@ -44,16 +44,16 @@ internal static class Program
         using var signals = new QuitSignals();
 
         // Before anything asks for the local time, which would read the zone's file.
-        string? zoneDamage = LocalTimeZone.Damage();
-        if (zoneDamage is not null)
-            log.Error($"{zoneDamage}; {BrivantApp.Name} keeps its time in UTC.");
+        var zoneDamage = LocalTimeZone.Damage();
+        if (zoneDamage is var (_, reason))
+            log.Error($"{reason}; {BrivantApp.Name} keeps its time in UTC.");
         DeviceCulture.Adopt();
 
         // The window comes first, so that a run without a screen touches no file.
         using var window = new Window();
         var folders = UserFolders.Find();
         using var folderLock = UserFolders.Lock(folders.PersistentData);
-        var system = new DesktopSystem(window, universalTime: zoneDamage is not null);
+        var system = new DesktopSystem(window, zoneDamage?.File);
         using var stage = BrivantApp.Start(new Platform
         {
             Clock = system,

@@ -3,13 +3,15 @@ using static SDL.SDL3;
 namespace Brivant.Desktop;
 
 /// <summary>The small services of the computer.</summary>
-/// <param name="universalTime">Whether the local time is UTC, since the local time zone cannot be read.</param>
-internal sealed unsafe class DesktopSystem(Window window, bool universalTime) : IClock, IRandom, IClipboard, IDevice
+/// <param name="unreadableZone">The file of the local time zone where it cannot be read, and the time is then UTC.</param>
+internal sealed unsafe class DesktopSystem(Window window, string? unreadableZone) : IClock, IRandom, IClipboard, IDevice
 {
     private const string DefaultLanguage = "en";
 
 #pragma warning disable RS0030 // These are the clock and the random numbers that all other code is sent to.
-    public DateTime Now => universalTime ? DateTime.UtcNow : DateTime.Now;
+    public DateTime Now => UnreadableZone is null ? DateTime.Now : DateTime.UtcNow;
+
+    public string? UnreadableZone => unreadableZone;
 
     public float Between(float min, float max) => float.Lerp(min, max, Random.Shared.NextSingle());
 #pragma warning restore RS0030

@@ -18,10 +18,14 @@ internal static class LocalTimeZone
     private const int VersionOffset = 4;
     private const int FirstVersion = 0;
 
-    /// <summary>Why the local time zone cannot be read safely, naming its file, or null where it can or needs no file.</summary>
-    public static string? Damage() => OperatingSystem.IsWindows()
-        ? null
-        : DamageOf(FileOf(Environment.GetEnvironmentVariable(Variable), Environment.GetEnvironmentVariable(FolderVariable)));
+    /// <summary>The file of the local time zone and why it cannot be read safely, or null where it can or none is read.</summary>
+    public static (string File, string Reason)? Damage()
+    {
+        if (OperatingSystem.IsWindows()
+            || FileOf(Environment.GetEnvironmentVariable(Variable), Environment.GetEnvironmentVariable(FolderVariable)) is not { } file)
+            return null;
+        return DamageOf(file) is { } reason ? (file, reason) : null;
+    }
 
     /// <summary>The file that the runtime reads for a value of TZ and TZDIR; null where it reads none.</summary>
     public static string? FileOf(string? zone, string? folder)
@@ -34,10 +38,8 @@ internal static class LocalTimeZone
         return zone is "" ? null : Path.IsPathRooted(zone) ? zone : Path.Combine(folder ?? DefaultFolder, zone);
     }
 
-    public static string? DamageOf(string? path)
+    public static string? DamageOf(string path)
     {
-        if (path is null)
-            return null;
         try
         {
             // A file that is not there is no danger: the runtime then takes UTC by itself.

@@ -249,6 +249,8 @@ public sealed class WindowTests
 
         void AssertRefused()
         {
+            // The focus is back from any earlier message, so that only the new one can be taken for it.
+            first.Restore();
             var refused = desktop.Launch();
             refused.ConfirmMessage(first);
             var (code, output) = refused.Exit();

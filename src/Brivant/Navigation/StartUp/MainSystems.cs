@@ -40,6 +40,9 @@ internal static class MainSystems
         Areas.Add(new LoadBackupModule());
         Areas.Add(new AcceptModule());
 
+        // First, so that the data's own notice, more pressing, takes its place.
+        if (Platform.Current.Clock.UnreadableZone is { } zone)
+            Notice.Show(TipSession.TimeZoneUnknown(zone));
         if (AppData.UnreadableFilePath is { } path)
             Notice.Show(TipSession.UnreadableData(path));
     }
