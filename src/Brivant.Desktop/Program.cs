@@ -46,7 +46,7 @@ internal static class Program
         // Before anything asks for the local time, which would read the zone's file.
         var zoneDamage = LocalTimeZone.Damage();
         if (zoneDamage is var (_, reason))
-            log.Error($"{reason}; {BrivantApp.Name} keeps its time in UTC.");
+            log.Error($"{reason.TrimEnd('.')}; {BrivantApp.Name} keeps its time in UTC.");
         DeviceCulture.Adopt();
 
         // The window comes first, so that a run without a screen touches no file.
