@@ -17,14 +17,21 @@ internal static partial class SingleCopy
     private const int NameLength = 32;
     private const string LockExtension = ".lock";
     private const int HeldOnMacOs = 35; // EWOULDBLOCK
+    private const int SocketLevel = 1; // SOL_SOCKET
+    private const int PeerCredentials = 17; // SO_PEERCRED: the process ID, user ID and group ID of the peer
+    private const int CredentialsLength = 12;
+    private const int UserOffset = 4;
+
+    /// <summary>The name of the claim on a folder.</summary>
+    public static string NameOf(string folder) => Prefix + Key(folder);
 
     /// <summary>
-    /// The claim, or null when another process holds it. Where the system refuses the means, the claim is left to the lock in the
+    /// The claim, or null when another process of this user holds it. Where the system refuses the means, the claim is left to the lock in the
     /// data folder, since a start that is refused for no other copy would be worse.
     /// </summary>
     public static IDisposable? Claim(string folder)
     {
-        string name = Prefix + Key(folder);
+        string name = NameOf(folder);
         if (OperatingSystem.IsWindows())
             return ClaimMutex(name);
         if (OperatingSystem.IsLinux())
@@ -41,18 +48,39 @@ internal static partial class SingleCopy
 
     private static IDisposable? ClaimSocket(string name)
     {
+        // A leading zero puts the name into the abstract namespace, where no file is made.
+        var address = new UnixDomainSocketEndPoint("\0" + name);
         var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
         try
         {
-            // A leading zero puts the name into the abstract namespace, where no file is made.
-            socket.Bind(new UnixDomainSocketEndPoint("\0" + name));
+            socket.Bind(address);
+            socket.Listen();
             return socket;
         }
         catch (SocketException refused)
         {
             socket.Dispose();
-            return refused.SocketErrorCode == SocketError.AddressAlreadyInUse ? null : new Unclaimed();
+            return refused.SocketErrorCode == SocketError.AddressAlreadyInUse && HeldByThisUser(address) ? null : new Unclaimed();
         }
+    }
+
+    // Every user of the machine may take a name of the abstract namespace, so the holder is asked who it is: another user's
+    // process keeps no start out, and only the lock in the data folder is left.
+    private static bool HeldByThisUser(UnixDomainSocketEndPoint address)
+    {
+        using var probe = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        try
+        {
+            probe.Connect(address);
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
+
+        Span<byte> credentials = stackalloc byte[CredentialsLength];
+        return probe.GetRawSocketOption(SocketLevel, PeerCredentials, credentials) == CredentialsLength
+            && BitConverter.ToUInt32(credentials[UserOffset..]) == Geteuid();
     }
 
     private static IDisposable? ClaimMutex(string name)
@@ -109,6 +137,9 @@ internal static partial class SingleCopy
         {
         }
     }
+
+    [LibraryImport("libc", EntryPoint = "geteuid")]
+    private static partial uint Geteuid();
 
     [LibraryImport("libc", EntryPoint = "realpath", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
     private static partial nint Realpath(string path, nint resolved);

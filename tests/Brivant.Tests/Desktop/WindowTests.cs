@@ -108,11 +108,11 @@ public sealed class WindowTests
 
         // The just-in-time compiler maps its code through a file, which the limit would refuse.
         desktop.Variables["DOTNET_EnableWriteXorExecute"] = "0";
+        // Past the consent, the first start stores its settings at once, and a loss of the focus saves the data.
+        Directory.CreateDirectory(desktop.DataFolder);
+        File.WriteAllText(Path.Combine(desktop.DataFolder, JsonSettingsStore.FileName), """{"Launch": 1}""");
         var program = desktop.Launch();
         program.Settle();
-
-        // The consent is stored at once, and a loss of the focus saves the data.
-        program.Click(400, 1250);
         program.Minimise();
         program.Restore();
         program.Settle();
