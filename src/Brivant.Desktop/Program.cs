@@ -1,14 +1,23 @@
+using System.Runtime.InteropServices;
+
 namespace Brivant.Desktop;
 
 internal static class Program
 {
     private const int Success = 0;
     private const int Failure = 1;
+    private const int FileSizeLimitSignal = 25; // SIGXFSZ, on Linux and macOS alike
 
     [STAThread]
     private static int Main()
     {
         var log = ConsoleLog.OnStandardError();
+
+        // A limit on the size of files (ulimit -f) would end the process in the middle of a save, and the change with it. Held
+        // off, the write fails as on a full disk, and is reported as every failed save is.
+        using var sizeLimit = OperatingSystem.IsWindows()
+            ? null
+            : PosixSignalRegistration.Create((PosixSignal)FileSizeLimitSignal, context => context.Cancel = true);
         try
         {
             return Run(log) ? Success : Failure;
@@ -33,13 +42,18 @@ internal static class Program
     private static bool Run(ILog log)
     {
         using var signals = new QuitSignals();
+
+        // Before anything asks for the local time, which would read the zone's file.
+        var zoneDamage = LocalTimeZone.Damage();
+        if (zoneDamage is var (_, reason))
+            log.Error($"{reason.TrimEnd('.')}; {BrivantApp.Name} keeps its time in UTC.");
         DeviceCulture.Adopt();
 
         // The window comes first, so that a run without a screen touches no file.
         using var window = new Window();
         var folders = UserFolders.Find();
         using var folderLock = UserFolders.Lock(folders.PersistentData);
-        var system = new DesktopSystem(window);
+        var system = new DesktopSystem(window, zoneDamage?.File);
         using var stage = BrivantApp.Start(new Platform
         {
             Clock = system,

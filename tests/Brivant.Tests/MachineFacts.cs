@@ -25,6 +25,10 @@ public sealed class ChineseFontFactAttribute() : MachineFactAttribute(AppFontCus
 
 public sealed class EmojiFontFactAttribute() : MachineFactAttribute(AppFontCustomization.Fonts.CanDraw(0x1F389), "an emoji font");
 
+/// <summary>A test that starts a process of another user, which only the superuser may.</summary>
+public sealed class OtherUserFactAttribute() : MachineFactAttribute(
+    OperatingSystem.IsLinux() && Environment.UserName == "root" && File.Exists("/usr/bin/python3"), "root on Linux, and python3");
+
 public sealed class WindowFactAttribute() : MachineFactAttribute(Programs.All(IsInstalled), string.Join(", ", Programs))
 {
     private static readonly string[] Programs = ["Xvfb", "openbox", "xdotool", "xwd", "xprop"];

@@ -3,12 +3,15 @@ using static SDL.SDL3;
 namespace Brivant.Desktop;
 
 /// <summary>The small services of the computer.</summary>
-internal sealed unsafe class DesktopSystem(Window window) : IClock, IRandom, IClipboard, IDevice
+/// <param name="unreadableZone">The file of the local time zone where it cannot be read, and the time is then UTC.</param>
+internal sealed unsafe class DesktopSystem(Window window, string? unreadableZone) : IClock, IRandom, IClipboard, IDevice
 {
     private const string DefaultLanguage = "en";
 
 #pragma warning disable RS0030 // These are the clock and the random numbers that all other code is sent to.
-    public DateTime Now => DateTime.Now;
+    public DateTime Now => UnreadableZone is null ? DateTime.Now : DateTime.UtcNow;
+
+    public string? UnreadableZone => unreadableZone;
 
     public float Between(float min, float max) => float.Lerp(min, max, Random.Shared.NextSingle());
 #pragma warning restore RS0030

@@ -18,18 +18,30 @@ internal static class UserFolders
     public static Folders Find() =>
         new(Path.Combine(PathOf(SpecialFolder.LocalApplicationData), BrivantApp.Name), PathOf(SpecialFolder.MyDocuments));
 
-    /// <summary>Makes the data folder and keeps other copies out of it. The system lifts the lock when a process dies.</summary>
+    /// <summary>
+    /// Makes the data folder and keeps other copies out of it, also once the folder or its lock file has been removed. The system
+    /// lifts both locks when a process dies.
+    /// </summary>
     public static IDisposable Lock(string folder)
     {
         try
         {
             Directory.CreateDirectory(folder);
-            return File.OpenHandle(Path.Combine(folder, LockFileName), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+            var claim = SingleCopy.Claim(folder) ?? throw AlreadyRunning(folder);
+            try
+            {
+                var file = File.OpenHandle(Path.Combine(folder, LockFileName), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+                return new Locks(claim, file);
+            }
+            catch
+            {
+                claim.Dispose();
+                throw;
+            }
         }
         catch (IOException cause) when (cause.HResult == HeldByAnother)
         {
-            throw new CannotRunException(
-                $"is already running with the data in {folder}. Its window may be minimised, or on another desktop.");
+            throw AlreadyRunning(folder);
         }
         catch (Exception cause) when (AtomicFile.IsRefusal(cause))
         {
@@ -37,5 +49,13 @@ internal static class UserFolders
         }
     }
 
+    private static CannotRunException AlreadyRunning(string folder) =>
+        new($"is already running with the data in {folder}. Its window may be minimised, or on another desktop.");
+
     private static string PathOf(SpecialFolder folder) => GetFolderPath(folder, SpecialFolderOption.DoNotVerify);
+
+    private sealed class Locks(params IDisposable[] held) : IDisposable
+    {
+        public void Dispose() => Array.ForEach(held, each => each.Dispose());
+    }
 }

@@ -8,6 +8,7 @@ namespace Brivant.Engine;
 public static class AtomicFile
 {
     private const string TemporarySuffix = ".brivant-tmp";
+    private const string OldCopySuffix = ".brivant-old";
     private const int MoveAttempts = 6;
     private const int MillisecondsBetweenMoves = 100;
     private const int SharingViolation = unchecked((int)0x80070020);
@@ -17,25 +18,39 @@ public static class AtomicFile
     public static void Write(string path, string text) => Write(path, Encoding.UTF8.GetBytes(text));
 
     /// <summary>
-    /// Replaces the file, making its folder where it is missing. A symbolic link stays one: its target is replaced. A failure is
-    /// thrown and leaves no litter.
+    /// Replaces the file, making its folder where it is missing. A symbolic link stays one: its target is replaced. The new file
+    /// gets the old one's permissions, and on Linux its owner and extended attributes as far as the system allows; a new file
+    /// gets the usual ones. A failure is thrown and leaves no litter.
     /// </summary>
+    /// <remarks>
+    /// A file with more than one name (a hard link) is written where it is, so that every name sees the new content. There a
+    /// crash may leave it torn; its old content then waits whole beside it, and the next start puts it back.
+    /// </remarks>
     public static void Write(string path, ReadOnlySpan<byte> content)
     {
         string target = TargetOf(path);
-        string folder = Path.GetDirectoryName(target)!;
+        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+        var kept = File.Exists(target) ? KeptAccess.Of(target) : null;
+        if (kept is { Links: > 1 })
+            WriteThroughEveryName(target, content, kept);
+        else
+            Replace(target, content, kept);
+    }
 
+    private static void Replace(string target, ReadOnlySpan<byte> content, KeptAccess? kept)
+    {
         // One name a folder: what a killed process left is reused by the next write, and no long file name grows too long.
-        string temporary = Path.Combine(folder, TemporarySuffix);
-        Directory.CreateDirectory(folder);
+        string temporary = Path.Combine(Path.GetDirectoryName(target)!, TemporarySuffix);
         try
         {
             FileFaults.At(FileStep.Create);
 #pragma warning disable RS0030 // Here is the routine that the ban sends everyone else to.
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
+                // Before any content, so that not even a part of it is ever more open than the file that it replaces.
+                kept?.GiveTo(stream.SafeFileHandle);
                 FileFaults.At(FileStep.Write);
-                stream.Write(content);
+                WriteAll(stream, content);
                 FileFaults.At(FileStep.Flush);
                 stream.Flush(flushToDisk: true);
             }
@@ -51,10 +66,78 @@ public static class AtomicFile
         }
     }
 
+    // Renaming a new file over one name would leave the others holding the old content, and no longer the user's file.
+    private static void WriteThroughEveryName(string target, ReadOnlySpan<byte> content, KeptAccess kept)
+    {
+        string copy = target + OldCopySuffix;
+        byte[] old = PlainFile.Read(target) ?? [];
+
+        // Opened first, so that a file that may not be written is refused before anything has changed.
+        using var stream = OpenInPlace(target);
+        Replace(copy, old, kept);
+        try
+        {
+            Overwrite(stream, content);
+        }
+        catch (Exception failed) when (IsRefusal(failed))
+        {
+            // A full disk refuses the new content part of the way; the old one fits where it stood before.
+            try
+            {
+                Overwrite(stream, old);
+            }
+            catch (Exception again) when (IsRefusal(again))
+            {
+                throw new IOException($"{target} could not be written whole ({failed.Message}); its old content is kept in {copy}.");
+            }
+
+            File.Delete(copy);
+            throw;
+        }
+
+        File.Delete(copy);
+    }
+
+    private static FileStream OpenInPlace(string path)
+    {
+#pragma warning disable RS0030 // The write of a file with more than one name, whose old content is kept beside it.
+        return new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.None, bufferSize: 0);
+#pragma warning restore RS0030
+    }
+
+    private static void Overwrite(FileStream stream, ReadOnlySpan<byte> content)
+    {
+        stream.Position = 0;
+        FileFaults.At(FileStep.Overwrite);
+        WriteAll(stream, content);
+
+        // Cut last: until then a shorter content leaves the end of the old one standing.
+        FileFaults.At(FileStep.Cut);
+        stream.SetLength(content.Length);
+        stream.Flush(flushToDisk: true);
+    }
+
+    // The runtime reports a file grown past the limit of file sizes (EFBIG) as a wrong argument; it is the system's refusal.
+    private static void WriteAll(FileStream stream, ReadOnlySpan<byte> content)
+    {
+        try
+        {
+            stream.Write(content);
+        }
+        catch (ArgumentOutOfRangeException tooLong)
+        {
+            throw new IOException(
+                $"{stream.Name} cannot grow to {content.Length} bytes: a limit on the size of files forbids it.", tooLong);
+        }
+    }
+
     /// <summary>Whether a file is the half-written leftover of a process that was killed.</summary>
     public static bool IsTemporary(string path) => path.EndsWith(TemporarySuffix, StringComparison.Ordinal);
 
-    /// <summary>Removes what a killed process left in a folder. Where that fails, the next write there reuses the name.</summary>
+    /// <summary>
+    /// Removes what a killed process left in a folder, and gives a file with more than one name that it left torn its old
+    /// content back. Where that fails, the next write there reuses the name, and the old content stays beside the file.
+    /// </summary>
     public static void RemoveLeftover(string folder)
     {
         // The name is this program's own, so whatever has it goes; only a folder might hold something of the user's.
@@ -63,11 +146,24 @@ public static class AtomicFile
         {
             if (!Directory.Exists(temporary) || FileKinds.IsLink(temporary))
                 File.Delete(temporary);
+            foreach (string copy in Directory.EnumerateFiles(folder, "*" + OldCopySuffix))
+                PutBack(copy);
         }
         catch (Exception cause) when (IsRefusal(cause))
         {
             // A folder that cannot be looked into or changed is reported by the write that needs it.
         }
+    }
+
+    // The write of the file's new content may not have ended, so the old content is the one known whole.
+    private static void PutBack(string copy)
+    {
+        string file = copy[..^OldCopySuffix.Length];
+        if (FileKinds.Of(file).Kind != FileKind.Plain || PlainFile.Read(copy) is not { } old)
+            return;
+        using (var stream = OpenInPlace(file))
+            Overwrite(stream, old);
+        File.Delete(copy);
     }
 
     /// <summary>Gives a damaged file, or whatever stands in its place, a name that nothing else has, and returns its new path.</summary>

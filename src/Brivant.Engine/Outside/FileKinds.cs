@@ -15,7 +15,7 @@ internal enum FileKind
 /// <summary>What lies at a path, found out without opening it. Links are followed to the end of their chain.</summary>
 internal static partial class FileKinds
 {
-    private const int CurrentFolder = -100; // AT_FDCWD
+    internal const int CurrentFolder = -100; // AT_FDCWD
     private const uint TypeAndSize = 0x001 | 0x200; // STATX_TYPE | STATX_SIZE
     private const int ModeOffset = 28;
     private const int SizeOffset = 40;

@@ -10,6 +10,8 @@ internal enum FileStep
     Write,
     Flush,
     Rename,
+    Overwrite,
+    Cut,
     MoveAside,
 }
 

@@ -20,6 +20,9 @@ public interface IClock
 {
     /// <summary>The local date and time.</summary>
     DateTime Now { get; }
+
+    /// <summary>The file of the local time zone where it cannot be read, and the time is then UTC; null where it is the zone's.</summary>
+    string? UnreadableZone => null;
 }
 
 public interface IRandom

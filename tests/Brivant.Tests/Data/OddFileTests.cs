@@ -25,6 +25,23 @@ public sealed class OddFileTests : DataTest
         Assert.Equal([target], Directory.GetFiles(Elsewhere));
     }
 
+    [Fact]
+    public void Private_files_stay_private_and_a_second_name_of_the_data_file_gets_each_save()
+    {
+        Start(Sound);
+        string settings = Path.Combine(Machine.Folders.PersistentData, JsonSettingsStore.FileName);
+        string other = Path.Combine(Elsewhere, "ZavData");
+        Odd.Tool("chmod", "600", DataFile, settings);
+        Odd.Tool("ln", DataFile, other);
+        var before = (Odd.Access(DataFile), Odd.Access(settings));
+
+        Group.Name = "Ours";
+        AppData.Save();
+        Machine.Settings.Set("a", 1);
+        Assert.Equal(before, (Odd.Access(DataFile), Odd.Access(settings)));
+        Assert.Equal(Edited("Mine", "Ours"), File.ReadAllText(other));
+    }
+
     [Theory]
     [MemberData(nameof(Odd.NoDataFile), MemberType = typeof(Odd))]
     public void A_backup_that_is_no_readable_file_changes_nothing(string kind)

@@ -101,6 +101,50 @@ public sealed class WindowTests
     }
 
     [WindowFact]
+    public void A_limit_on_the_size_of_files_fails_each_save_and_ends_nothing()
+    {
+        using var desktop = new VirtualDesktop();
+        desktop.Command = ["prlimit", "--fsize=16", .. desktop.Command];
+
+        // The just-in-time compiler maps its code through a file, which the limit would refuse.
+        desktop.Variables["DOTNET_EnableWriteXorExecute"] = "0";
+        // Past the consent, the first start stores its settings at once, and a loss of the focus saves the data.
+        Directory.CreateDirectory(desktop.DataFolder);
+        File.WriteAllText(Path.Combine(desktop.DataFolder, JsonSettingsStore.FileName), """{"Launch": 1}""");
+        var program = desktop.Launch();
+        program.Settle();
+        program.Minimise();
+        program.Restore();
+        program.Settle();
+        program.Signal("TERM");
+
+        var (code, output) = program.Exit();
+        Assert.Equal(1, code);
+        Assert.Contains($"{Path.Combine(desktop.DataFolder, JsonSettingsStore.FileName)} could not be saved", output);
+        Assert.Contains($"{AppDataSerialization.FilePathIn(new(desktop.DataFolder, ""))} could not be saved", output);
+        Assert.DoesNotContain(Directory.GetFiles(desktop.DataFolder, "*", SearchOption.AllDirectories), AtomicFile.IsTemporary);
+    }
+
+    [WindowFact]
+    public void A_damaged_time_zone_file_leaves_the_program_in_utc_and_says_so()
+    {
+        using var desktop = new VirtualDesktop();
+        string zone = Path.Combine(desktop.Home, "zone");
+        File.WriteAllText(zone, LocalTimeZoneTests.Garbage);
+        desktop.Variables["TZ"] = ":" + zone;
+
+        // Past the consent, the day is needed at once. Held to a few gigabytes, the runtime's reading of that file ends at once,
+        // rather than when the machine runs out.
+        Directory.CreateDirectory(desktop.DataFolder);
+        File.WriteAllText(Path.Combine(desktop.DataFolder, JsonSettingsStore.FileName), """{"Launch": 1}""");
+        desktop.Command = ["prlimit", "--as=4000000000", .. desktop.Command];
+        var program = desktop.Launch();
+        program.Settle();
+        program.Signal("TERM");
+        Assert.Equal((0, $"{zone} is no time zone file, or a damaged one; Brivant keeps its time in UTC.\n"), program.Exit());
+    }
+
+    [WindowFact]
     public void The_menu_entry_knows_the_window_by_its_class()
     {
         using var desktop = new VirtualDesktop();
@@ -201,6 +245,35 @@ public sealed class WindowTests
         Assert.Contains($"{folder}/{BrivantApp.Name}", output);
         Assert.InRange(width, 200, desktop.ScreenSize.Width / 2);
         Assert.InRange(height, 50, desktop.ScreenSize.Height / 2);
+    }
+
+    [WindowFact]
+    public void A_second_copy_stays_out_when_the_lock_file_or_the_whole_data_folder_is_removed()
+    {
+        using var desktop = new VirtualDesktop();
+        var first = desktop.Launch();
+        first.Settle();
+
+        File.Delete(Path.Combine(desktop.DataFolder, ".lock"));
+        AssertRefused();
+        Directory.Delete(desktop.DataFolder, recursive: true);
+        AssertRefused();
+
+        // Nothing of the first is left to keep a start out once it is gone.
+        first.Signal("KILL");
+        first.Exit();
+        desktop.Launch().Settle();
+
+        void AssertRefused()
+        {
+            // The focus is back from any earlier message, so that only the new one can be taken for it.
+            first.Restore();
+            var refused = desktop.Launch();
+            refused.ConfirmMessage(first);
+            var (code, output) = refused.Exit();
+            Assert.Equal(1, code);
+            Assert.Matches(@"\ABrivant is already running.*\n\z", output);
+        }
     }
 
     [Theory]

@@ -8,15 +8,10 @@ public sealed class WineTests
     [WineFact]
     public void A_windows_user_tracks_a_day_finds_it_again_and_keeps_what_the_wheel_shows_at_a_logout()
     {
-        using var desktop = new VirtualDesktop();
-        desktop.Variables["WINEDEBUG"] = "-all";
-        desktop.Command = [Wine.Loader!, Wine.Program];
-        string data = AppDataSerialization.FilePathIn(new(
-            Path.Combine(desktop.Home, ".wine", "drive_c", "users", Environment.UserName, "AppData", "Local", BrivantApp.Name),
-            SharedStorage: ""));
+        using var desktop = StartWine();
+        string data = AppDataSerialization.FilePathIn(new(DataFolder(desktop), SharedStorage: ""));
         try
         {
-            desktop.Run(Wine.Loader!, "wineboot", "--init");
             using var user = new MirroredUser(desktop, rough: true);
 
             user.CreatesAFlow("Swim");
@@ -36,9 +31,7 @@ public sealed class WineTests
         }
         finally
         {
-            // The server writes the registry into the home as it ends.
-            desktop.Run(Wine.Server, "--kill");
-            desktop.Run(Wine.Server, "--wait");
+            EndWine(desktop);
         }
 
         int DayValue()
@@ -47,5 +40,46 @@ public sealed class WineTests
             var flow = Assert.Single(flows, flow => flow.Name == "Swim");
             return Assert.Single(flow.GoalData).Value;
         }
+    }
+
+    [WineFact]
+    public void A_second_copy_stays_out_when_the_data_folder_is_removed()
+    {
+        using var desktop = StartWine();
+        try
+        {
+            var first = desktop.Launch();
+            first.Settle();
+            Directory.Delete(DataFolder(desktop), recursive: true);
+
+            var refused = desktop.Launch();
+            refused.ConfirmMessage(first);
+            var (code, output) = refused.Exit();
+            Assert.Equal(1, code);
+            Assert.StartsWith("Brivant is already running", output);
+        }
+        finally
+        {
+            EndWine(desktop);
+        }
+    }
+
+    private static VirtualDesktop StartWine()
+    {
+        var desktop = new VirtualDesktop();
+        desktop.Variables["WINEDEBUG"] = "-all";
+        desktop.Command = [Wine.Loader!, Wine.Program];
+        desktop.Run(Wine.Loader!, "wineboot", "--init");
+        return desktop;
+    }
+
+    private static string DataFolder(VirtualDesktop desktop) =>
+        Path.Combine(desktop.Home, ".wine", "drive_c", "users", Environment.UserName, "AppData", "Local", BrivantApp.Name);
+
+    // The server writes the registry into the home as it ends.
+    private static void EndWine(VirtualDesktop desktop)
+    {
+        desktop.Run(Wine.Server, "--kill");
+        desktop.Run(Wine.Server, "--wait");
     }
 }

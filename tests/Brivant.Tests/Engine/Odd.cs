@@ -40,8 +40,7 @@ public static class Odd
                 File.CreateSymbolicLink(path, "/dev/zero");
                 break;
             case Pipe:
-                using (var mkfifo = Process.Start("mkfifo", [path]))
-                    mkfifo.WaitForExit();
+                Tool("mkfifo", path);
                 break;
             case Folder:
                 Directory.CreateDirectory(path);
@@ -58,6 +57,21 @@ public static class Odd
                 throw new ArgumentException($"No odd thing is called {kind}.", nameof(kind));
         }
     }
+
+    /// <summary>Runs a tool of the system to its end, and returns what it printed.</summary>
+    public static string Tool(string program, params string[] arguments)
+    {
+        var start = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true };
+        using var process = Process.Start(start)!;
+        string output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        Assert.True(process.ExitCode == 0, $"{program} failed.");
+        return output;
+    }
+
+    /// <summary>The permission bits, owner and group of a file, its count of names, and its extended attributes.</summary>
+    public static string Access(string path) =>
+        Tool("stat", "-c", "%a %u:%g %h", path) + Tool("getfattr", "--absolute-names", "-d", path).Replace(path, "");
 
     /// <summary>What is at the path, and the content of a file there.</summary>
     public static string Snapshot(string path) =>

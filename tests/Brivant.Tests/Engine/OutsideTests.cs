@@ -11,6 +11,15 @@ public sealed class OutsideTests : StageTest
 
     private string Link(string name) => new FileInfo(Path.Combine(Folder, name)).LinkTarget!;
 
+    // Another name of the same file, in another folder, as a synced folder may hold one.
+    private string SecondName(string path, string content)
+    {
+        AtomicFile.Write(path, content);
+        string other = Path.Combine(Directory.CreateDirectory(Machine.Folders.SharedStorage).FullName, "file");
+        Odd.Tool("ln", path, other);
+        return other;
+    }
+
     [Fact]
     public void A_write_that_fails_at_any_step_leaves_the_old_file_and_no_litter()
     {
@@ -53,6 +62,71 @@ public sealed class OutsideTests : StageTest
         Assert.Equal("new", File.ReadAllText(Path.Combine(elsewhere, "real")));
         Assert.Equal(("middle", "real"), (Path.GetFileName(Link("file")), Link(Path.Combine("synced", "middle"))));
         Assert.Equal(3, Directory.GetFileSystemEntries(elsewhere).Length + Directory.GetFiles(Folder).Length);
+    }
+
+    [Theory]
+    [InlineData("600")]
+    [InlineData("640")]
+    [InlineData("400")]
+    public void A_replaced_file_keeps_who_may_read_it_and_its_attributes(string mode)
+    {
+        string path = Path.Combine(Folder, "file");
+        AtomicFile.Write(path, "old");
+        Odd.Tool("chmod", mode, path);
+        Odd.Tool("setfattr", "-n", "user.origin", "-v", "synced", path);
+
+        // Only the superuser may give a file away, so only there can a file of another owner be replaced.
+        if (Environment.UserName == "root")
+            Odd.Tool("chown", "65534:65534", path);
+        string before = Odd.Access(path);
+
+        AtomicFile.Write(path, "new");
+        Assert.Equal(("new", before), (File.ReadAllText(path), Odd.Access(path)));
+        Assert.Contains("user.origin", before);
+    }
+
+    [Theory]
+    [InlineData("the old text, which is longer than the new")]
+    [InlineData("old")]
+    public void Every_name_of_a_file_with_more_than_one_gets_the_new_content(string old)
+    {
+        string path = Path.Combine(Folder, "file");
+        string other = SecondName(path, old);
+        AtomicFile.Write(path, "the new text");
+        Assert.Equal(("the new text", "the new text"), (File.ReadAllText(path), File.ReadAllText(other)));
+        Assert.Equal("2", Odd.Tool("stat", "-c", "%h", path).Trim());
+        Assert.Equal([path], Directory.GetFiles(Folder));
+    }
+
+    [Theory]
+    [InlineData("Overwrite")]
+    [InlineData("Cut")]
+    public void A_file_with_more_than_one_name_whose_write_fails_keeps_its_old_content_at_each(string step)
+    {
+        string path = Path.Combine(Folder, "file");
+        string other = SecondName(path, "the old text");
+        using (new FailingStep(Enum.Parse<FileStep>(step)))
+            Assert.Throws<IOException>(() => AtomicFile.Write(path, "new"));
+        Assert.Equal(("the old text", "the old text"), (File.ReadAllText(path), File.ReadAllText(other)));
+        Assert.Equal([path], Directory.GetFiles(Folder));
+    }
+
+    [Theory]
+    [InlineData("Overwrite", "the old text")]
+    [InlineData("Cut", "the old text")]
+    [InlineData("none", "new")]
+    public void A_file_with_more_than_one_name_left_torn_by_a_kill_gets_its_old_content_back_at_the_next_start(
+        string fatalStep, string expected)
+    {
+        string path = Path.Combine(Folder, "file");
+        string other = SecondName(path, "the old text");
+        InterruptedWriter.Run(path, fatalStep);
+        if (fatalStep == "Cut")
+            Assert.Equal("new old text", File.ReadAllText(other));
+
+        Machine.Boot();
+        Assert.Equal((expected, expected), (File.ReadAllText(path), File.ReadAllText(other)));
+        Assert.Equal([path], Directory.GetFiles(Folder));
     }
 
     [Theory]

@@ -91,6 +91,16 @@ public sealed class StartUpTests
         Assert.Equal("Read 100 pages", app.Tap("Accept").SwitchAway().SavedProject.Flows.Single().Name);
     }
 
+    [Fact]
+    public void A_time_zone_that_cannot_be_read_is_told_once_with_its_file()
+    {
+        using var app = TestApp.Start(new Installation(Samples.Empty()) { Prepare = machine => machine.UnreadableZone = "/etc/zone" });
+        Assert.Contains(app.Texts, text => text.Contains("/etc/zone") && text.Contains("UTC"));
+
+        app.PressBack().SwitchAway().OpenSettings().PressBack();
+        Assert.False(app.Shows(LocalizationManager.GetTranslation(TextKeysHolder.TimeZoneUnknownTitle)));
+    }
+
     // The folder may be on a drive that is mounted later: had its absence been read as a first start, the empty project would
     // then be saved over the data.
     [Theory]

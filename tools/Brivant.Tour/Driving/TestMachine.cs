@@ -25,6 +25,9 @@ public sealed class TestMachine : IClock, IRandom, ILinks, IClipboard, IDevice, 
 
     public DateTime Now { get; set; }
 
+    /// <summary>The file of the local time zone, where the system could not read it.</summary>
+    public string? UnreadableZone { get; set; }
+
     public Folders Folders { get; }
 
     public ISettingsStore Settings { get; private set; }

@@ -34,6 +34,11 @@ public sealed record TipSession(string Title, string Text, float Height, Materia
     /// <summary>Both tips in one, the data's first, so that neither takes the place of the other.</summary>
     public TipSession Before(TipSession other) => this with { Text = $"{Text}\n\n{other.Title}\n\n{other.Text}" };
 
+    /// <param name="path">The file of the local time zone, which cannot be read.</param>
+    public static TipSession TimeZoneUnknown(string path) => Translated(
+        TextKeysHolder.TimeZoneUnknownTitle, TextKeysHolder.TimeZoneUnknownTip, height: 700, MaterialIconKind.MapClock,
+        Markup.Escape(path));
+
     /// <param name="folder">Where the data file and its companions are.</param>
     public static TipSession DataNotSaved(string folder) => Translated(
         TextKeysHolder.NotSavedTitle, TextKeysHolder.DataNotSavedTip, height: 800, MaterialIconKind.ContentSaveAlert,

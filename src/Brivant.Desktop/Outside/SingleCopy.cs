@@ -1,0 +1,146 @@
+using System.Net.Sockets;
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Brivant.Desktop;
+
+/// <summary>
+/// A claim on a data folder that no file stands for, so that a cleaning tool or a sync that removes the folder or its lock does
+/// not let a second copy of the program in. The system lifts it when the process ends, however it ends. On Linux it is a socket
+/// of the abstract namespace, on Windows a named mutex of the session, both named after the folder's full path; on macOS, which
+/// has neither, a locked file in the user's temporary folder, which holds as long as that file is not removed as well.
+/// </summary>
+internal static partial class SingleCopy
+{
+    private const string Prefix = "Brivant ";
+    private const int NameLength = 32;
+    private const string LockExtension = ".lock";
+    private const int HeldOnMacOs = 35; // EWOULDBLOCK
+    private const int SocketLevel = 1; // SOL_SOCKET
+    private const int PeerCredentials = 17; // SO_PEERCRED: the process ID, user ID and group ID of the peer
+    private const int CredentialsLength = 12;
+    private const int UserOffset = 4;
+
+    /// <summary>The name of the claim on a folder.</summary>
+    public static string NameOf(string folder) => Prefix + Key(folder);
+
+    /// <summary>
+    /// The claim, or null when another process of this user holds it. Where the system refuses the means, the claim is left to the lock in the
+    /// data folder, since a start that is refused for no other copy would be worse.
+    /// </summary>
+    public static IDisposable? Claim(string folder)
+    {
+        string name = NameOf(folder);
+        if (OperatingSystem.IsWindows())
+            return ClaimMutex(name);
+        if (OperatingSystem.IsLinux())
+            return ClaimSocket(name);
+        return ClaimFile(Path.Combine(Path.GetTempPath(), name + LockExtension));
+    }
+
+    // The same folder reached by another way (a link, a relative path, other letter case on Windows) is the same claim.
+    private static string Key(string folder)
+    {
+        string full = OperatingSystem.IsWindows() ? Path.GetFullPath(folder).ToUpperInvariant() : RealPath(folder);
+        return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(full)))[..NameLength];
+    }
+
+    private static IDisposable? ClaimSocket(string name)
+    {
+        // A leading zero puts the name into the abstract namespace, where no file is made.
+        var address = new UnixDomainSocketEndPoint("\0" + name);
+        var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        try
+        {
+            socket.Bind(address);
+            socket.Listen();
+            return socket;
+        }
+        catch (SocketException refused)
+        {
+            socket.Dispose();
+            return refused.SocketErrorCode == SocketError.AddressAlreadyInUse && HeldByThisUser(address) ? null : new Unclaimed();
+        }
+    }
+
+    // Every user of the machine may take a name of the abstract namespace, so the holder is asked who it is: another user's
+    // process keeps no start out, and only the lock in the data folder is left.
+    private static bool HeldByThisUser(UnixDomainSocketEndPoint address)
+    {
+        using var probe = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        try
+        {
+            probe.Connect(address);
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
+
+        Span<byte> credentials = stackalloc byte[CredentialsLength];
+        return probe.GetRawSocketOption(SocketLevel, PeerCredentials, credentials) == CredentialsLength
+            && BitConverter.ToUInt32(credentials[UserOffset..]) == Geteuid();
+    }
+
+    private static IDisposable? ClaimMutex(string name)
+    {
+        // A mutex that exists is open in a running process; the last handle to close, at its end, destroys it.
+        try
+        {
+            var mutex = new Mutex(initiallyOwned: false, @"Local\" + name, out bool created);
+            if (created)
+                return mutex;
+            mutex.Dispose();
+            return null;
+        }
+        catch (Exception refused) when (refused is UnauthorizedAccessException or WaitHandleCannotBeOpenedException or IOException)
+        {
+            return new Unclaimed();
+        }
+    }
+
+    private static IDisposable? ClaimFile(string path)
+    {
+        try
+        {
+            return File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+        }
+        catch (IOException held) when (held.HResult == HeldOnMacOs)
+        {
+            return null;
+        }
+        catch (Exception refused) when (AtomicFile.IsRefusal(refused))
+        {
+            return new Unclaimed();
+        }
+    }
+
+    private static string RealPath(string path)
+    {
+        nint resolved = Realpath(path, 0);
+        if (resolved == 0)
+            throw new IOException($"{path}: {Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())}.");
+        try
+        {
+            return Marshal.PtrToStringUTF8(resolved)!;
+        }
+        finally
+        {
+            Marshal.FreeHGlobal(resolved);
+        }
+    }
+
+    private sealed class Unclaimed : IDisposable
+    {
+        public void Dispose()
+        {
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "geteuid")]
+    private static partial uint Geteuid();
+
+    [LibraryImport("libc", EntryPoint = "realpath", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
+    private static partial nint Realpath(string path, nint resolved);
+}

@@ -1,0 +1,48 @@
+using System.Diagnostics;
+using Brivant.Desktop;
+
+namespace Brivant.Tests.Desktop;
+
+public sealed class SingleCopyTests
+{
+    private const string Squatter = "/usr/bin/python3";
+    private const string Nobody = "65534";
+
+    [Fact]
+    public void A_claim_keeps_the_next_of_this_user_out_until_it_ends()
+    {
+        using var machine = new TestMachine();
+        string folder = machine.Folders.PersistentData;
+        using (SingleCopy.Claim(folder))
+            Assert.Null(SingleCopy.Claim(folder));
+        using var again = SingleCopy.Claim(folder);
+        Assert.NotNull(again);
+    }
+
+    // Any user may take a name of the abstract namespace; had that kept this user's program out, anyone could.
+    [OtherUserFact]
+    public void The_name_taken_by_another_user_keeps_no_start_out()
+    {
+        using var machine = new TestMachine();
+        string folder = machine.Folders.PersistentData;
+        string script = $"import socket, sys, time\ns = socket.socket(socket.AF_UNIX)\ns.bind('\\0{SingleCopy.NameOf(folder)}')\n"
+            + "s.listen()\nprint('ready', flush=True)\ntime.sleep(60)\n";
+        var start = new ProcessStartInfo(
+            "setpriv", ["--reuid", Nobody, "--regid", Nobody, "--clear-groups", "--", Squatter, "-c", script])
+        {
+            RedirectStandardOutput = true,
+        };
+        using var squatter = Process.Start(start)!;
+        try
+        {
+            Assert.Equal("ready", squatter.StandardOutput.ReadLine());
+            using var claim = SingleCopy.Claim(folder);
+            Assert.NotNull(claim);
+        }
+        finally
+        {
+            squatter.Kill();
+            squatter.WaitForExit();
+        }
+    }
+}
