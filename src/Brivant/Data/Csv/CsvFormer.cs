@@ -80,7 +80,11 @@ internal static class CsvFormer
         private readonly byte[][] weekDayNames;
         private static readonly byte[] Unmarked = CsvTable.Cell("");
 
-        private readonly Dictionary<(FlowType, int), byte[]> results = [];
+        // Made as they are first needed: a result by type and line, and the week day's cell by day and week day.
+        private readonly byte[]?[][] results = new byte[]?[Enum.GetValues<FlowType>().Max(type => (int)type) + 1][];
+        private readonly byte[]?[] weekDayCells = new byte[]?[32 * 7];
+        private byte[] monthCell = [];
+        private (int Year, int Month) month;
         private readonly int[] markedDays;
         private readonly int installed;
         private readonly int last;
@@ -120,7 +124,7 @@ internal static class CsvFormer
         {
             int first = Math.Min(installed, Math.Min(
                 Entries.Length > 0 ? DayOf(Entries[0]) : int.MaxValue, markedDays.Length > 0 ? markedDays[0] : int.MaxValue));
-            var next = FlowExtensions.IntToVellDay(first);
+            int next = first;
             int entry = 0, marked = 0;
             while (entry < Entries.Length || marked < markedDays.Length)
             {
@@ -128,7 +132,7 @@ internal static class CsvFormer
                     entry < Entries.Length ? DayOf(Entries[entry]) : int.MaxValue,
                     marked < markedDays.Length ? markedDays[marked] : int.MaxValue);
                 var day = FlowExtensions.IntToVellDay(number);
-                if (day > next)
+                if (number > next)
                     EmptyDays(table, endRow);
 
                 WriteDay(table, day, number);
@@ -145,10 +149,10 @@ internal static class CsvFormer
                     endRow();
                 if (marked < markedDays.Length && markedDays[marked] == number)
                     marked++;
-                next = day.AddDays(1);
+                next = day.AddDays(1).VellDayToInt();
             }
 
-            if (next.VellDayToInt() <= last)
+            if (next <= last)
                 EmptyDays(table, endRow);
         }
 
@@ -170,22 +174,38 @@ internal static class CsvFormer
 
         private void WriteDay(CsvTable table, VellDay day, int number)
         {
-            table.OpenCell(DayColumn).Number(day.Year, YearFormat).Text(" ").Bytes(monthNames[day.Month - 1]).CloseCell();
-            table.OpenCell(WeekDayColumn).Text(" ").Number(day.Day).Text(", ").Bytes(weekDayNames[(int)day.DayOfWeek])
-                .CloseCell();
+            if (month != (day.Year, day.Month))
+            {
+                month = (day.Year, day.Month);
+                var cell = new CsvTable(1);
+                cell.OpenCell(0).Number(day.Year, YearFormat).Text(" ").Bytes(monthNames[day.Month - 1]).CloseCell();
+                monthCell = [.. cell.Written];
+            }
+
+            table.Set(DayColumn, monthCell);
+            table.Set(WeekDayColumn, WeekDayCell(day.Day, day.DayOfWeek));
             bool marked = AppData.PaletteDays.TryGetValue(number, out int marker);
             table.Set(MarkerColumn, marked ? markerCells[MarkerNames.Nearest(marker)] : Unmarked);
         }
 
-        private byte[] Result(Flow flow, int line)
+        private byte[] WeekDayCell(int dayOfMonth, DayOfWeek weekDay)
         {
-            if (!results.TryGetValue((flow.Type, line), out byte[]? cell))
+            ref byte[]? cell = ref weekDayCells[dayOfMonth * 7 + (int)weekDay];
+            if (cell is null)
             {
-                cell = CsvTable.Cell(FlowInfoAll.GetWorkProgressFlowCsv(flow.Type, flow.CountTrackedDay(line)));
-                results[(flow.Type, line)] = cell;
+                var table = new CsvTable(1);
+                table.OpenCell(0).Text(" ").Number(dayOfMonth).Text(", ").Bytes(weekDayNames[(int)weekDay]).CloseCell();
+                cell = [.. table.Written];
             }
 
             return cell;
+        }
+
+        // A stored line is from 1 to its wheel's highest.
+        private byte[] Result(Flow flow, int line)
+        {
+            var ofType = results[(int)flow.Type] ??= new byte[]?[FlowInfoAll.Of(flow.Type).HighestLine + 1];
+            return ofType[line] ??= CsvTable.Cell(FlowInfoAll.GetWorkProgressFlowCsv(flow.Type, flow.CountTrackedDay(line)));
         }
     }
 }

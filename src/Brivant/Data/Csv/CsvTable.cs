@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Globalization;
 using System.Text;
 
@@ -15,22 +14,23 @@ internal sealed class CsvTable
     private const int MaxDigits = 11;
 
     // A row of ten years' table is about thirty bytes.
-    private readonly ArrayBufferWriter<byte> buffer;
+    private const int RowBytes = 32;
+
+    private byte[] buffer;
+    private int length;
 
     // The commas of the current row so far: a cell in column n follows n of them.
     private int commas;
 
-    public CsvTable(int expectedRows) => buffer = new ArrayBufferWriter<byte>(Math.Max(expectedRows, 1) * 32);
+    public CsvTable(int expectedRows) => buffer = new byte[Math.Max(expectedRows, 1) * RowBytes];
 
-    public ReadOnlySpan<byte> Written => buffer.WrittenSpan;
+    public ReadOnlySpan<byte> Written => buffer.AsSpan(0, length);
 
     /// <summary>A text as a cell, once, for a cell that many rows share.</summary>
     public static byte[] Cell(string text)
     {
         var table = new CsvTable(1);
-        table.OpenCell(0);
-        table.Text(text);
-        table.Byte(Quote);
+        table.OpenCell(0).Text(text).CloseCell();
         return [.. table.Written];
     }
 
@@ -38,7 +38,8 @@ internal sealed class CsvTable
     public void Set(int column, ReadOnlySpan<byte> cell)
     {
         Commas(column);
-        buffer.Write(cell);
+        cell.CopyTo(Room(cell.Length));
+        length += cell.Length;
     }
 
     /// <summary>Begins a cell whose parts follow, as texts and numbers; <see cref="CloseCell"/> ends it.</summary>
@@ -50,13 +51,6 @@ internal sealed class CsvTable
     }
 
     public void CloseCell() => Byte(Quote);
-
-    /// <summary>A part of a cell that is UTF-8 already, its quotation marks doubled.</summary>
-    public CsvTable Bytes(ReadOnlySpan<byte> text)
-    {
-        buffer.Write(text);
-        return this;
-    }
 
     /// <summary>A part of a cell, whose quotation marks are doubled.</summary>
     public CsvTable Text(string text)
@@ -72,11 +66,19 @@ internal sealed class CsvTable
         return this;
     }
 
+    /// <summary>A part of a cell that is UTF-8 already, its quotation marks doubled.</summary>
+    public CsvTable Bytes(ReadOnlySpan<byte> text)
+    {
+        text.CopyTo(Room(text.Length));
+        length += text.Length;
+        return this;
+    }
+
     /// <summary>A part of a cell: a number, in a format such as "D4" for at least four digits.</summary>
     public CsvTable Number(int value, string? format = null)
     {
-        value.TryFormat(buffer.GetSpan(MaxDigits), out int written, format, CultureInfo.InvariantCulture);
-        buffer.Advance(written);
+        value.TryFormat(Room(MaxDigits), out int written, format, CultureInfo.InvariantCulture);
+        length += written;
         return this;
     }
 
@@ -90,20 +92,25 @@ internal sealed class CsvTable
     private void Commas(int column)
     {
         int count = column - commas;
-        buffer.GetSpan(count)[..count].Fill((byte)',');
-        buffer.Advance(count);
+        Room(count)[..count].Fill((byte)',');
+        length += count;
         commas = column;
     }
 
     private void Byte(byte value)
     {
-        buffer.GetSpan(1)[0] = value;
-        buffer.Advance(1);
+        Room(1)[0] = value;
+        length++;
     }
 
-    private void Utf8(ReadOnlySpan<char> text)
+    private void Utf8(ReadOnlySpan<char> text) =>
+        length += Encoding.UTF8.GetBytes(text, Room(Encoding.UTF8.GetMaxByteCount(text.Length)));
+
+    // At least so many bytes after the written ones; the buffer doubles where they do not fit.
+    private Span<byte> Room(int bytes)
     {
-        int written = Encoding.UTF8.GetBytes(text, buffer.GetSpan(Encoding.UTF8.GetMaxByteCount(text.Length)));
-        buffer.Advance(written);
+        if (buffer.Length - length < bytes)
+            Array.Resize(ref buffer, Math.Max(buffer.Length * 2, length + bytes));
+        return buffer.AsSpan(length);
     }
 }
