@@ -5,7 +5,7 @@ const string Usage = """
 
       screenshots [--theme white|dark] [--language English] [--only <part of a name>] [--width 450] [--out screenshots]
       wander      [--frames 25000] [--seed 1]
-      benchmark   [--program out/brivant]
+      benchmark   [--program out/brivant,...] [--windows-program out-win/brivant.exe,...] [--only history|programs]
       icons       [--out icons]
     """;
 

@@ -14,5 +14,5 @@ public static class CsvBuilder
     public static void GenerateNewCsv() => GenerateNewCsvToPath(FilePath);
 
     internal static void GenerateNewCsvToPath(string path) => FileNotSavedException.Around(path, () =>
-        AtomicFile.Write(path, string.Concat(CsvFormer.CreateCsvResources().Select(line => line.FormLine() + "\n"))));
+        AtomicFile.Write(path, CsvFormer.CreateCsv()));
 }

@@ -1,5 +1,6 @@
 using System.Text;
 using Brivant.Data;
+using Brivant.Toolkit;
 
 namespace Brivant.Tests.Data;
 
@@ -66,6 +67,25 @@ public sealed class CsvTests : DataTest
 
         CsvBuilder.GenerateNewCsv();
         Assert.StartsWith("\"2020 Jan\",\" 1, Wed\"", File.ReadLines(CsvBuilder.FilePath).ElementAt(1));
+    }
+
+    // The names of months and week days are the language's; a marker's is the user's, and a day marked with a blank one is left
+    // out like an unmarked day.
+    [Theory]
+    [InlineData(Language.German, "'2026 Okt',' 4, So'", "anzahl")]
+    [InlineData(Language.Chinese, "'2026 十月',' 4, 周日'", "计数")]
+    public void Days_are_named_in_the_language_of_the_app_and_markers_by_their_user(Language language, string day, string type)
+    {
+        Start();
+        LocalizationManager.CurrentLanguage =
+            LocalizationManager.Languages.Single(entry => entry.Language == language).DisplayName;
+        AppCurrentSettings.AppInstalledDate = 20261004;
+        (AppData.ColorMarkers[3], AppData.ColorMarkers[4]) = ("", "So \"so\"");
+        (AppData.PaletteDays[20261004], AppData.PaletteDays[20261005]) = (4, 3);
+        Group.Flows = [new() { Name = "Run", Type = FlowType.Count, GoalData = { [20261004] = 12 } }];
+        Group.ArchivedFlows = [];
+
+        AssertTable($"{day},'So ''so''','Run:','12+',,'Run / ({type})',' 12/10',,", "'...',,,,,,,,,");
     }
 
     /// <summary>The rows are written with ' for a quotation mark.</summary>

@@ -10,13 +10,24 @@ internal static class Benchmark
 
     public static int Run(Options options)
     {
-        MeasureDataFile();
-        MeasureFrames(width: 450);
-        MeasureFrames(width: 900);
-        MeasureRest();
-        if (options.Text("program", "") is { Length: > 0 } program)
-            ProgramBenchmark.Run(program);
+        string only = options.Text("only", "");
+        if (only == "")
+        {
+            MeasureDataFile();
+            MeasureFrames(width: 450);
+            MeasureFrames(width: 900);
+            MeasureRest();
+        }
+
+        if (only is "" or "history")
+            HistoryBenchmark.Run();
+
+        string[] programs = List("program"), windowsPrograms = List("windows-program");
+        if (only is "" or "programs" && programs.Length + windowsPrograms.Length > 0)
+            ProgramBenchmark.Run(programs, windowsPrograms);
         return 0;
+
+        string[] List(string option) => options.Text(option, "").Split(',', StringSplitOptions.RemoveEmptyEntries);
     }
 
     public static void Print(string figure, string value) => Console.WriteLine($"{figure,-40}{value}");
@@ -33,20 +44,25 @@ internal static class Benchmark
         Print("writing it, with the disk's flush", $"{writing:0.0} ms");
     }
 
-    // Frames in which nothing is drawn are left out: they would only flatter the figures.
+    // Every frame counts, also one that draws nothing: work such as loading a backup may happen in it.
     private static void MeasureFrames(int width)
     {
         List<(double Milliseconds, string Stop)> frames = [];
+        int drawn = 0;
         foreach (var stop in Stop.All)
         {
             using var app = Start(stop, width);
-            app.Drew += duration => frames.Add((duration.TotalMilliseconds, stop.Name));
+            app.Ran += (duration, drew) =>
+            {
+                frames.Add((duration.TotalMilliseconds, stop.Name));
+                drawn += drew ? 1 : 0;
+            };
             stop.Reach(app);
         }
 
         frames.Sort();
         Print($"update and draw at {width} x {2 * width}",
-            $"{frames.Count} frames: median {frames[frames.Count / 2].Milliseconds:0.0} ms, "
+            $"{frames.Count} frames ({drawn} drawn): median {frames[frames.Count / 2].Milliseconds:0.0} ms, "
             + $"99 % in {frames[frames.Count * 99 / 100].Milliseconds:0.0} ms, "
             + $"slowest {frames[^1].Milliseconds:0.0} ms ({frames[^1].Stop}), "
             + $"{frames.Count(frame => frame.Milliseconds > FrameMilliseconds)} over {FrameMilliseconds:0.0} ms");

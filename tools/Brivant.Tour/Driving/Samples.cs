@@ -95,10 +95,13 @@ public static class Samples
     }
 
     /// <summary>Seven flows tracked daily for ten years and 200 archived ones: about 40,000 entries.</summary>
-    public static SerializableData TenYears()
+    public static SerializableData TenYears() => Years(10);
+
+    /// <summary>Seven flows tracked daily for some years, and twenty archived ones for each year: 4,000 entries a year.</summary>
+    public static SerializableData Years(int years)
     {
-        var start = Today.AddMonths(-120);
-        var archived = Enumerable.Range(0, 200).Select(i =>
+        var start = Today.AddMonths(-12 * years);
+        var archived = Enumerable.Range(0, 20 * years).Select(i =>
             OfType($"Archived {i + 1}", i, start.AddDays(17 * i)).FinishedOn($"{start.AddDays(17 * i + 72)}").Kept(1, 1, 1));
         return Project([.. Enumerable.Range(0, 7).Select(i => OfType($"Task {i + 1}", i, start).Kept(1, 1, 1))], [.. archived])
             .Marked(since: $"{start}");

@@ -28,8 +28,8 @@ public sealed partial class TestApp : IDisposable
         Launch();
     }
 
-    /// <summary>A frame was drawn, and took so long to update and draw.</summary>
-    public event Action<TimeSpan>? Drew;
+    /// <summary>A frame ran, and took so long to update and draw; whether it drew something is told too.</summary>
+    public event Action<TimeSpan, bool>? Ran;
 
     public TestMachine Machine { get; }
 
@@ -167,11 +167,8 @@ public sealed partial class TestApp : IDisposable
         bool drawn = renderer.Draw(bitmap.Pixels) is not null;
         FramesRun++;
         if (drawn)
-        {
             FramesDrawn++;
-            Drew?.Invoke(Stopwatch.GetElapsedTime(start));
-        }
-
+        Ran?.Invoke(Stopwatch.GetElapsedTime(start), drawn);
         return drawn;
     }
 

@@ -21,9 +21,14 @@ public sealed class RandomUser
     private readonly Random random;
     private readonly TestApp app;
     private readonly int longestPause;
+
+    // Only the last steps, which a failure shows: the seed repeats the rest, and a long wander would otherwise keep them all.
     private readonly List<string> steps = [];
     private readonly Queue<string> errand = [];
     private readonly (int Weight, Func<string> Act)[] habits;
+
+    // Checkups among them, so that a seed takes the same steps as it always did.
+    private int stepsTaken;
 
     private RandomUser(Random random, TestApp app)
     {
@@ -52,7 +57,7 @@ public sealed class RandomUser
         catch (Exception fault)
         {
             app.Machine.TakeErrors();
-            string last = string.Join('\n', user.steps.TakeLast(StepsShown));
+            string last = string.Join('\n', user.steps);
             throw new InvalidOperationException(
                 $"Seed {seed} failed; \"wander --seed {seed} --frames {frames}\" repeats it. The last steps:\n{last}\n", fault);
         }
@@ -80,25 +85,33 @@ public sealed class RandomUser
             act = RunErrand;
         int pause = random.Next(3) == 0 ? random.Next(4) : random.Next(longestPause);
         var history = new History();
-        steps.Add($"frame {app.FramesRun}: ");
+        Remember($"frame {app.FramesRun}: ");
         app.Hastily(_ => steps[^1] += $"{act()}, then wait {pause}");
         app.Frames(pause);
 
         Promises.NothingWentWrong(app);
         history.ChangedOnlyByTheUser();
-        if (steps.Count % StepsBetweenCheckups == 0)
+        if (stepsTaken % StepsBetweenCheckups == 0)
             Checkup();
     }
 
     private void Checkup()
     {
         var history = new History();
-        steps.Add($"frame {app.FramesRun}: checkup");
+        Remember($"frame {app.FramesRun}: checkup");
         errand.Clear();
         Promises.TheSavedFileReadsBackEqual(app);
         Promises.BackLeadsToAWorkAreaThatWorks(app);
         Promises.NothingWentWrong(app);
         history.ChangedOnlyByTheUser();
+    }
+
+    private void Remember(string step)
+    {
+        stepsTaken++;
+        if (steps.Count == StepsShown)
+            steps.RemoveAt(0);
+        steps.Add(step);
     }
 
     private string StartErrand()

@@ -1,0 +1,79 @@
+using Brivant.Data;
+using Brivant.Toolkit;
+using static Brivant.Tour.Benchmark;
+
+namespace Brivant.Tour;
+
+/// <summary>
+/// The steps that work on the whole history, with more and more years of data: for each, the longest frame that it holds the
+/// window, whether that frame draws or not. A step is taken a few times, and the median of those longest frames is printed.
+/// </summary>
+internal static class HistoryBenchmark
+{
+    private const int Repeats = 3;
+    private const int ColumnWidth = 12;
+    private const double Kilobyte = 1 << 10;
+
+    private static readonly int[] Years = [1, 10, 40, 100];
+
+    // Each step starts from the page where the user takes it, and what it leaves open is closed outside the measurement.
+    private static readonly Step[] Steps =
+    [
+        new("export to CSV", app => app.OpenSettings(), (app, _) => app.Tap(TextKeysHolder.SettingsExportFile),
+            app => app.ConfirmDialog().PressBack()),
+        new("write a backup", app => app.OpenSettings(), (app, take) => app.CreateBackup($"Backup {take}"),
+            app => app.ConfirmDialog().PressBack()),
+        new("load a backup", app => app.OpenSettings(), (app, take) => app.LoadBackup($"Backup {take}"),
+            app => app.PressBack().PressBack()),
+        new("open the statistics", app => app, (app, _) => app.OpenStatistics(), app => app.PressBack()),
+        new("open the year of days", app => app, (app, _) => app.OpenMarkers(), app => app.PressBack()),
+    ];
+
+    public static void Run()
+    {
+        Dictionary<string, double[]> longest = Steps.ToDictionary(step => step.Name, _ => new double[Years.Length]);
+        List<string> entries = [], dataFiles = [];
+        foreach (var (column, years) in Years.Index())
+        {
+            using var app = new TestApp(new Installation(Samples.Years(years)).CreateMachine());
+            var project = app.SavedProject;
+            entries.Add($"{project.Flows.Concat(project.ArchivedFlows).Sum(flow => flow.GoalData.Count)}");
+            dataFiles.Add($"{new FileInfo(AppDataSerialization.FilePathIn(app.Machine.Folders)).Length / Kilobyte:0} kB");
+            GC.Collect();
+            foreach (var step in Steps)
+                longest[step.Name][column] = Median(Enumerable.Range(1, Repeats).Select(take => step.Longest(app, take)));
+        }
+
+        Print("years of data", Row(Years.Select(years => $"{years}")) + "growth from 10 to 100 years");
+        Print("entries", Row(entries));
+        Print("data file", Row(dataFiles));
+        foreach (var (name, figures) in longest)
+        {
+            string growth = $"{figures[^1] / figures[1]:0.0} times";
+            Print($"longest frame to {name}", Row(figures.Select(milliseconds => $"{milliseconds:0.0} ms")) + growth);
+        }
+    }
+
+    private static string Row(IEnumerable<string> cells) => string.Concat(cells.Select(cell => cell.PadRight(ColumnWidth)));
+
+    private static double Median(IEnumerable<double> values)
+    {
+        double[] sorted = [.. values.Order()];
+        return sorted[sorted.Length / 2];
+    }
+
+    private sealed record Step(string Name, Func<TestApp, TestApp> Before, Action<TestApp, int> Take, Action<TestApp> After)
+    {
+        public double Longest(TestApp app, int take)
+        {
+            Before(app);
+            double longest = 0;
+            void Measure(TimeSpan duration, bool drawn) => longest = Math.Max(longest, duration.TotalMilliseconds);
+            app.Ran += Measure;
+            Take(app, take);
+            app.Ran -= Measure;
+            After(app);
+            return longest;
+        }
+    }
+}
