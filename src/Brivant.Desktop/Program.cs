@@ -6,8 +6,12 @@ internal static class Program
     private const int Failure = 1;
 
     [STAThread]
-    private static int Main()
+    private static int Main(string[] arguments)
     {
+        // Answered before anything of the window or the data is touched, so that it works without a screen.
+        if (CommandLine.Answer(arguments) is { } answer)
+            return Print(answer);
+
         var log = ConsoleLog.OnStandardError();
         try
         {
@@ -29,6 +33,14 @@ internal static class Program
 
         return Failure;
     }
+
+#pragma warning disable RS0030 // What was asked for on the terminal goes there, and is no log.
+    private static int Print(CommandLineAnswer answer)
+    {
+        (answer.IsError ? Console.Error : Console.Out).WriteLine(answer.Text);
+        return answer.ExitCode;
+    }
+#pragma warning restore RS0030
 
     private static bool Run(ILog log)
     {
