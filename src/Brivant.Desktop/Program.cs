@@ -1,9 +1,12 @@
+using System.Runtime.InteropServices;
+
 namespace Brivant.Desktop;
 
-internal static class Program
+internal static partial class Program
 {
     private const int Success = 0;
     private const int Failure = 1;
+    private const int ParentProcess = -1;
 
     [STAThread]
     private static int Main(string[] arguments)
@@ -37,10 +40,17 @@ internal static class Program
 #pragma warning disable RS0030 // What was asked for on the terminal goes there, and is no log.
     private static int Print(CommandLineAnswer answer)
     {
+        // A windowed program on Windows starts without the terminal's output unless that was redirected; this finds it.
+        if (OperatingSystem.IsWindows())
+            AttachConsole(ParentProcess);
         (answer.IsError ? Console.Error : Console.Out).WriteLine(answer.Text);
         return answer.ExitCode;
     }
 #pragma warning restore RS0030
+
+    [LibraryImport("kernel32.dll")]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static partial bool AttachConsole(int processId);
 
     private static bool Run(ILog log)
     {
