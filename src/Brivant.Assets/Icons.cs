@@ -11,7 +11,8 @@ public static class Icons
     private static readonly ConcurrentDictionary<MaterialIconKind, Sprite> Known = new();
 
     public static Sprite Of(MaterialIconKind kind) =>
-        Known.GetOrAdd(kind, static kind => Picture.Icon(MaterialIconDataProvider.GetData(kind)));
+        Known.GetOrAdd(kind, static kind => Picture.Icon(
+            IconOutlines.Of(kind) ?? throw new KeyNotFoundException($"The icon {kind} is named nowhere in the app's code.")));
 
     /// <summary>The icon of the window and of every package: the mark on a rounded tile.</summary>
     public static Bitmap DrawAppIcon(int side)

@@ -2,15 +2,20 @@ using System.Runtime.InteropServices;
 
 namespace Brivant.Desktop;
 
-internal static class Program
+internal static partial class Program
 {
     private const int Success = 0;
     private const int Failure = 1;
     private const int FileSizeLimitSignal = 25; // SIGXFSZ, on Linux and macOS alike
+    private const int ParentProcess = -1;
 
     [STAThread]
-    private static int Main()
+    private static int Main(string[] arguments)
     {
+        // Answered before anything of the window or the data is touched, so that it works without a screen.
+        if (CommandLine.Answer(arguments) is { } answer)
+            return Print(answer);
+
         var log = ConsoleLog.OnStandardError();
 
         // A limit on the size of files (ulimit -f) would end the process in the middle of a save, and the change with it. Held
@@ -38,6 +43,21 @@ internal static class Program
 
         return Failure;
     }
+
+#pragma warning disable RS0030 // What was asked for on the terminal goes there, and is no log.
+    private static int Print(CommandLineAnswer answer)
+    {
+        // A windowed program on Windows starts without the terminal's output unless that was redirected; this finds it.
+        if (OperatingSystem.IsWindows())
+            AttachConsole(ParentProcess);
+        (answer.IsError ? Console.Error : Console.Out).WriteLine(answer.Text);
+        return answer.ExitCode;
+    }
+#pragma warning restore RS0030
+
+    [LibraryImport("kernel32.dll")]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static partial bool AttachConsole(int processId);
 
     private static bool Run(ILog log)
     {

@@ -64,7 +64,7 @@ public sealed class VirtualDesktop : IDisposable
     /// <summary>The environment of whatever is started from now on.</summary>
     public Dictionary<string, string?> Variables { get; } = new() { ["LANG"] = "C.UTF-8" };
 
-    private static string ProgramPath =>
+    public static string ProgramPath =>
         Environment.GetEnvironmentVariable("BRIVANT_PROGRAM") ?? Path.Combine(AppContext.BaseDirectory, "brivant");
 
     public static void WaitUntil(Func<bool> condition, string what)

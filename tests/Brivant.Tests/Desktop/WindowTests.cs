@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Text.RegularExpressions;
+using System.Xml.Linq;
 using Brivant.Data;
 
 namespace Brivant.Tests.Desktop;
@@ -290,6 +292,47 @@ public sealed class WindowTests
         uint margin = shot[0, 0];
         Assert.NotEqual(0x000000FFu, margin);
         Assert.All((int[])[0, 274, 626, 899], x => Assert.Equal(margin, shot[x, 699]));
+    }
+
+    // A package's build, a terminal over ssh and a script ask this with no screen at all, and the window would refuse to start.
+    [Fact]
+    public void Asked_for_its_version_or_its_help_it_answers_without_a_screen_and_touches_no_file()
+    {
+        var home = Directory.CreateTempSubdirectory("brivant-");
+        try
+        {
+            string version = XDocument.Load(Path.Combine(Repository.Folder, "Directory.Build.props")).Descendants("Version").Single().Value;
+            Assert.Equal((0, $"Brivant {version}\n", ""), RunWithoutScreen(home.FullName, "--version"));
+
+            var (code, help, errors) = RunWithoutScreen(home.FullName, "--help");
+            Assert.Equal((0, ""), (code, errors));
+            Assert.Contains($" {Path.Combine(home.FullName, ".local", "share", BrivantApp.Name)}\n", help);
+
+            Assert.Equal((2, "", "brivant does not know the argument \"--fullscreen\". Try \"brivant --help\".\n"),
+                RunWithoutScreen(home.FullName, "--fullscreen"));
+            Assert.Empty(home.GetFileSystemInfos());
+        }
+        finally
+        {
+            home.Delete(recursive: true);
+        }
+    }
+
+    private static (int Code, string Output, string Errors) RunWithoutScreen(string home, string argument)
+    {
+        var start = new ProcessStartInfo(VirtualDesktop.ProgramPath, [argument])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (string name in start.Environment.Keys.Where(name => name is "DISPLAY" or "WAYLAND_DISPLAY" || name.StartsWith("XDG_")).ToArray())
+            start.Environment.Remove(name);
+        start.Environment["HOME"] = home;
+
+        using var process = Process.Start(start)!;
+        var output = Task.WhenAll(process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
+        Assert.True(process.WaitForExit(VirtualDesktop.Patience), $"brivant {argument} does not end.");
+        return (process.ExitCode, output.Result[0], output.Result[1]);
     }
 
     private static WindowShot AssertShowsFirstScreen(RunningProgram program, (int, int) window, (int Width, int Height) picture)
