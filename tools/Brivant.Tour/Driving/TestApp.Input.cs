@@ -123,6 +123,30 @@ public sealed partial class TestApp
 
     public TestApp PressBack() => PressKey(Key.Back);
 
+    /// <summary>The control on which keys act, whether or not its ring is drawn.</summary>
+    public Node? Focused => Stage.Input.Focus.Current;
+
+    /// <summary>Tab, or Shift+Tab for a negative count, as often as it says.</summary>
+    public TestApp PressTab(int times = 1)
+    {
+        for (int i = 0; i < Math.Abs(times); i++)
+            PressKey(Key.Tab, times < 0 ? KeyModifiers.Select : KeyModifiers.None);
+        return this;
+    }
+
+    /// <summary>Tabs forward until the focus is on a node whose path ends in these names, at most once round the screen.</summary>
+    public TestApp TabTo(string path)
+    {
+        var seen = new HashSet<Node>();
+        while (PressTab().Focused is { } node && seen.Add(node))
+        {
+            if (node.Path.EndsWith($"/{path}", StringComparison.Ordinal))
+                return this;
+        }
+
+        throw Missing($"a control \"{path}\" that Tab reaches; it reaches {string.Join(", ", seen.Select(node => node.Path))}");
+    }
+
     public TestApp Type(string text)
     {
         Stage.Input.Type(text);

@@ -57,6 +57,7 @@ public abstract class PopUpModule
         Opened = false;
         inputField?.Enabled = false;
         visualPart.Close();
+        Stage.Current.Input.Focus.Let(Root);
         ActionsQueue.Instance.RemoveAction(Close);
         Closing.Add(this);
         OnClosing();
@@ -109,6 +110,7 @@ public abstract class PopUpModule
         Opened = true;
         OnOpening();
         visualPart.Open(startPosition);
+        Stage.Current.Input.Focus.Hold(Root);
         ActionsQueue.Instance.AddAction(Close);
     }
 

@@ -18,6 +18,11 @@ internal sealed class TrackScroll : IBehaviorSync
     private const float MinCollectedDelta = 0.1f;
     private const float Resting = 0.002f;
 
+    private const int LinesAPage = 10;
+
+    // More lines than any wheel has, and few enough to add to a line.
+    private const int ToAnEnd = 1 << 24;
+
     private readonly WheelKind kind;
     private readonly TrackPositions trackPositions;
     private readonly FlickSpeed flick = new(CollectorSize);
@@ -33,6 +38,8 @@ internal sealed class TrackScroll : IBehaviorSync
         trackPositions = new TrackPositions(wheel, kind, color);
         touchArea.On(PointerEvent.Down, TouchDown);
         touchArea.On(PointerEvent.Up, TouchUp);
+        touchArea.Focusable = true;
+        touchArea.KeyHandler = TurnByKey;
     }
 
     /// <summary>Runs when the wheel has turned another line into its centre.</summary>
@@ -59,6 +66,24 @@ internal sealed class TrackScroll : IBehaviorSync
             return;
         target = trackPositions.WithinEnds(TargetLine + notches);
         (jointSpeed, turnedByNotches) = (JointSpeedTouched, true);
+    }
+
+    /// <summary>The arrows turn a line, the page keys ten, and Home and End to the ends, as the mouse wheel turns it.</summary>
+    public bool TurnByKey(Key key, KeyModifiers modifiers)
+    {
+        int? lines = key switch
+        {
+            Key.Up => 1,
+            Key.Down => -1,
+            Key.PageUp => LinesAPage,
+            Key.PageDown => -LinesAPage,
+            Key.Home => ToAnEnd,
+            Key.End => -ToAnEnd,
+            _ => null,
+        };
+        if (lines is { } turned && modifiers == KeyModifiers.None)
+            Turn(turned);
+        return lines is not null;
     }
 
     public void Update()

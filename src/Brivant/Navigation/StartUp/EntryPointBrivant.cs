@@ -13,6 +13,7 @@ public sealed class EntryPointBrivant : EntryPoint
         PageScroll.Instance.Attach();
         Node.AddComponent(new QuitWatcher());
         Node.AddComponent(new VPrefsApplicationLooker(AppData.SaveWithAutoBackup, new SavingNotice().PassEnded));
+        Stage.Current.Input.Focus.Ring = MainCanvas.Root[MainCanvas.FocusRingName];
         MainSystems.Build();
         Node.AddComponent(new AppStateInformer());
     }

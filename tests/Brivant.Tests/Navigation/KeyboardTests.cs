@@ -1,0 +1,67 @@
+using Brivant.Kit;
+using static Brivant.Tour.Samples;
+
+namespace Brivant.Tests.Navigation;
+
+public sealed class KeyboardTests
+{
+    private const string TrackButton = "Flow Track Area";
+
+    public static TheoryData<Key[], int> Turns => new()
+    {
+        { [Key.Up, Key.Up, Key.Up], 3 },
+        { [Key.PageUp, Key.Down], 9 },
+        { [Key.Up, Key.End], 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Turns))]
+    public void A_day_is_tracked_by_keys_alone_as_the_mouse_wheel_tracks_it(Key[] keys, int notches)
+    {
+        var (shown, saved) = Tracked(app =>
+        {
+            app.TabTo(TrackButton).PressKey(Key.Enter).Settle();
+            foreach (var key in keys)
+                app.PressKey(key);
+            app.PressKey(Key.Escape);
+        });
+
+        Assert.Equal(Tracked(app => app.TapTrackButton("Read").TurnWheel(notches).PressBack()), (shown, saved));
+        Assert.Equal(notches != 0, saved.Length > 0);
+    }
+
+    private static (string Shown, string Saved) Tracked(Action<TestApp> track)
+    {
+        using var app = TestApp.Start(Flow("Read", goal: 20));
+        track(app);
+        Assert.Equal(0, app.Settle().Machine.TimesInBackground);
+        return (app.DayValueOf("Read"), string.Join(", ", app.SwitchAway().SavedFlow("Read").GoalData));
+    }
+
+    [Fact]
+    public void The_ring_shows_the_focus_on_the_screen_and_the_page_scrolls_to_it()
+    {
+        var flows = Enumerable.Range(1, 7).Select(i => Flow($"Task {i}", goal: 5)).ToArray();
+        using var app = TestApp.Start(flows);
+        var ring = MainCanvas.Root[MainCanvas.FocusRingName];
+        Assert.False(ring.Shown);
+
+        for (var seen = new HashSet<Node>(); app.PressTab().Settle().Focused is { } focused && seen.Add(focused);)
+        {
+            Assert.True(ring.Shown);
+            Assert.Equal(focused.CanvasCenter, ring.CanvasCenter, new Near(1));
+            float y = TestApp.PointOf(focused).Y;
+            Assert.InRange(y, focused.IsWithin(MainCanvas.TopBar) ? 0 : MainCanvas.PageTop, Screen.Height);
+        }
+
+        app.Tap(app.FlowRow("Task 1")["Flow Name"]);
+        Assert.False(ring.Shown);
+    }
+
+    private sealed class Near(float by) : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 x, Vector2 y) => Vector2.Distance(x, y) <= by;
+
+        public int GetHashCode(Vector2 obj) => 0;
+    }
+}
