@@ -19,6 +19,7 @@ public sealed class Focus
     private readonly List<(Node Scope, Node? Before)> scopes = [];
     private readonly List<Node> candidates = [];
     private readonly Dictionary<float, Sprite> rings = [];
+    private readonly List<(Node Area, Node Ring)> areaRings = [];
     private Vector2? startAfter;
 
     internal Focus(Input input) => this.input = input;
@@ -41,6 +42,13 @@ public sealed class Focus
             field = value;
             value?.Active = false;
         }
+    }
+
+    /// <summary>Draws the ring of the controls within an area with another node, as where the accent is the background.</summary>
+    public void UseRingWithin(Node area, Node ring)
+    {
+        areaRings.Add((area, ring));
+        ring.Active = false;
     }
 
     /// <summary>The newest scope that holds the focus, or none.</summary>
@@ -196,7 +204,7 @@ public sealed class Focus
 
         if (!Drawn)
         {
-            Ring?.Active = false;
+            ShowOnly(null);
             return;
         }
 
@@ -281,25 +289,42 @@ public sealed class Focus
             node.Reveal?.Invoke(Current!);
     }
 
+    private void ShowOnly(Node? shown)
+    {
+        Ring?.Active = Ring == shown;
+        foreach (var (_, ring) in areaRings)
+            ring.Active = ring == shown;
+    }
+
+    private Node? RingFor(Node node)
+    {
+        foreach (var (area, ring) in areaRings)
+        {
+            if (node.IsWithin(area))
+                return ring;
+        }
+
+        return Ring;
+    }
+
     private void PlaceRing()
     {
-        if (Ring is null)
-            return;
-        Ring.Active = Current is not null;
-        if (Current is null || Ring.Parent is not { } layer)
+        var ring = Current is null ? null : RingFor(Current);
+        ShowOnly(ring);
+        if (Current is null || ring?.Parent is not { } layer)
             return;
 
         var a = Vector2.Transform(-Current.Pivot * Current.Size, Current.ToCanvas);
         var b = Vector2.Transform((Vector2.One - Current.Pivot) * Current.Size, Current.ToCanvas);
         var scale = Vector2.Abs(b - a) / Vector2.Max(Current.Size, Vector2.One);
         var fromLayer = Vector2.Transform(-layer.Pivot * layer.Size, layer.ToCanvas);
-        (Ring.AnchorMin, Ring.AnchorMax, Ring.Pivot) = (Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        Ring.Position = Vector2.Min(a, b) - fromLayer - new Vector2(RingGap);
-        Ring.SizeDelta = Vector2.Abs(b - a) + new Vector2(2 * RingGap);
+        (ring.AnchorMin, ring.AnchorMax, ring.Pivot) = (Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        ring.Position = Vector2.Min(a, b) - fromLayer - new Vector2(RingGap);
+        ring.SizeDelta = Vector2.Abs(b - a) + new Vector2(2 * RingGap);
 
         float corner = MathF.Round(CornerOf(Current) * Math.Min(scale.X, scale.Y) + RingGap);
         if (!rings.TryGetValue(corner, out var sprite))
             rings[corner] = sprite = Sprite.Outline(corner, RingThickness);
-        Ring.Image.Sprite = sprite;
+        ring.Image.Sprite = sprite;
     }
 }

@@ -212,6 +212,12 @@ public sealed class Input
     {
         if (pointers.Count > 0 || !Focus.CanTake(node))
             return;
+        if (node.FindComponent<TextField>() is { } field)
+        {
+            field.EditAll();
+            return;
+        }
+
         keyPress = new Pointer(stage, KeyPointer, node.CanvasCenter, target: node);
         pointers.Add(keyPress);
         keyPress.Press(sharedWith: pointers);

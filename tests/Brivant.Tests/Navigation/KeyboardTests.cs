@@ -30,6 +30,17 @@ public sealed class KeyboardTests
         Assert.Equal(notches != 0, saved.Length > 0);
     }
 
+    [Fact]
+    public void A_rename_opens_with_the_name_selected_so_that_typing_replaces_it()
+    {
+        using var app = TestApp.Start(Flow("Read", goal: 5));
+        app.TapNode("Edit Title Button").Settle().Type("Garden").PressKey(Key.Escape);
+        app.OpenFlow("Read").TapMenuButton().Settle().Type("Walk").PressBack().PressBack();
+
+        Assert.Equal("Garden", app.SwitchAway().SavedProject.Name);
+        Assert.Equal(["Walk"], app.SavedProject.Flows.Select(flow => flow.Name));
+    }
+
     private static (string Shown, string Saved) Tracked(Action<TestApp> track)
     {
         using var app = TestApp.Start(Flow("Read", goal: 20));
@@ -43,19 +54,19 @@ public sealed class KeyboardTests
     {
         var flows = Enumerable.Range(1, 7).Select(i => Flow($"Task {i}", goal: 5)).ToArray();
         using var app = TestApp.Start(flows);
-        var ring = MainCanvas.Root[MainCanvas.FocusRingName];
-        Assert.False(ring.Shown);
+        Node[] rings = [MainCanvas.Root[MainCanvas.FocusRingName], MainCanvas.Root[MainCanvas.BarFocusRingName]];
+        Assert.DoesNotContain(rings, ring => ring.Shown);
 
         for (var seen = new HashSet<Node>(); app.PressTab().Settle().Focused is { } focused && seen.Add(focused);)
         {
-            Assert.True(ring.Shown);
+            var ring = Assert.Single(rings, ring => ring.Shown);
             Assert.Equal(focused.CanvasCenter, ring.CanvasCenter, new Near(1));
             float y = TestApp.PointOf(focused).Y;
             Assert.InRange(y, focused.IsWithin(MainCanvas.TopBar) ? 0 : MainCanvas.PageTop, Screen.Height);
         }
 
         app.Tap(app.FlowRow("Task 1")["Flow Name"]);
-        Assert.False(ring.Shown);
+        Assert.DoesNotContain(rings, ring => ring.Shown);
     }
 
     private sealed class Near(float by) : IEqualityComparer<Vector2>

@@ -134,17 +134,18 @@ public sealed partial class TestApp
         return this;
     }
 
-    /// <summary>Tabs forward until the focus is on a node whose path ends in these names, at most once round the screen.</summary>
+    /// <summary>Tabs forward until the focus is on a node whose path ends in these names, twice round the screen at most.</summary>
     public TestApp TabTo(string path)
     {
-        var seen = new HashSet<Node>();
-        while (PressTab().Focused is { } node && seen.Add(node))
+        var seen = new List<Node>();
+        while (PressTab().Focused is { } node && seen.Count(node.Equals) < 2)
         {
             if (node.Path.EndsWith($"/{path}", StringComparison.Ordinal))
                 return this;
+            seen.Add(node);
         }
 
-        throw Missing($"a control \"{path}\" that Tab reaches; it reaches {string.Join(", ", seen.Select(node => node.Path))}");
+        throw Missing($"a control \"{path}\" that Tab reaches; it reaches {string.Join(", ", seen.Distinct().Select(node => node.Path))}");
     }
 
     public TestApp Type(string text)

@@ -13,7 +13,11 @@ public sealed class EntryPointBrivant : EntryPoint
         PageScroll.Instance.Attach();
         Node.AddComponent(new QuitWatcher());
         Node.AddComponent(new VPrefsApplicationLooker(AppData.SaveWithAutoBackup, new SavingNotice().PassEnded));
-        Stage.Current.Input.Focus.Ring = MainCanvas.Root[MainCanvas.FocusRingName];
+        var focus = Stage.Current.Input.Focus;
+        focus.Ring = MainCanvas.Root[MainCanvas.FocusRingName];
+
+        // The bar's plate is the accent of the white theme.
+        focus.UseRingWithin(MainCanvas.TopBar, MainCanvas.Root[MainCanvas.BarFocusRingName]);
         MainSystems.Build();
         Node.AddComponent(new AppStateInformer());
     }
