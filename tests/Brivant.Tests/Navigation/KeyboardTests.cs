@@ -41,6 +41,20 @@ public sealed class KeyboardTests
         Assert.Equal(["Walk"], app.SavedProject.Flows.Select(flow => flow.Name));
     }
 
+    [Fact]
+    public void Alt_and_an_arrow_move_the_focused_task_and_the_order_is_saved_as_after_a_drag()
+    {
+        using var app = TestApp.Start(Flow("A"), Flow("B"), Flow("C")).TabTo("Flow Handle");
+        app.PressKey(Key.Down, KeyModifiers.Alt).PressKey(Key.Down, KeyModifiers.Alt).PressKey(Key.Down, KeyModifiers.Alt);
+        Assert.Equal(["B", "C", "A"], app.ListedFlows);
+        Assert.Equal(["B", "A", "C"], app.PressKey(Key.Up, KeyModifiers.Alt).Settle().ListedFlows);
+        Assert.Equal(["B", "A", "C"], app.PressKey(Key.Down).ListedFlows);
+
+        var saved = app.SwitchAway().SavedProject.Flows.OrderBy(flow => flow.Order).Select(flow => flow.Name);
+        Assert.Equal(["B", "A", "C"], saved);
+        Assert.Equal(["B", "A", "C"], app.Restart().ListedFlows);
+    }
+
     private static (string Shown, string Saved) Tracked(Action<TestApp> track)
     {
         using var app = TestApp.Start(Flow("Read", goal: 20));
