@@ -135,17 +135,28 @@ public sealed partial class TestApp
     }
 
     /// <summary>Tabs forward until the focus is on a node whose path ends in these names, twice round the screen at most.</summary>
-    public TestApp TabTo(string path)
+    public TestApp TabTo(string path) =>
+        TabTo(node => node.Path.EndsWith($"/{path}", StringComparison.Ordinal), $"a control \"{path}\"");
+
+    /// <summary>Tabs forward until the focus is on this node or one within it.</summary>
+    public TestApp TabTo(Node target) => TabTo(node => node.IsWithin(target), $"a control within {target.Path}");
+
+    /// <summary>Tabs to a control and presses Enter on it.</summary>
+    public TestApp EnterOn(string path) => TabTo(path).PressKey(Key.Enter);
+
+    public TestApp EnterOn(Node target) => TabTo(target).PressKey(Key.Enter);
+
+    private TestApp TabTo(Func<Node, bool> wanted, string what)
     {
         var seen = new List<Node>();
         while (PressTab().Focused is { } node && seen.Count(node.Equals) < 2)
         {
-            if (node.Path.EndsWith($"/{path}", StringComparison.Ordinal))
+            if (wanted(node))
                 return this;
             seen.Add(node);
         }
 
-        throw Missing($"a control \"{path}\" that Tab reaches; it reaches {string.Join(", ", seen.Distinct().Select(node => node.Path))}");
+        throw Missing($"{what} that Tab reaches; it reaches {string.Join(", ", seen.Distinct().Select(node => node.Path))}");
     }
 
     public TestApp Type(string text)

@@ -23,6 +23,7 @@ public sealed class Launch : Component
         Wire(QuitButton, Stage.Current.RequestQuit);
         Wire(PrivacyLink, () => PublicLinks.Open(PublicLinks.PrivacyPolicy));
         Wire(TermsLink, () => PublicLinks.Open(PublicLinks.TermsOfUse));
+        Stage.Current.Input.Focus.Ring = Node[MainCanvas.FocusRingName];
     }
 
     private static Node Template() => Group("Consent",
@@ -40,7 +41,8 @@ public sealed class Launch : Component
         MainButton(Part.Accept, TextKeysHolder.ConsentAccept).FromTop(1250),
         TextButton(DeclineButton, TextKeysHolder.ConsentDecline, ColorTheme.CreateFlowAreaDescription).FromTop(1362),
         Link(PrivacyLink, TextKeysHolder.ConsentPrivacy).FromLeft(220),
-        Link(TermsLink, TextKeysHolder.ConsentTerms).FromRight(220));
+        Link(TermsLink, TextKeysHolder.ConsentTerms).FromRight(220),
+        Shape(MainCanvas.FocusRingName, sprite: null, ColorTheme.SecondaryColor));
 
     private static Node Link(string name, string textKey) => Group(name,
         Label("Name", TextStyle.Detail, ColorTheme.SecondaryColorP1).Says(textKey),
