@@ -22,6 +22,9 @@ public sealed class Focus
     private readonly List<(Node Area, Node Ring)> areaRings = [];
     private Vector2? startAfter;
 
+    // Where the ring was drawn last.
+    private Vector2 lastCentre;
+
     internal Focus(Input input) => this.input = input;
 
     /// <summary>The focused control. While the ring is hidden it is where the next Tab starts.</summary>
@@ -168,6 +171,16 @@ public sealed class Focus
     /// <summary>The first key handler from the focus up, then the scope's.</summary>
     internal bool HandleKey(Key key, KeyModifiers modifiers)
     {
+        if (Current?.KeyHandler is { } own && own(key, modifiers))
+            return true;
+        if (modifiers == KeyModifiers.None && Direction(key) is { } way && Current is not null && Group(Current) is { } group
+            && Beside(group, Current.CanvasCenter, way) is { } beside)
+        {
+            Current = beside;
+            RevealCurrent();
+            return true;
+        }
+
         for (var node = Current ?? Scope; node is not null; node = node == Scope ? null : node.Parent)
         {
             if (node.KeyHandler is { } handler && handler(key, modifiers))
@@ -176,6 +189,67 @@ public sealed class Focus
 
         // A pop-up's wheel takes the arrows wherever the focus is in it.
         return Scope is { } scope && HandleIn(scope, key, modifiers);
+    }
+
+    private static Vector2? Direction(Key key) => key switch
+    {
+        Key.Left => -Vector2.UnitX,
+        Key.Right => Vector2.UnitX,
+        Key.Up => Vector2.UnitY,
+        Key.Down => -Vector2.UnitY,
+        _ => null,
+    };
+
+    private static bool HasKeyHandlerIn(Node node)
+    {
+        if (node.KeyHandler is not null)
+            return true;
+        for (int i = 0; i < node.Children.Count; i++)
+        {
+            if (HasKeyHandlerIn(node.Children[i]))
+                return true;
+        }
+
+        return false;
+    }
+
+    // The arrows move the focus among the days of a calendar and the items of a picker: within the strip that holds the
+    // focus, or else within a pop-up that has nothing of its own to turn by keys.
+    private Node? Group(Node node)
+    {
+        for (var above = node.Parent; above is not null && above != Scope; above = above.Parent)
+        {
+            if (above.KeyHandler is not null)
+                return above;
+        }
+
+        return Scope is { } scope && !HasKeyHandlerIn(scope) ? scope : null;
+    }
+
+    // The nearest control in a direction, where one straight that way counts nearer than one askew.
+    private Node? Beside(Node group, Vector2 from, Vector2 way)
+    {
+        Node? best = null;
+        float bestCost = float.MaxValue;
+        BesideIn(group, from, way, ref best, ref bestCost);
+        return best;
+    }
+
+    private void BesideIn(Node node, Vector2 from, Vector2 way, ref Node? best, ref float bestCost)
+    {
+        if (!node.Shown)
+            return;
+        if (node.Focusable && node != Current)
+        {
+            var offset = node.CanvasCenter - from;
+            float ahead = Vector2.Dot(offset, way), aside = Math.Abs(Vector2.Dot(offset, new Vector2(way.Y, -way.X)));
+            float cost = ahead + 2 * aside;
+            if (ahead >= 1 && aside <= ahead * 2 && cost < bestCost && CanTake(node))
+                (best, bestCost) = (node, cost);
+        }
+
+        for (int i = 0; i < node.Children.Count; i++)
+            BesideIn(node.Children[i], from, way, ref best, ref bestCost);
     }
 
     private static bool HandleIn(Node node, Key key, KeyModifiers modifiers)
@@ -209,7 +283,7 @@ public sealed class Focus
         }
 
         if (Current is not null && !CanTake(Current))
-            Current = null;
+            Current = NearestInStrip(Current);
         if (Current is null && First() is { } first)
         {
             Current = first;
@@ -237,6 +311,31 @@ public sealed class Focus
         }
 
         return Math.Min(PlainCorner, Math.Min(node.Width, node.Height) / 2);
+    }
+
+    // A strip that turns by keys turns its controls out of sight: the focus goes to the one that took their place.
+    private Node? NearestInStrip(Node lost)
+    {
+        var strip = lost.Parent;
+        while (strip is not null && strip.KeyHandler is null)
+            strip = strip.Parent;
+        if (strip is null || !strip.Shown || (Scope is { } scope && !strip.IsWithin(scope)))
+            return null;
+
+        Node? nearest = null;
+        NearestIn(strip, lastCentre, ref nearest);
+        return nearest;
+    }
+
+    private void NearestIn(Node node, Vector2 point, ref Node? nearest)
+    {
+        if (!node.Shown)
+            return;
+        if (node.Focusable && CanTake(node)
+            && (nearest is null || Vector2.Distance(node.CanvasCenter, point) < Vector2.Distance(nearest.CanvasCenter, point)))
+            nearest = node;
+        for (int i = 0; i < node.Children.Count; i++)
+            NearestIn(node.Children[i], point, ref nearest);
     }
 
     private Node? First()
@@ -314,6 +413,7 @@ public sealed class Focus
         if (Current is null || ring?.Parent is not { } layer)
             return;
 
+        lastCentre = Current.CanvasCenter;
         var a = Vector2.Transform(-Current.Pivot * Current.Size, Current.ToCanvas);
         var b = Vector2.Transform((Vector2.One - Current.Pivot) * Current.Size, Current.ToCanvas);
         var scale = Vector2.Abs(b - a) / Vector2.Max(Current.Size, Vector2.One);

@@ -55,6 +55,38 @@ public sealed class KeyboardTests
         Assert.Equal(["B", "A", "C"], app.Restart().ListedFlows);
     }
 
+    [Fact]
+    public void Left_and_Right_step_a_strip_as_a_sideways_notch_does_and_the_focus_stays_in_it()
+    {
+        string thisWeek, before, after;
+        using (var byKeys = TestApp.Start(Flow("Read", goal: 5)).TabTo("Weeks/Graphic/Mask/View/Days/DayView/Handler"))
+        {
+            thisWeek = WeekIn(byKeys);
+            before = WeekIn(byKeys.PressKey(Key.Left).Settle());
+            Assert.True(byKeys.Focused?.IsWithin(byKeys.ShownWeek));
+            after = WeekIn(byKeys.PressKey(Key.Right).Settle());
+        }
+
+        using var byWheel = TestApp.Start(Flow("Read", goal: 5)).RevealWeeks();
+        var strip = TestApp.PointOf(byWheel.Find("WorkArea Graphic/Weeks"));
+        Assert.Equal([WeekIn(byWheel.SidewaysWheel(strip, -1).Settle()), thisWeek], [before, after]);
+        Assert.NotEqual(thisWeek, before);
+
+        static string WeekIn(TestApp app) => string.Join(" ", app.ShownWeek.DescendantsAndSelf()
+            .Select(node => node.Graphic).OfType<Label>().Select(label => label.ShownText));
+    }
+
+    [Fact]
+    public void The_arrows_move_the_focus_through_the_days_of_the_calendar()
+    {
+        using var app = TestApp.Start("2026-10-13", Flow("Read", goal: 5));
+        app.EnterOn(TrackButton).Settle().EnterOn("Calendar Button/Handler").Settle().TabTo(app.PickerDay(13));
+        app.PressKey(Key.Left).PressKey(Key.Up).PressKey(Key.Right).PressKey(Key.Right).PressKey(Key.Enter);
+        app.PressKey(Key.Escape).Settle().PressKey(Key.Up).PressKey(Key.Escape).Settle();
+
+        Assert.Equal([20261007], app.SwitchAway().SavedFlow("Read").GoalData.Keys);
+    }
+
     private static (string Shown, string Saved) Tracked(Action<TestApp> track)
     {
         using var app = TestApp.Start(Flow("Read", goal: 20));
