@@ -15,6 +15,9 @@ public sealed class Focus
     private const float SameSize = 2;
     private const float PlainCorner = 16;
 
+    // How far Page Up and Page Down go: a screen but for the bar and a row.
+    private const float AScreen = Screen.Height * 0.75f;
+
     private readonly Input input;
     private readonly List<(Node Scope, Node? Before)> scopes = [];
     private readonly List<Node> candidates = [];
@@ -152,6 +155,30 @@ public sealed class Focus
 
         int count = candidates.Count;
         Current = candidates[((index + (backward ? -1 : 1)) % count + count) % count];
+        startAfter = null;
+        RevealCurrent();
+    }
+
+    /// <summary>
+    /// Home and End, and Page Up and Page Down, where nothing takes them for itself: the first or the last control, or the one
+    /// about a screen further up or down, which the page scrolls to show.
+    /// </summary>
+    internal void Jump(Key key)
+    {
+        Drawn = true;
+        Collect();
+        if (candidates.Count == 0)
+            return;
+
+        int index = Current is null ? -1 : candidates.IndexOf(Current);
+        float from = index < 0 ? Screen.Height / 2 : candidates[index].CanvasCenter.Y;
+        Current = key switch
+        {
+            Key.Home => candidates[0],
+            Key.End => candidates[^1],
+            Key.PageUp => candidates.Find(candidate => candidate.CanvasCenter.Y - from <= AScreen) ?? candidates[0],
+            _ => candidates.FindLast(candidate => from - candidate.CanvasCenter.Y <= AScreen) ?? candidates[^1],
+        };
         startAfter = null;
         RevealCurrent();
     }
@@ -295,8 +322,13 @@ public sealed class Focus
 
     private static Node? HandlerOf(Node? node) => node is null or { HasHandlers: true } ? node : HandlerOf(node.Parent);
 
-    // Reading order: rows from the top of the screen down, and left to right within a row. Canvas y grows upward.
-    private static int ReadingOrder(Node a, Node b) => Compare(a.CanvasCenter, b.CanvasCenter);
+    // Reading order: what stays in place, as a bar, before what scrolls, however far that is scrolled; then rows from the top
+    // down, and left to right within a row. Canvas y grows upward.
+    private static int ReadingOrder(Node a, Node b) => IsRevealable(a).CompareTo(IsRevealable(b)) is var order and not 0
+        ? order
+        : Compare(a.CanvasCenter, b.CanvasCenter);
+
+    private static bool IsRevealable(Node node) => node.Reveal is not null || (node.Parent is { } parent && IsRevealable(parent));
 
     private static int Compare(Vector2 a, Vector2 b) =>
         Math.Abs(a.Y - b.Y) >= 1 ? b.Y.CompareTo(a.Y) : a.X.CompareTo(b.X);

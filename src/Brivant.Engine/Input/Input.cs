@@ -203,7 +203,8 @@ public sealed class Input
             case Key.Enter or Key.Space or Key.Back or Key.Escape or Key.Menu:
                 break;
             default:
-                Focus.HandleKey(report.Key, report.Modifiers);
+                if (!Focus.HandleKey(report.Key, report.Modifiers) && report.Key is Key.Home or Key.End or Key.PageUp or Key.PageDown)
+                    Focus.Jump(report.Key);
                 break;
         }
     }

@@ -31,6 +31,22 @@ public sealed class KeyboardTests
     }
 
     [Fact]
+    public void Home_End_and_the_page_keys_go_to_the_ends_and_a_screen_further_on_a_page_that_scrolls_to_show_them()
+    {
+        using var app = TestApp.Start(Samples.Showcase()).OpenSettings();
+        var last = app.PressKey(Key.End).Settle().Focused!;
+        Assert.InRange(TestApp.PointOf(last).Y, MainCanvas.PageTop, Screen.Height);
+
+        var first = app.PressKey(Key.Home).Settle().Focused!;
+        Assert.True(first.IsWithin(MainCanvas.TopBar));
+        var lower = app.PressKey(Key.PageDown).Settle().Focused!;
+        Assert.NotEqual(last, lower);
+        Assert.InRange(TestApp.PointOf(lower).Y, Screen.Height / 2, Screen.Height);
+        Assert.Equal(last, app.PressKey(Key.PageDown).PressKey(Key.PageDown).PressKey(Key.PageDown).Settle().Focused);
+        Assert.Equal(first, app.PressKey(Key.PageUp).PressKey(Key.PageUp).PressKey(Key.PageUp).PressKey(Key.PageUp).Focused);
+    }
+
+    [Fact]
     public void A_rename_opens_with_the_name_selected_so_that_typing_replaces_it()
     {
         using var app = TestApp.Start(Flow("Read", goal: 5));
