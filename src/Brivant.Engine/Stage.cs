@@ -121,6 +121,8 @@ public sealed class Stage : IDisposable
                 waiting--;
             }
         }
+
+        Input.Focus.Follow();
     }
 
     public void SetFocus(bool focused) => Tell(behaviour => behaviour.OnFocus(focused));

@@ -70,6 +70,18 @@ public sealed class ScrollView : Behaviour, IDragTarget
         bar = Node[BarName];
         handle = bar[SlidingAreaName][HandleName];
         Node.WheelHandler = notches => (speed, wheelDistance) = (0, wheelDistance - notches * NotchDistance);
+        Node.Reveal = Reveal;
+    }
+
+    // Scrolls a row that takes the focus into the viewport, by as little as it takes.
+    private void Reveal(Node row)
+    {
+        float half = row.Height / 2, top = row.CanvasCenter.Y + half, bottom = row.CanvasCenter.Y - half;
+        float viewTop = viewport.CanvasCenter.Y + viewport.Height / 2, viewBottom = viewTop - viewport.Height;
+        if (top > viewTop)
+            ScrollTo(Content.Y - (top - viewTop));
+        else if (bottom < viewBottom)
+            ScrollTo(Content.Y + (viewBottom - bottom));
     }
 
     protected override void OnFrame()

@@ -65,6 +65,17 @@ public class TextField : Behaviour, IDragTarget
         Stage.Current.Guard(this, static field => field.OnEditingBegan());
     }
 
+    /// <summary>Takes the focus and begins the editing with the whole text selected, so that typing replaces it.</summary>
+    public void EditAll()
+    {
+        if (!Enabled)
+            return;
+        Stage.Current.Input.Focus.Set(Node);
+        BeginEditing();
+        editor.Press(Key.SelectAll, KeyModifiers.None, Platform.Current.Clipboard);
+        Refresh();
+    }
+
     public void EndEditing()
     {
         if (!IsEditing)
@@ -140,6 +151,7 @@ public class TextField : Behaviour, IDragTarget
         label = Node[TextName].Label;
         (label.Plain, label.Align, label.SmallestScale) = (true, TextAlign.Left, 1);
         Node.Solid().Masked();
+        Node.Focusable = true;
         float height = Label.HeightOfLine(label.FontSize);
         selection = Mark("Selection", height, 0);
         selection.SiblingIndex = 0;

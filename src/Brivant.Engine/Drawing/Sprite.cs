@@ -18,6 +18,9 @@ public abstract record Sprite
     /// <summary>The outline of a circle, lying inside the rectangle.</summary>
     public static Sprite Ring(float thickness) => new RingLine(thickness);
 
+    /// <summary>The outline of a rounded rectangle, lying inside it.</summary>
+    public static Sprite Outline(float radius, float thickness) => new OutlineBox(radius, thickness);
+
     /// <summary>A rounded rectangle whose edge is blurred over about <paramref name="blur"/> units to either side.</summary>
     public static Sprite Shadow(float radius, float blur) => new SoftBox(radius, blur);
 
@@ -82,6 +85,21 @@ public abstract record Sprite
             paint.MaskFilter = Filters.GetOrAdd(Blur, static blur => SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur / 2));
             base.Draw(canvas, size, paint);
             paint.MaskFilter = null;
+        }
+    }
+
+    private sealed record OutlineBox(float Radius, float Thickness) : RoundedBox(Radius)
+    {
+        internal override SKRect SolidPart(Vector2 size) => SKRect.Empty;
+
+        internal override void Draw(SKCanvas canvas, Vector2 size, SKPaint paint)
+        {
+            float half = Math.Min(Thickness, Math.Min(size.X, size.Y) / 2) / 2;
+            float radius = Math.Max(MaskRadius(size) - half, 0);
+            paint.IsStroke = true;
+            paint.StrokeWidth = 2 * half;
+            canvas.DrawRoundRect(half, half, size.X - 2 * half, size.Y - 2 * half, radius, radius, paint);
+            paint.IsStroke = false;
         }
     }
 

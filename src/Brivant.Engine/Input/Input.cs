@@ -10,6 +10,9 @@ public readonly record struct Touch(Vector2 Position, Vector2 Delta);
 /// </summary>
 public sealed class Input
 {
+    // No finger or mouse has this number.
+    private const long KeyPointer = long.MinValue;
+
     private readonly Stage stage;
     private readonly Queue<Report> reports = [];
     private readonly List<Pointer> pointers = [];
@@ -17,7 +20,14 @@ public sealed class Input
     private readonly HashSet<Key> held = [];
     private bool pressedOrReleased;
 
-    internal Input(Stage stage) => this.stage = stage;
+    // The press of the focused control by a key, released in the next frame.
+    private Pointer? keyPress;
+
+    internal Input(Stage stage)
+    {
+        this.stage = stage;
+        Focus = new Focus(this);
+    }
 
     private enum Kind
     {
@@ -44,6 +54,10 @@ public sealed class Input
 
     /// <summary>The field that takes the keyboard, if any. The host turns text input on while there is one.</summary>
     public TextField? Editing { get; internal set; }
+
+    public Focus Focus { get; }
+
+    internal IReadOnlyList<Scene> Scenes => stage.Scenes;
 
     public bool IsHeld(Key key) => held.Contains(key);
 
@@ -110,6 +124,13 @@ public sealed class Input
             pointer.BeginFrame();
 
         pressedOrReleased = false;
+        if (keyPress is not null && pointers.Remove(keyPress))
+        {
+            keyPress.Release(cancelled: false);
+            pressedOrReleased = true;
+        }
+
+        keyPress = null;
         int taken = 0;
         for (; !pressedOrReleased && reports.TryPeek(out var report) && Take(report); taken++)
             reports.Dequeue();
@@ -151,11 +172,12 @@ public sealed class Input
             case Kind.SidewaysWheel:
                 TurnWheel(point, report.Notches, static node => node.SidewaysWheelHandler);
                 break;
-            case Kind.KeyDown when Editing is not null && report.Key is not (Key.Back or Key.Menu):
+            case Kind.KeyDown when Editing is not null && report.Key is not (Key.Back or Key.Escape or Key.Tab):
                 stage.Guard((Editing, report), static it => it.Editing.Press(it.report.Key, it.report.Modifiers));
                 break;
             case Kind.KeyDown:
                 pressedOrReleased = held.Add(report.Key);
+                stage.Guard((input: this, report, first: pressedOrReleased), static it => it.input.Act(it.report, it.first));
                 break;
             case Kind.KeyUp:
                 pressedOrReleased = held.Remove(report.Key);
@@ -169,6 +191,42 @@ public sealed class Input
         }
 
         return true;
+    }
+
+    // What a key does beyond a text field. Enter and Space click once however long they are held.
+    private void Act(in Report report, bool first)
+    {
+        switch (report.Key)
+        {
+            case Key.Tab:
+                Editing?.EndEditing();
+                Focus.Move(backward: report.Modifiers.HasFlag(KeyModifiers.Select));
+                break;
+            case Key.Enter or Key.Space when first && !Focus.Show() && Focus.Current is { } node:
+                PressByKey(node);
+                break;
+            case Key.Enter or Key.Space or Key.Back or Key.Escape or Key.Menu:
+                break;
+            default:
+                if (!Focus.HandleKey(report.Key, report.Modifiers) && report.Key is Key.Home or Key.End or Key.PageUp or Key.PageDown)
+                    Focus.Jump(report.Key);
+                break;
+        }
+    }
+
+    private void PressByKey(Node node)
+    {
+        if (pointers.Count > 0 || !Focus.CanTake(node))
+            return;
+        if (node.FindComponent<TextField>() is { } field)
+        {
+            field.EditAll();
+            return;
+        }
+
+        keyPress = new Pointer(stage, KeyPointer, node.CanvasCenter, target: node);
+        pointers.Add(keyPress);
+        keyPress.Press(sharedWith: pointers);
     }
 
     private Pointer? Find(long id)

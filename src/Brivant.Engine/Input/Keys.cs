@@ -3,8 +3,18 @@ namespace Brivant.Engine;
 /// <summary>The keys that mean something to the app, named for their meaning. Typed characters arrive as text.</summary>
 public enum Key
 {
+    /// <summary>The system's back key, the mouse's back button and Alt+Left.</summary>
     Back,
+
+    /// <summary>Closes what is open, and leaves the window alone.</summary>
+    Escape,
     Menu,
+    Up,
+    Down,
+    PageUp,
+    PageDown,
+    Tab,
+    Space,
     Home,
     End,
     Left,
@@ -24,9 +34,12 @@ public enum KeyModifiers
 {
     None = 0,
 
-    /// <summary>Moving the caret extends the selection.</summary>
+    /// <summary>Shift: moving the caret extends the selection, and Tab goes backward.</summary>
     Select = 1,
 
     /// <summary>Moving and deleting go by words.</summary>
     Word = 2,
+
+    /// <summary>Alt, or Option: moves the focused item itself rather than the focus.</summary>
+    Alt = 4,
 }

@@ -12,8 +12,11 @@ internal interface IDragTarget
     void EndDrag();
 }
 
-/// <summary>One press, from down to up, and the events that it raises.</summary>
-internal sealed class Pointer(Stage stage, long id, Vector2 start)
+/// <summary>
+/// One press, from down to up, and the events that it raises. A key that clicks the focused control presses it so, with a
+/// target in place of what lies under a point.
+/// </summary>
+internal sealed class Pointer(Stage stage, long id, Vector2 start, Node? target = null)
 {
     private Node? pressed;
     private Node? over;
@@ -35,7 +38,9 @@ internal sealed class Pointer(Stage stage, long id, Vector2 start)
         if (sharedWith.Count > 1)
             return;
 
-        var hit = stage.Input.HitTest(Position);
+        var hit = Hit();
+        if (target is null)
+            stage.Input.Focus.PointerPressed(HandlerOf(hit), Position);
         if (stage.Input.Editing is { } field && hit?.IsWithin(field.Node) != true)
             field.EndEditing();
 
@@ -60,7 +65,7 @@ internal sealed class Pointer(Stage stage, long id, Vector2 start)
     {
         scrolling |= dragTarget?.Drag(Position, Delta) == true;
         if (pressed is not null || over is not null)
-            MoveOver(scrolling ? null : stage.Input.HitTest(Position));
+            MoveOver(scrolling ? null : Hit());
     }
 
     public void Release(bool cancelled)
@@ -69,13 +74,15 @@ internal sealed class Pointer(Stage stage, long id, Vector2 start)
         if (cancelled)
             MoveOver(null);
 
-        bool click = !cancelled && !scrolling && HandlerOf(stage.Input.HitTest(Position)) == pressed;
+        bool click = !cancelled && !scrolling && HandlerOf(Hit()) == pressed;
         Raise(pressed, PointerEvent.Up);
         if (click)
             Raise(pressed, PointerEvent.Click);
         dragTarget?.EndDrag();
         MoveOver(null);
     }
+
+    private Node? Hit() => target is null ? stage.Input.HitTest(Position) : stage.Input.Focus.CanTake(target) ? target : null;
 
     private static Node? HandlerOf(Node? node) => node is null or { HasHandlers: true } ? node : HandlerOf(node.Parent);
 

@@ -3,6 +3,7 @@ namespace Brivant.Engine;
 public sealed partial class Node
 {
     private List<(PointerEvent Event, Action Handler)>? handlers;
+    private bool? focusable;
 
     /// <summary>While false, the pointer passes through this node and all below it.</summary>
     public bool Interactive { get; set; } = true;
@@ -18,6 +19,22 @@ public sealed partial class Node
     /// positive.
     /// </summary>
     public Action<float>? SidewaysWheelHandler { get; set; }
+
+    /// <summary>
+    /// Gets the keys that the focus does not take itself while the focus is on this node or below it, or in the pop-up that this
+    /// node is: the arrows, Page Up and Down, Home and End. Answers whether it used the key.
+    /// </summary>
+    public Func<Key, KeyModifiers, bool>? KeyHandler { get; set; }
+
+    /// <summary>Brings a node from here down onto the screen, as a page or a list that scrolls does, when it takes the focus.</summary>
+    public Action<Node>? Reveal { get; set; }
+
+    /// <summary>Tab reaches it. By default a node that takes clicks.</summary>
+    public bool Focusable
+    {
+        get => focusable ?? handlers?.Exists(static handler => handler.Event == PointerEvent.Click) == true;
+        set => focusable = value;
+    }
 
     internal bool HasHandlers => handlers is not null;
 

@@ -5,6 +5,7 @@ namespace Brivant.Navigation;
 
 /// <summary>
 /// Turns each press of a back key into one step back: the newest pop-up, the tracking panel, the menu, the page, the app.
+/// Escape takes the same steps but the last: a desktop window does not hide itself on Escape.
 /// </summary>
 public sealed class AppStateInformer : Behaviour
 {
@@ -13,21 +14,21 @@ public sealed class AppStateInformer : Behaviour
     protected override void OnFrame()
     {
         var input = Stage.Current.Input;
-        bool held = input.IsHeld(Key.Back) || input.IsHeld(Key.Menu) || input.IsHeld(Key.Home);
+        bool back = input.IsHeld(Key.Back), held = back || input.IsHeld(Key.Escape);
         bool pressed = held && !backTouched;
         backTouched = held;
         if (pressed && Node.Interactive)
-            BackButtonTouched();
+            BackButtonTouched(mayHide: back);
     }
 
-    private static void BackButtonTouched()
+    private static void BackButtonTouched(bool mayHide)
     {
         if (ActionsQueue.Instance.InvokeLastAction())
             return;
 
         if (Areas.Of<TrackArea>().HasSession)
             Areas.Of<TrackArea>().Close();
-        else if (!Areas.Of<Navigator>().TryCloseMenu() && !Areas.Of<Navigator>().TryMoveBackByAreas())
+        else if (!Areas.Of<Navigator>().TryCloseMenu() && !Areas.Of<Navigator>().TryMoveBackByAreas() && mayHide)
             Platform.Current.Device.MoveToBackground();
     }
 }

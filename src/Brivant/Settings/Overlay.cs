@@ -42,12 +42,14 @@ internal sealed class Overlay : IBehaviorSync
     {
         Opened = root.Active = true;
         alpha.Run(immediately ? 1 : alpha.LocalAlpha, 1);
+        Stage.Current.Input.Focus.Hold(root);
     }
 
     public void Close()
     {
         Opened = false;
         alpha.SetAlphaByDynamic(0);
+        Stage.Current.Input.Focus.Let(root);
     }
 
     public void Update() => root.Active = Opened || alpha.LocalAlpha > Invisible;

@@ -31,6 +31,22 @@ public sealed class ScrollViewTests : StageTest
     }
 
     [Fact]
+    public void Tab_reaches_a_row_below_the_viewport_and_scrolls_it_into_sight()
+    {
+        var below = view.Content.Add(Listening(Box("Below")).Hanging(1000));
+        Input.KeyDown(Key.Tab);
+        Frames(2);
+        Input.KeyDown(Key.Tab);
+        Frames(2);
+
+        Assert.Same(below, Input.Focus.Current);
+        Assert.Equal(1000 + 100 - 400, view.Content.Y, 0.1f);
+        Input.KeyDown(Key.Enter);
+        Frames(3);
+        AssertHeard("Below.Enter Below.Down Below.Up Below.Click Below.Exit");
+    }
+
+    [Fact]
     public void A_fling_runs_on_and_comes_to_rest()
     {
         Press(0, 0);

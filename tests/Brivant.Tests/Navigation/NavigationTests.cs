@@ -24,14 +24,15 @@ public sealed class NavigationTests
         using var app = TestApp.Start().OpenSettings().Tap("Language");
 
         app.Stage.Input.KeyDown(Key.Back);
-        app.Frames(100).PressKey(Key.Menu);
+        app.Frames(100).PressKey(Key.Escape);
         Assert.False(app.Shows("Français"));
         Assert.True(app.Shows("General"));
         app.Stage.Input.KeyUp(Key.Back);
 
-        Assert.False(app.Settle().PressKey(Key.Home).Shows("General"));
-        Assert.False(app.TapMenuButton().PressKey(Key.Menu).Shows("Plumora"));
-        Assert.Equal(0, app.Machine.TimesInBackground);
+        Assert.False(app.Settle().PressKey(Key.Escape).Shows("General"));
+        Assert.True(app.TapMenuButton().PressKey(Key.Menu).PressKey(Key.Home).Shows("Plumora"));
+        Assert.False(app.PressKey(Key.Escape).Shows("Plumora"));
+        Assert.Equal(0, app.PressKey(Key.Escape).Machine.TimesInBackground);
         Assert.Equal(1, app.PressBack().Machine.TimesInBackground);
     }
 

@@ -123,6 +123,42 @@ public sealed partial class TestApp
 
     public TestApp PressBack() => PressKey(Key.Back);
 
+    /// <summary>The control on which keys act, whether or not its ring is drawn.</summary>
+    public Node? Focused => Stage.Input.Focus.Current;
+
+    /// <summary>Tab, or Shift+Tab for a negative count, as often as it says.</summary>
+    public TestApp PressTab(int times = 1)
+    {
+        for (int i = 0; i < Math.Abs(times); i++)
+            PressKey(Key.Tab, times < 0 ? KeyModifiers.Select : KeyModifiers.None);
+        return this;
+    }
+
+    /// <summary>Tabs forward until the focus is on a node whose path ends in these names, twice round the screen at most.</summary>
+    public TestApp TabTo(string path) =>
+        TabTo(node => node.Path.EndsWith($"/{path}", StringComparison.Ordinal), $"a control \"{path}\"");
+
+    /// <summary>Tabs forward until the focus is on this node or one within it.</summary>
+    public TestApp TabTo(Node target) => TabTo(node => node.IsWithin(target), $"a control within {target.Path}");
+
+    /// <summary>Tabs to a control and presses Enter on it.</summary>
+    public TestApp EnterOn(string path) => TabTo(path).PressKey(Key.Enter);
+
+    public TestApp EnterOn(Node target) => TabTo(target).PressKey(Key.Enter);
+
+    private TestApp TabTo(Func<Node, bool> wanted, string what)
+    {
+        var seen = new List<Node>();
+        while (PressTab().Focused is { } node && seen.Count(node.Equals) < 2)
+        {
+            if (wanted(node))
+                return this;
+            seen.Add(node);
+        }
+
+        throw Missing($"{what} that Tab reaches; it reaches {string.Join(", ", seen.Distinct().Select(node => node.Path))}");
+    }
+
     public TestApp Type(string text)
     {
         Stage.Input.Type(text);

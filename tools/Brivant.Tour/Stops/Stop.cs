@@ -20,6 +20,7 @@ public sealed record Stop(string Name, Action<TestApp> Reach)
         .. MarkerStops.All,
         .. SettingsStops.All,
         .. OnboardingStops.All,
+        .. FocusStops.All,
         .. TenYearsStops.All,
     ];
 

@@ -34,6 +34,7 @@ public sealed class MainStats<TView> where TView : IViewAdditional
 
         // A notch is a step, as on the vertical wheels; a touchpad's fractions add up to one.
         strip.OnSidewaysWheelNotches(ScrollBySteps);
+        strip.KeyHandler = StepByKey;
 
         Node CopyView() => strip[Part.Pool][Part.View].CopyTo(strip[Part.Graphic][Part.Mask]).Inactive();
     }
@@ -55,6 +56,15 @@ public sealed class MainStats<TView> where TView : IViewAdditional
 
     /// <summary>Glides by so many steps, toward later ones for a positive number, but never beyond an end.</summary>
     public void ScrollBySteps(int steps) => statisticsScroll.SetScrollBySteps(-steps);
+
+    // Left and Right step as a sideways notch does, whatever in the strip has the focus.
+    private bool StepByKey(Key key, KeyModifiers modifiers)
+    {
+        if (key is not (Key.Left or Key.Right) || modifiers != KeyModifiers.None)
+            return false;
+        ScrollBySteps(key == Key.Right ? 1 : -1);
+        return true;
+    }
 
     /// <summary>Draws both views anew, on the steps that they show.</summary>
     public void UpdateAfterDataChanged() => viewsLine.UpdateAfterDataChanged();

@@ -12,6 +12,7 @@ public sealed class PageScroll : IBehaviorSync
     private const float InertiaPower = 5.35f;
     private const float Resting = 0.001f;
     private const int InertiaCycleBackup = 7;
+    private const float RevealMargin = 40;
 
     private readonly FlickSpeed flick = new(InertiaCycleBackup);
     private bool touched;
@@ -53,6 +54,7 @@ public sealed class PageScroll : IBehaviorSync
     {
         AddEventActions(MainCanvas.PageArea);
         MainCanvas.PageArea.WheelHandler = TurnWheel;
+        MainCanvas.Pages.Reveal = Reveal;
     }
 
     /// <summary>The page stops where it is.</summary>
@@ -95,6 +97,23 @@ public sealed class PageScroll : IBehaviorSync
             return;
         float y = CurrentPage.Page.Y;
         remaining = Math.Clamp(y + remaining - notches * ScrollView.NotchDistance, 0, CurrentPage.MaxAnchor) - y;
+        joinSpeedInertia = JoinSpeed;
+    }
+
+    // Scrolls so that a node that takes the focus is clear of the top bar and the bottom edge.
+    private void Reveal(Node node)
+    {
+        if (!Enabled || InputVS.Touching)
+            return;
+        var center = node.CanvasCenter;
+        float half = node.Height * Math.Abs(node.ToCanvas.M22) / 2 + RevealMargin;
+        float top = center.Y + half, bottom = center.Y - half;
+        float over = top - (Screen.Height / 2 - MainCanvas.PageTop), under = -Screen.Height / 2 - bottom;
+        float by = over > 0 ? -over : under > 0 ? under : 0;
+        if (by == 0)
+            return;
+        float y = CurrentPage.Page.Y;
+        remaining = Math.Clamp(y + remaining + by, 0, CurrentPage.MaxAnchor) - y;
         joinSpeedInertia = JoinSpeed;
     }
 

@@ -57,6 +57,7 @@ public abstract class PopUpModule
         Opened = false;
         inputField?.Enabled = false;
         visualPart.Close();
+        Stage.Current.Input.Focus.Let(Root);
         ActionsQueue.Instance.RemoveAction(Close);
         Closing.Add(this);
         OnClosing();
@@ -70,7 +71,8 @@ public abstract class PopUpModule
     }
 
     /// <summary>
-    /// The field of the <see cref="Pieces.NamePlate"/>. It works while the pop-up is fully open. Where a keyboard slides over
+    /// The field of the <see cref="Pieces.NamePlate"/>. It works while the pop-up is fully open, and is then edited with its
+    /// text selected, so that typing replaces the name, but for a keyboard on the screen. Where a keyboard slides over
     /// the screen, the panel rises above it while the field is edited; elsewhere it stays where the user last saw its buttons.
     /// </summary>
     protected VInputField UseNameInput()
@@ -109,6 +111,7 @@ public abstract class PopUpModule
         Opened = true;
         OnOpening();
         visualPart.Open(startPosition);
+        Stage.Current.Input.Focus.Hold(Root);
         ActionsQueue.Instance.AddAction(Close);
     }
 
@@ -120,10 +123,17 @@ public abstract class PopUpModule
 
     private void Settled(bool open)
     {
-        if (open)
-            inputField?.Enabled = true;
-        else
+        if (!open)
+        {
             Deliver();
+        }
+        else if (inputField is not null)
+        {
+            // A keyboard that would slide over the screen comes up only when the field is tapped.
+            inputField.Enabled = true;
+            if (!Platform.Current.Device.HasScreenKeyboard)
+                inputField.EditAll();
+        }
     }
 }
 

@@ -9,7 +9,8 @@ public static class MainCanvas
     public const string PageAreaName = "Page Area", PagesName = "Pages", WorkPageName = "Work Page",
         SecondPageName = "Second Page", PagePoolName = "Page Pool", PageFadeName = "Page Fade", TrackPanelName = "Track Panel",
         SideMenuName = "Side Menu", PopUpsName = "Pop-ups", TopBarName = "Top Bar", AboutPageName = "About Page",
-        TutorialName = "Tutorial Layer", ResourcesName = "Resources";
+        TutorialName = "Tutorial Layer", FocusRingName = "Focus Ring",
+        BarFocusRingName = "Bar Focus Ring", ResourcesName = "Resources";
 
     public const float StatusBarHeight = 25;
     public const float BarHeight = Screen.Width * 0.155f;
@@ -56,6 +57,8 @@ public static class MainCanvas
             Group(TopBarName),
             Group(AboutPageName),
             Group(TutorialName),
+            Shape(FocusRingName, sprite: null, ColorTheme.SecondaryColor),
+            Shape(BarFocusRingName, sprite: null, ColorTheme.AppBarElements),
             Box("StatusBar", ColorTheme.StatusBar).High(2 * StatusBarHeight).FromTop(0),
             Group(ResourcesName).Inactive());
         (canvas.Tag, canvas.Interactive) = (CanvasTag, false);

@@ -24,6 +24,11 @@ internal sealed class TrackScroll : IBehaviorSync
     private const double QuickNotchGrowth = 1.4;
     private const int QuickNotchesAcrossSpan = 15;
 
+    private const int LinesAPage = 10;
+
+    // More lines than any wheel has, and few enough to add to a line.
+    private const int ToAnEnd = 1 << 24;
+
     private readonly WheelKind kind;
     private readonly TrackPositions trackPositions;
     private readonly FlickSpeed flick = new(CollectorSize);
@@ -42,6 +47,8 @@ internal sealed class TrackScroll : IBehaviorSync
         trackPositions = new TrackPositions(wheel, kind, color);
         touchArea.On(PointerEvent.Down, TouchDown);
         touchArea.On(PointerEvent.Up, TouchUp);
+        touchArea.Focusable = true;
+        touchArea.KeyHandler = TurnByKey;
     }
 
     /// <summary>Runs when the wheel has turned another line into its centre.</summary>
@@ -74,9 +81,36 @@ internal sealed class TrackScroll : IBehaviorSync
         int fastest = Math.Max(1, trackPositions.Source.Span / QuickNotchesAcrossSpan);
         linesPerNotch = quick ? Math.Min(fastest, linesPerNotch * QuickNotchGrowth) : 1;
         (framesSinceNotch, lastNotches) = (0, notches);
+        TurnLines(notches * (int)linesPerNotch);
+    }
 
-        target = trackPositions.WithinEnds(TargetLine + notches * (int)linesPerNotch);
+    // A key turns the lines it names however quickly it repeats, and the next notch after it starts slow again.
+    private void TurnLines(int lines)
+    {
+        target = trackPositions.WithinEnds(TargetLine + lines);
         (jointSpeed, turnedByNotches) = (JointSpeedTouched, true);
+    }
+
+    /// <summary>The arrows turn a line, the page keys ten, and Home and End to the ends, as the mouse wheel turns it.</summary>
+    public bool TurnByKey(Key key, KeyModifiers modifiers)
+    {
+        int? lines = key switch
+        {
+            Key.Up => 1,
+            Key.Down => -1,
+            Key.PageUp => LinesAPage,
+            Key.PageDown => -LinesAPage,
+            Key.Home => ToAnEnd,
+            Key.End => -ToAnEnd,
+            _ => null,
+        };
+        if (lines is { } turned && modifiers == KeyModifiers.None && !touched)
+        {
+            framesSinceNotch = int.MaxValue;
+            TurnLines(turned);
+        }
+
+        return lines is not null;
     }
 
     public void Update()

@@ -57,6 +57,7 @@ public sealed class MenuArea
     public void Close()
     {
         scroll.AutoClose();
+        Stage.Current.Input.Focus.Let(menu);
         if (Navigator.State == MenuButtonState.Normal)
             MainMessenger.SendMessage(AppMessagesConst.MenuButtonFromClose);
     }
@@ -74,6 +75,7 @@ public sealed class MenuArea
         ActualizeState();
         MainCanvas.SideMenu.Interactive = true;
         scroll.AutoOpen();
+        Stage.Current.Input.Focus.Hold(menu);
         MainMessenger.SendMessage(AppMessagesConst.BlackoutTrackClicked);
         MainMessenger.SendMessage(AppMessagesConst.MenuStartedShow);
         MainMessenger.SendMessage(AppMessagesConst.MenuButtonToClose);

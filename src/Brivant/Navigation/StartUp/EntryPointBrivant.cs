@@ -15,6 +15,11 @@ public sealed class EntryPointBrivant : EntryPoint
         Node.AddComponent(new QuitWatcher());
         Node.AddComponent(new VPrefsApplicationLooker(
             () => AppData.SaveWithAutoBackup(MayReadIn), new SavingNotice().PassEnded, () => AppData.HasUnsavedChange));
+        var focus = Stage.Current.Input.Focus;
+        focus.Ring = MainCanvas.Root[MainCanvas.FocusRingName];
+
+        // The bar's plate is the accent of the white theme.
+        focus.UseRingWithin(MainCanvas.TopBar, MainCanvas.Root[MainCanvas.BarFocusRingName]);
         MainSystems.Build();
         AppData.PagesCaughtUp();
         Node.AddComponent(new AppStateInformer());

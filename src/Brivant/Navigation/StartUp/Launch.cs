@@ -24,6 +24,7 @@ public sealed class Launch : Component
         Wire(QuitButton, Stage.Current.RequestQuit);
         Wire(PrivacyLink, () => OpenLink(PublicLinks.PrivacyPolicy));
         Wire(TermsLink, () => OpenLink(PublicLinks.TermsOfUse));
+        Stage.Current.Input.Focus.Ring = Node[MainCanvas.FocusRingName];
     }
 
     private static Node Template() => Group("Consent",
@@ -42,7 +43,8 @@ public sealed class Launch : Component
         TextButton(DeclineButton, TextKeysHolder.ConsentDecline, ColorTheme.CreateFlowAreaDescription).FromTop(1362),
         Paragraph(LinkFailure, TextStyle.Detail, ColorTheme.CreateFlowAreaDescription, lines: 2).Across(90).FromTop(1430).Inactive(),
         Link(PrivacyLink, TextKeysHolder.ConsentPrivacy).FromLeft(220),
-        Link(TermsLink, TextKeysHolder.ConsentTerms).FromRight(220));
+        Link(TermsLink, TextKeysHolder.ConsentTerms).FromRight(220),
+        Shape(MainCanvas.FocusRingName, sprite: null, ColorTheme.SecondaryColor));
 
     private static Node Link(string name, string textKey) => Group(name,
         Label("Name", TextStyle.Detail, ColorTheme.SecondaryColorP1).Says(textKey),

@@ -71,6 +71,7 @@ internal sealed class AppBar
     {
         layouts.OpenEditLayout();
         Form.StartNewSession(name, icon, color, autoScroll: false);
+        Form.EditName();
     }
 
     /// <summary>Ends the editing. The form keeps what was entered until the next one starts.</summary>

@@ -48,6 +48,7 @@ internal sealed class WorkFlowItem : IBehaviorSync
         handle.On(PointerEvent.Down, PointerDown);
         handle.On(PointerEvent.Up, PointerUp);
         handle.On(PointerEvent.Click, PointerClick);
+        handle.KeyHandler = MoveByKey;
         PageScroll.AddEventActions(handle);
     }
 
@@ -144,6 +145,20 @@ internal sealed class WorkFlowItem : IBehaviorSync
         flowStats.Text = $"{AppFontCustomization.Sum}  {progress}";
         flowStats.Node.Across(TextStart, TrackButton.TakenWidth + GapToValue);
         flowName.Across(TextStart, TrackButton.TakenWidth + GapToValue);
+    }
+
+    // Alt with an arrow moves the row without lifting it by a hold.
+    private bool MoveByKey(Key key, KeyModifiers modifiers)
+    {
+        if (!modifiers.HasFlag(KeyModifiers.Alt) || key is not (Key.Up or Key.Down) || press != Press.None)
+            return false;
+        if (set.CurrentFlow is null)
+        {
+            Node.BringToFront();
+            TrackButton.SetMoveMode();
+        }
+
+        return set.MoveByOne(this, key == Key.Up ? -1 : 1);
     }
 
     private void PointerDown()

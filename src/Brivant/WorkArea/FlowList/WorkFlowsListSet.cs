@@ -45,6 +45,27 @@ internal sealed class WorkFlowsListSet(Node lines) : IBehaviorSync
         linesAlpha.SetAlphaByDynamic(0, LinesFadeOutSpeed);
     }
 
+    /// <summary>
+    /// Moves a row by one place, upward for a negative step, as a drag would; the rows then settle into their slots. A key
+    /// does it for a row that has the focus, which no drag holds. Answers whether the step was the row's to take.
+    /// </summary>
+    public bool MoveByOne(WorkFlowItem row, int step)
+    {
+        int index = activeFlows.IndexOf(row), other = index + step;
+        if (editMode || (CurrentFlow is not null && CurrentFlow != row) || index < 0)
+            return index >= 0;
+        if (other < 0 || other >= activeFlows.Count)
+            return true;
+        if (CurrentFlow is null)
+        {
+            CurrentFlow = row;
+            linesAlpha.SetAlphaByDynamic(0, LinesFadeOutSpeed);
+        }
+
+        Exchange(index, other);
+        return true;
+    }
+
     public void LeaveEditMode()
     {
         if (!editMode)

@@ -27,6 +27,7 @@ public sealed class TrackArea
         trackAreaJob.PrepareToSession(session);
         mainPart.Panel.Interactive = true;
         trackAreaScroll.AutoOpen();
+        Stage.Current.Input.Focus.Hold(mainPart.Panel);
         PageScroll.Instance.Enabled = false;
     }
 
@@ -44,5 +45,6 @@ public sealed class TrackArea
         // Without a session the panel must not be caught and pulled up again: nothing set in it would be stored.
         mainPart.Panel.Interactive = false;
         PageScroll.Instance.Enabled = true;
+        Stage.Current.Input.Focus.Let(mainPart.Panel);
     }
 }

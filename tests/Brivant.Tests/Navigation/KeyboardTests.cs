@@ -1,0 +1,143 @@
+using Brivant.Kit;
+using static Brivant.Tour.Samples;
+
+namespace Brivant.Tests.Navigation;
+
+public sealed class KeyboardTests
+{
+    private const string TrackButton = "Flow Track Area";
+
+    public static TheoryData<Key[], int> Turns => new()
+    {
+        { [Key.Up, Key.Up, Key.Up], 3 },
+        { [Key.PageUp, Key.Down], 9 },
+        { [Key.Up, Key.End], 0 },
+
+        // Quick as a held key repeats, still a line each: only the mouse wheel's quick notches turn further.
+        { Enumerable.Repeat(Key.Up, 12).ToArray(), 12 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Turns))]
+    public void A_day_is_tracked_by_keys_alone_as_the_mouse_wheel_tracks_it(Key[] keys, int notches)
+    {
+        var (shown, saved) = Tracked(app =>
+        {
+            app.TabTo(TrackButton).PressKey(Key.Enter).Settle();
+            foreach (var key in keys)
+                app.PressKey(key);
+            app.PressKey(Key.Escape);
+        });
+
+        Assert.Equal(Tracked(app => app.TapTrackButton("Read").TurnWheel(notches).PressBack()), (shown, saved));
+        Assert.Equal(notches != 0, saved.Length > 0);
+    }
+
+    [Fact]
+    public void Home_End_and_the_page_keys_go_to_the_ends_and_a_screen_further_on_a_page_that_scrolls_to_show_them()
+    {
+        using var app = TestApp.Start(Samples.Showcase()).OpenSettings();
+        var last = app.PressKey(Key.End).Settle().Focused!;
+        Assert.InRange(TestApp.PointOf(last).Y, MainCanvas.PageTop, Screen.Height);
+
+        var first = app.PressKey(Key.Home).Settle().Focused!;
+        Assert.True(first.IsWithin(MainCanvas.TopBar));
+        var lower = app.PressKey(Key.PageDown).Settle().Focused!;
+        Assert.NotEqual(last, lower);
+        Assert.InRange(TestApp.PointOf(lower).Y, Screen.Height / 2, Screen.Height);
+        Assert.Equal(last, app.PressKey(Key.PageDown).PressKey(Key.PageDown).PressKey(Key.PageDown).Settle().Focused);
+        Assert.Equal(first, app.PressKey(Key.PageUp).PressKey(Key.PageUp).PressKey(Key.PageUp).PressKey(Key.PageUp).Focused);
+    }
+
+    [Fact]
+    public void A_rename_opens_with_the_name_selected_so_that_typing_replaces_it()
+    {
+        using var app = TestApp.Start(Flow("Read", goal: 5));
+        app.TapNode("Edit Title Button").Settle().Type("Garden").PressKey(Key.Escape);
+        app.OpenFlow("Read").TapMenuButton().Settle().Type("Walk").PressBack().PressBack();
+
+        Assert.Equal("Garden", app.SwitchAway().SavedProject.Name);
+        Assert.Equal(["Walk"], app.SavedProject.Flows.Select(flow => flow.Name));
+    }
+
+    [Fact]
+    public void Alt_and_an_arrow_move_the_focused_task_and_the_order_is_saved_as_after_a_drag()
+    {
+        using var app = TestApp.Start(Flow("A"), Flow("B"), Flow("C")).TabTo("Flow Handle");
+        app.PressKey(Key.Down, KeyModifiers.Alt).PressKey(Key.Down, KeyModifiers.Alt).PressKey(Key.Down, KeyModifiers.Alt);
+        Assert.Equal(["B", "C", "A"], app.ListedFlows);
+        Assert.Equal(["B", "A", "C"], app.PressKey(Key.Up, KeyModifiers.Alt).Settle().ListedFlows);
+        Assert.Equal(["B", "A", "C"], app.PressKey(Key.Down).ListedFlows);
+
+        var saved = app.SwitchAway().SavedProject.Flows.OrderBy(flow => flow.Order).Select(flow => flow.Name);
+        Assert.Equal(["B", "A", "C"], saved);
+        Assert.Equal(["B", "A", "C"], app.Restart().ListedFlows);
+    }
+
+    [Fact]
+    public void Left_and_Right_step_a_strip_as_a_sideways_notch_does_and_the_focus_stays_in_it()
+    {
+        string thisWeek, before, after;
+        using (var byKeys = TestApp.Start(Flow("Read", goal: 5)).TabTo("Weeks/Graphic/Mask/View/Days/DayView/Handler"))
+        {
+            thisWeek = WeekIn(byKeys);
+            before = WeekIn(byKeys.PressKey(Key.Left).Settle());
+            Assert.True(byKeys.Focused?.IsWithin(byKeys.ShownWeek));
+            after = WeekIn(byKeys.PressKey(Key.Right).Settle());
+        }
+
+        using var byWheel = TestApp.Start(Flow("Read", goal: 5)).RevealWeeks();
+        var strip = TestApp.PointOf(byWheel.Find("WorkArea Graphic/Weeks"));
+        Assert.Equal([WeekIn(byWheel.SidewaysWheel(strip, -1).Settle()), thisWeek], [before, after]);
+        Assert.NotEqual(thisWeek, before);
+
+        static string WeekIn(TestApp app) => string.Join(" ", app.ShownWeek.DescendantsAndSelf()
+            .Select(node => node.Graphic).OfType<Label>().Select(label => label.ShownText));
+    }
+
+    [Fact]
+    public void The_arrows_move_the_focus_through_the_days_of_the_calendar()
+    {
+        using var app = TestApp.Start("2026-10-13", Flow("Read", goal: 5));
+        app.EnterOn(TrackButton).Settle().EnterOn("Calendar Button/Handler").Settle().TabTo(app.PickerDay(13));
+        app.PressKey(Key.Left).PressKey(Key.Up).PressKey(Key.Right).PressKey(Key.Right).PressKey(Key.Enter);
+        app.PressKey(Key.Escape).Settle().PressKey(Key.Up).PressKey(Key.Escape).Settle();
+
+        Assert.Equal([20261007], app.SwitchAway().SavedFlow("Read").GoalData.Keys);
+    }
+
+    private static (string Shown, string Saved) Tracked(Action<TestApp> track)
+    {
+        using var app = TestApp.Start(Flow("Read", goal: 20));
+        track(app);
+        Assert.Equal(0, app.Settle().Machine.TimesInBackground);
+        return (app.DayValueOf("Read"), string.Join(", ", app.SwitchAway().SavedFlow("Read").GoalData));
+    }
+
+    [Fact]
+    public void The_ring_shows_the_focus_on_the_screen_and_the_page_scrolls_to_it()
+    {
+        var flows = Enumerable.Range(1, 7).Select(i => Flow($"Task {i}", goal: 5)).ToArray();
+        using var app = TestApp.Start(flows);
+        Node[] rings = [MainCanvas.Root[MainCanvas.FocusRingName], MainCanvas.Root[MainCanvas.BarFocusRingName]];
+        Assert.DoesNotContain(rings, ring => ring.Shown);
+
+        for (var seen = new HashSet<Node>(); app.PressTab().Settle().Focused is { } focused && seen.Add(focused);)
+        {
+            var ring = Assert.Single(rings, ring => ring.Shown);
+            Assert.Equal(focused.CanvasCenter, ring.CanvasCenter, new Near(1));
+            float y = TestApp.PointOf(focused).Y;
+            Assert.InRange(y, focused.IsWithin(MainCanvas.TopBar) ? 0 : MainCanvas.PageTop, Screen.Height);
+        }
+
+        app.Tap(app.FlowRow("Task 1")["Flow Name"]);
+        Assert.DoesNotContain(rings, ring => ring.Shown);
+    }
+
+    private sealed class Near(float by) : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 x, Vector2 y) => Vector2.Distance(x, y) <= by;
+
+        public int GetHashCode(Vector2 obj) => 0;
+    }
+}
