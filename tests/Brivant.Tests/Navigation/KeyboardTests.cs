@@ -12,9 +12,6 @@ public sealed class KeyboardTests
         { [Key.Up, Key.Up, Key.Up], 3 },
         { [Key.PageUp, Key.Down], 9 },
         { [Key.Up, Key.End], 0 },
-
-        // Quick as a held key repeats, still a line each: only the mouse wheel's quick notches turn further.
-        { Enumerable.Repeat(Key.Up, 12).ToArray(), 12 },
     };
 
     [Theory]
@@ -31,6 +28,24 @@ public sealed class KeyboardTests
 
         Assert.Equal(Tracked(app => app.TapTrackButton("Read").TurnWheel(notches).PressBack()), (shown, saved));
         Assert.Equal(notches != 0, saved.Length > 0);
+    }
+
+    // A held key repeats about as quickly as a quick turn of the mouse wheel, which carries a long wheel further.
+    [Fact]
+    public void A_key_that_repeats_quickly_still_turns_the_wheel_a_line_each_time()
+    {
+        var (shown, saved) = Tracked(app =>
+        {
+            app.TabTo(TrackButton).PressKey(Key.Enter).Settle();
+            app.Hastily(quickly =>
+            {
+                for (int repeat = 0; repeat < 30; repeat++)
+                    quickly.PressKey(Key.Up);
+            });
+            app.Settle().PressKey(Key.Escape);
+        });
+
+        Assert.Equal(Tracked(app => app.TapTrackButton("Read").TurnWheel(30).PressBack()), (shown, saved));
     }
 
     [Fact]
