@@ -97,9 +97,9 @@ public sealed class InputTranslatorTests : StageTest
         var seen = new List<string>();
         for (int frame = 0; frame < 6; frame++)
         {
-            bool held = Input.IsHeld(Key.Back);
+            bool held = Input.IsHeld(Key.Escape);
             Frames();
-            if (Input.IsHeld(Key.Back) != held)
+            if (Input.IsHeld(Key.Escape) != held)
                 seen.Add(held ? "up" : "down");
         }
 

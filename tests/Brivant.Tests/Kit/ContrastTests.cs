@@ -27,7 +27,7 @@ public sealed class ContrastTests
             faint.AddRange(FaintTexts(app).Select(text => $"{(dark ? "dark" : "white")} {text}"));
         }
 
-        Assert.Empty(faint);
+        Assert.True(faint.Count == 0, string.Join("\n", faint));
     }
 
     // What shows a control, against what it stands on, in both themes.

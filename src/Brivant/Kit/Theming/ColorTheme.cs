@@ -86,6 +86,9 @@ public enum ColorTheme
     EditGroupIconCirclePassive = 102,
     EditGroupPlaceholder = 103,
     EditGroupSelection = 104,
+
+    // Selected text in the top bar, which is the accent itself in the white theme: a darker shade of it keeps the text legible.
+    AppBarSelection = 132,
     DaysMarkerAreaDaysColor = 72,
     DaysMarkerAreaYear = 73,
     DaysMarkerAreaYearArrow = 74,

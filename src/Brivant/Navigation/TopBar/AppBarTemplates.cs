@@ -40,7 +40,7 @@ internal static class AppBarTemplates
             BarIcon("Edit", MaterialIconKind.Pencil).Faded(0)).Wide(130).FromRight(IconMargin).With(Navigation.MenuButton.Clips()),
         Name(Line(NameLine, ColorTheme.AppBarElements).Strength(0.6f)).Down(99),
         Name(Pieces.NameInput(NameInput, new TextStyle(36),
-            ColorTheme.MenuAreaFlowNameText, ColorTheme.MenuAreaFlowNamePlaceholder, ColorTheme.EditGroupSelection)).Down(63),
+            ColorTheme.MenuAreaFlowNameText, ColorTheme.MenuAreaFlowNamePlaceholder, ColorTheme.AppBarSelection)).Down(63),
         Circle(EmptySignal, 16, ColorTheme.AppBarElements).FromLeft(NameStart).Down(99),
         Group(FlowIcon,
             Group(FlowIconButton,
