@@ -93,11 +93,13 @@ public sealed class WheelTests
         Assert.Equal([24], app.SwitchAway().SavedFlow("Read").GoalData.Values);
     }
 
-    // A notch a sixth of a second or more after the last is a line. Quicker ones carry a long wheel further, though a burst of
+    // A notch more than a fifteenth of a second after the last is a line, as notches a tenth of a second apart come from a hand
+    // that counts them. Quicker ones carry a long wheel further, though a burst of
     // three is still three lines, and a short wheel a line each.
     [Theory]
     [InlineData(FlowType.TimeS, 30, 20, 20, 20)]
     [InlineData(FlowType.TimeS, 10, 20, 20, 20)]
+    [InlineData(FlowType.Count, 6, 20, 20, 20)]
     [InlineData(FlowType.TimeS, 1, 3, 3, 3)]
     [InlineData(FlowType.TimeS, 3, 6, 7, 20)]
     [InlineData(FlowType.TimeS, 3, 25, 600, 900)]

@@ -18,9 +18,10 @@ internal sealed class TrackScroll : IBehaviorSync
     private const float MinCollectedDelta = 0.1f;
     private const float Resting = 0.002f;
 
-    // Notches that follow each other this closely are a quick turn, and each turns the wheel further than the one before, up to
+    // Notches that follow each other this closely (a fifteenth of a second: a flick of the wheel, not one notch after another as a
+    // hand turns it to count) are a quick turn, and each turns the wheel further than the one before, up to
     // the lines that one notch may cross; the first three are still a line each. A slower notch is one line again.
-    private const int QuickNotchFrames = 8;
+    private const int QuickNotchFrames = 4;
     private const double QuickNotchGrowth = 1.4;
     private const int QuickNotchesAcrossSpan = 15;
 
