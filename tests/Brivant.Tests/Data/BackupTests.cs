@@ -1,3 +1,4 @@
+using System.Text;
 using Brivant.Data;
 using static Brivant.Data.AppBackupSerialization;
 
@@ -24,6 +25,23 @@ public sealed class BackupTests : DataTest
 
         RemoveFile("one.zav");
         Assert.Equal(["x"], LoadBackups());
+    }
+
+    [Fact]
+    public void A_copy_of_the_data_set_keeps_it_as_it_stood_while_the_original_changes()
+    {
+        var data = Samples.Showcase();
+        string before = Encoding.UTF8.GetString(AppDataSerialization.Serialize(data));
+        var copy = data.Copy();
+
+        var (project, flow) = (data.FlowGroups[0], data.FlowGroups[0].Flows[1]);
+        (flow.Name, flow.GoalInt, flow.GoalData[flow.GoalData.Keys.First()], flow.Reminders![1]) = ("Changed", 1, 1, new(9, 0));
+        project.ArchivedFlows[0].GoalData.Clear();
+        (project.Name, project.Flows) = ("Changed", project.Flows[..1]);
+        (data.MainFlowGroupId, data.ColorMarkers[0]) = (99, "Changed");
+        data.PaletteDays.Clear();
+
+        Assert.Equal(before, Encoding.UTF8.GetString(AppDataSerialization.Serialize(copy)));
     }
 
     [Theory]

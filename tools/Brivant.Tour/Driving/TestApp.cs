@@ -160,8 +160,11 @@ public sealed partial class TestApp : IDisposable
         Stage.Dispose();
     }
 
+    // What the app handed to other threads is done before the next frame, so that a test sees its result at a known moment, and
+    // the time that a frame takes is only the frame's own.
     private bool Frame()
     {
+        Stage.WaitForBackground();
         long start = Stopwatch.GetTimestamp();
         Stage.Step();
         bool drawn = renderer.Draw(bitmap.Pixels) is not null;
