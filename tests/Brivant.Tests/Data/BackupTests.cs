@@ -135,6 +135,35 @@ public sealed class BackupTests : DataTest
     }
 
     [Fact]
+    public void The_weekly_backup_waits_for_a_backup_that_is_still_being_written_in_the_folder()
+    {
+        StartWithWeeklyBackup();
+        int frameThread = Environment.CurrentManagedThreadId;
+        using var flushing = new ManualResetEventSlim();
+        FileFaults.BeforeStep = step =>
+        {
+            if (step != FileStep.Flush || Environment.CurrentManagedThreadId == frameThread)
+                return;
+            flushing.Set();
+            Thread.Sleep(200);
+        };
+
+        try
+        {
+            CreateFileInBackground("mine.zav", written => written());
+            flushing.Wait();
+            AppData.SaveWithAutoBackup();
+        }
+        finally
+        {
+            FileFaults.BeforeStep = null;
+        }
+
+        Assert.Equal(["mine.zav", FirstWeek], LoadBackups());
+        Assert.Equal(Sound, File.ReadAllText(GetPathToFile("mine.zav")));
+    }
+
+    [Fact]
     public void A_weekly_backup_whose_name_differs_only_in_case_is_kept()
     {
         // Where the file system ignores case the two names are one file, which replacing and then removing would lose.
