@@ -31,6 +31,9 @@ public sealed partial class TestApp : IDisposable
     /// <summary>A frame ran, and took so long to update and draw; whether it drew something is told too.</summary>
     public event Action<TimeSpan, bool>? Ran;
 
+    /// <summary>How long the frames have waited, in all, for work that the app handed to other threads.</summary>
+    public TimeSpan WaitedForBackground { get; private set; }
+
     public TestMachine Machine { get; }
 
     public Stage Stage { get; private set; } = null!;
@@ -164,7 +167,9 @@ public sealed partial class TestApp : IDisposable
     // the time that a frame takes is only the frame's own.
     private bool Frame()
     {
+        long waiting = Stopwatch.GetTimestamp();
         Stage.WaitForBackground();
+        WaitedForBackground += Stopwatch.GetElapsedTime(waiting);
         long start = Stopwatch.GetTimestamp();
         Stage.Step();
         bool drawn = renderer.Draw(bitmap.Pixels) is not null;
