@@ -124,12 +124,50 @@ public static class AppData
     /// </summary>
     public static bool LoadNewData(string path)
     {
+        var basis = DataRepair.Basis.OfRun();
+        return TakeIn(path, () => ReadBackup(path, basis));
+    }
+
+    /// <summary>
+    /// As <see cref="LoadNewData"/>, but the file is read and checked on another thread, and the data set replaced in a later
+    /// frame, all at once; <paramref name="loaded"/> then hears whether it was.
+    /// </summary>
+    public static void LoadNewDataInBackground(string path, Action<bool> loaded)
+    {
+        var basis = DataRepair.Basis.OfRun();
+        Stage.Current.InBackground(() => ReadBackup(path, basis), read => loaded(TakeIn(path, read)));
+    }
+
+    public static void ClearData() => Run.Data = TempData.GetClearedData();
+
+    /// <summary>
+    /// Takes the data set as it stands now, and answers the writing of it to the path, which runs on any thread, throws the
+    /// file system's refusal as a <see cref="FileNotSavedException"/>, and answers the path.
+    /// </summary>
+    internal static Func<string> WritingTo(string path)
+    {
+        var copy = Data.Copy();
+        return () =>
+        {
+            FileNotSavedException.Around(path, () => AppDataSerialization.SaveDataToFile(copy, path));
+            return path;
+        };
+    }
+
+    // Touches nothing of the run, so that it may run on any thread.
+    private static SerializableData ReadBackup(string path, DataRepair.Basis basis)
+    {
+        if (AppDataSerialization.LoadDataFromFile(path) is not { FlowGroups.Length: > 0 } backup)
+            throw new InvalidDataException("It is missing or holds no project.");
+        DataRepair.Apply(backup, basis);
+        return backup;
+    }
+
+    private static bool TakeIn(string path, Func<SerializableData> read)
+    {
         try
         {
-            if (AppDataSerialization.LoadDataFromFile(path) is not { FlowGroups.Length: > 0 } backup)
-                throw new InvalidDataException("It is missing or holds no project.");
-
-            DataRepair.Apply(backup);
+            var backup = read();
             if (UnreadableFilePath is { } unreadable && Path.Exists(unreadable))
             {
                 AtomicFile.MoveAside(unreadable);
@@ -145,11 +183,6 @@ public static class AppData
             return false;
         }
     }
-
-    public static void ClearData() => Run.Data = TempData.GetClearedData();
-
-    internal static void Save(string path) =>
-        FileNotSavedException.Around(path, () => AppDataSerialization.SaveDataToFile(Data, path));
 
     private static SerializableData ReadDataFile()
     {

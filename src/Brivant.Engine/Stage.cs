@@ -13,6 +13,7 @@ public sealed class Stage : IDisposable
     private readonly List<Behaviour> behaviours = [];
     private readonly List<Sequence> sequences = [];
     private readonly Dictionary<Type, object> shared = [];
+    private readonly List<(Task Work, Action TakeIn)> background = [];
 
     /// <summary>Starts a run and makes it the current one of this thread.</summary>
     public Stage(Platform platform, FontFamily fonts)
@@ -98,12 +99,44 @@ public sealed class Stage : IDisposable
             sequences.Add(sequence);
     }
 
-    /// <summary>One frame: input, then the behaviours in the order of their creation, then the sequences.</summary>
+    /// <summary>
+    /// Runs work that touches nothing of the run on another thread, so that no frame waits for it, and hands its result to
+    /// <paramref name="takeIn"/> on the run's own thread, in the first frame after it ended. The function that
+    /// <paramref name="takeIn"/> gets answers the result, or throws what the work threw.
+    /// </summary>
+    public void InBackground<T>(Func<T> work, Action<Func<T>> takeIn)
+    {
+        // The faults that a test plants in the file routines reach the work's thread too.
+        var faults = FileFaults.BeforeStep;
+        var task = Task.Run(() =>
+        {
+            FileFaults.BeforeStep = faults;
+            try
+            {
+                return work();
+            }
+            finally
+            {
+                FileFaults.BeforeStep = null;
+            }
+        });
+        background.Add((task, () => takeIn(task.GetAwaiter().GetResult)));
+    }
+
+    /// <summary>Waits until the work handed to other threads has ended. Its results are still taken in by the next frame.</summary>
+    public void WaitForBackground()
+    {
+        foreach (var (work, _) in background)
+            ((IAsyncResult)work).AsyncWaitHandle.WaitOne();
+    }
+
+    /// <summary>One frame: input, the results of background work, the behaviours in the order of their creation, the sequences.</summary>
     public void Step(float seconds = Screen.FrameSeconds)
     {
         FrameSeconds = seconds;
         int waiting = sequences.Count;
         Input.Step();
+        TakeInBackground();
 
         behaviours.RemoveAll(static behaviour => behaviour.Removed);
         for (int i = 0; i < behaviours.Count; i++)
@@ -131,8 +164,16 @@ public sealed class Stage : IDisposable
 
     public void RequestQuit() => QuitRequested = true;
 
-    /// <summary>Runs the quit callbacks, and answers whether all of them succeeded.</summary>
-    public bool Quit() => Tell(behaviour => behaviour.OnQuit());
+    /// <summary>
+    /// Takes in the background work that is still running, so that nothing that the user asked for is lost, then runs the quit
+    /// callbacks, and answers whether all of them succeeded.
+    /// </summary>
+    public bool Quit()
+    {
+        WaitForBackground();
+        TakeInBackground();
+        return Tell(behaviour => behaviour.OnQuit());
+    }
 
     public void Dispose()
     {
@@ -160,6 +201,16 @@ public sealed class Stage : IDisposable
         }
 
         return false;
+    }
+
+    // In the order in which the work was handed out; a result that comes early waits for those before it.
+    private void TakeInBackground()
+    {
+        while (background is [var (work, takeIn), ..] && work.IsCompleted)
+        {
+            background.RemoveAt(0);
+            Guard(takeIn, static takeIn => takeIn());
+        }
     }
 
     private bool Tell(Action<Behaviour> news)

@@ -16,8 +16,22 @@ public static class AppBackupSerialization
 
     internal static bool FileExists(string fileName) => File.Exists(GetPathToFile(fileName));
 
-    /// <summary>Writes the data set, even while saving is blocked. An older file stays until the new one is whole.</summary>
-    public static void CreateFile(string fileName) => AppData.Save(GetPathToFile(fileName));
+    /// <summary>
+    /// Writes the data set, even while saving is blocked. An older file stays until the new one is whole. A backup that another
+    /// thread is writing is finished first, since every write in a folder goes through one temporary file there.
+    /// </summary>
+    public static void CreateFile(string fileName)
+    {
+        Stage.Current.WaitForBackground();
+        AppData.WritingTo(GetPathToFile(fileName))();
+    }
+
+    /// <summary>
+    /// As <see cref="CreateFile"/>, but only the data set is taken now. The file is written on another thread, and
+    /// <paramref name="written"/> gets, in a later frame, a function that answers the file's path or throws the failure.
+    /// </summary>
+    public static void CreateFileInBackground(string fileName, Action<Func<string>> written) =>
+        Stage.Current.InBackground(AppData.WritingTo(GetPathToFile(fileName)), written);
 
     public static void RemoveFile(string fileName)
     {

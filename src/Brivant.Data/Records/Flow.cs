@@ -51,4 +51,12 @@ public sealed class Flow
     public int GoalInt { get; set; }
 
     public byte Color { get; set; }
+
+    internal Flow Copy()
+    {
+        var copy = (Flow)MemberwiseClone();
+        copy.Reminders = Reminders is null ? null : new(Reminders);
+        copy.GoalData = new(GoalData);
+        return copy;
+    }
 }

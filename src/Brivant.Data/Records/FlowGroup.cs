@@ -23,4 +23,12 @@ public sealed class FlowGroup
     public Flow[] Flows { get; set; } = [];
 
     public Flow[] ArchivedFlows { get; set; } = [];
+
+    internal FlowGroup Copy()
+    {
+        var copy = (FlowGroup)MemberwiseClone();
+        copy.Flows = [.. Flows.Select(flow => flow.Copy())];
+        copy.ArchivedFlows = [.. ArchivedFlows.Select(flow => flow.Copy())];
+        return copy;
+    }
 }

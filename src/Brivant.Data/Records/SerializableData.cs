@@ -15,4 +15,14 @@ public sealed class SerializableData
 
     /// <summary>The markers' names.</summary>
     public List<string> ColorMarkers { get; set; } = [];
+
+    /// <summary>A copy that shares nothing that changes, so that another thread may read it while the pages change this one.</summary>
+    public SerializableData Copy() => new()
+    {
+        FlowGroups = [.. FlowGroups.Select(group => group.Copy())],
+        MainFlowGroupId = MainFlowGroupId,
+        FlowIdGenerator = FlowIdGenerator,
+        PaletteDays = new(PaletteDays),
+        ColorMarkers = [.. ColorMarkers],
+    };
 }

@@ -14,9 +14,12 @@ internal static class DataRepair
     // A wheel that is left while pulled past its end stands on one of the blank lines there, which mean the highest.
     private const int Overshoot = 5;
 
-    public static void Apply(SerializableData data)
+    public static void Apply(SerializableData data) => Apply(data, Basis.OfRun());
+
+    /// <summary>As <see cref="Apply(SerializableData)"/>, on any thread.</summary>
+    public static void Apply(SerializableData data, Basis basis)
     {
-        int today = FlowExtensions.VellDayToInt(VellDay.Today);
+        int today = basis.Today;
         if (data.FlowGroups is null or [])
             data.FlowGroups = [new FlowGroup()];
         foreach (var group in data.FlowGroups)
@@ -25,7 +28,7 @@ internal static class DataRepair
             data.MainFlowGroupId = data.FlowGroups[0].Id;
 
         RepairIds(data);
-        RepairMarkers(data);
+        RepairMarkers(data, basis.MarkerNames);
     }
 
     private static void RepairGroup(FlowGroup? group, int today)
@@ -72,10 +75,17 @@ internal static class DataRepair
         foreach (var (day, line) in flow.GoalData)
         {
             RequireDate(day);
-            if (line > 0)
-                progress += info.CountByLine(flow.GoalData[day] = OnWheel(line, info.HighestLine));
-            else
+            if (line <= 0)
+            {
                 flow.GoalData.Remove(day);
+                continue;
+            }
+
+            // Written only where it changes, as most files hold nothing to mend.
+            int onWheel = OnWheel(line, info.HighestLine);
+            if (onWheel != line)
+                flow.GoalData[day] = onWheel;
+            progress += info.CountByLine(onWheel);
         }
 
         Require(progress <= Roomy, $"Flow {flow.Id} has more progress than can be counted.");
@@ -94,7 +104,7 @@ internal static class DataRepair
             flow.Id = ++data.FlowIdGenerator;
     }
 
-    private static void RepairMarkers(SerializableData data)
+    private static void RepairMarkers(SerializableData data, string[] defaultNames)
     {
         data.PaletteDays ??= [];
         foreach (var (day, marker) in data.PaletteDays)
@@ -105,9 +115,9 @@ internal static class DataRepair
 
         var names = data.ColorMarkers ??= [];
         for (int marker = 0; marker < names.Count; marker++)
-            names[marker] ??= MarkerNames.GetDefaultName(marker);
+            names[marker] ??= defaultNames[MarkerNames.Nearest(marker)];
         while (names.Count < MarkerNames.MarkersCount)
-            names.Add(MarkerNames.GetDefaultName(names.Count));
+            names.Add(defaultNames[names.Count]);
     }
 
     private static bool IsReminder(KeyValuePair<int, VellTime> reminder) =>
@@ -126,5 +136,13 @@ internal static class DataRepair
     {
         if (!sound)
             throw new InvalidDataException(fault);
+    }
+
+    /// <summary>What a repair takes from the run: today, and the markers' default names in the current language.</summary>
+    public sealed record Basis(int Today, string[] MarkerNames)
+    {
+        public static Basis OfRun() => new(
+            FlowExtensions.VellDayToInt(VellDay.Today),
+            [.. Enumerable.Range(0, Data.MarkerNames.MarkersCount).Select(Data.MarkerNames.GetDefaultName)]);
     }
 }

@@ -1,3 +1,4 @@
+using System.Text;
 using Brivant.Data;
 using static Brivant.Data.AppBackupSerialization;
 
@@ -24,6 +25,23 @@ public sealed class BackupTests : DataTest
 
         RemoveFile("one.zav");
         Assert.Equal(["x"], LoadBackups());
+    }
+
+    [Fact]
+    public void A_copy_of_the_data_set_keeps_it_as_it_stood_while_the_original_changes()
+    {
+        var data = Samples.Showcase();
+        string before = Encoding.UTF8.GetString(AppDataSerialization.Serialize(data));
+        var copy = data.Copy();
+
+        var (project, flow) = (data.FlowGroups[0], data.FlowGroups[0].Flows[1]);
+        (flow.Name, flow.GoalInt, flow.GoalData[flow.GoalData.Keys.First()], flow.Reminders![1]) = ("Changed", 1, 1, new(9, 0));
+        project.ArchivedFlows[0].GoalData.Clear();
+        (project.Name, project.Flows) = ("Changed", project.Flows[..1]);
+        (data.MainFlowGroupId, data.ColorMarkers[0]) = (99, "Changed");
+        data.PaletteDays.Clear();
+
+        Assert.Equal(before, Encoding.UTF8.GetString(AppDataSerialization.Serialize(copy)));
     }
 
     [Theory]
@@ -114,6 +132,35 @@ public sealed class BackupTests : DataTest
 
         Assert.Equal([FirstWeek, "ZavBackup 3.11.2026.zav"], BackupsAfterSaving(daysLater: 7));
         Assert.Equal(Sound, File.ReadAllText(GetPathToFile(FirstWeek)));
+    }
+
+    [Fact]
+    public void The_weekly_backup_waits_for_a_backup_that_is_still_being_written_in_the_folder()
+    {
+        StartWithWeeklyBackup();
+        int frameThread = Environment.CurrentManagedThreadId;
+        using var flushing = new ManualResetEventSlim();
+        FileFaults.BeforeStep = step =>
+        {
+            if (step != FileStep.Flush || Environment.CurrentManagedThreadId == frameThread)
+                return;
+            flushing.Set();
+            Thread.Sleep(200);
+        };
+
+        try
+        {
+            CreateFileInBackground("mine.zav", written => written());
+            flushing.Wait();
+            AppData.SaveWithAutoBackup();
+        }
+        finally
+        {
+            FileFaults.BeforeStep = null;
+        }
+
+        Assert.Equal(["mine.zav", FirstWeek], LoadBackups());
+        Assert.Equal(Sound, File.ReadAllText(GetPathToFile("mine.zav")));
     }
 
     [Fact]

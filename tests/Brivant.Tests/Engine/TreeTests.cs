@@ -123,6 +123,39 @@ public sealed class TreeTests : StageTest
     }
 
     [Fact]
+    public void Work_on_another_thread_is_taken_in_on_the_run_thread_in_order_and_before_quitting()
+    {
+        using var gate = new ManualResetEventSlim();
+        int runThread = Environment.CurrentManagedThreadId;
+        Root.Add(new Node("Row").With(new Witness(Heard)));
+        Frames();
+        Heard.Clear();
+
+        Stage.InBackground(() => gate.Wait(TimeSpan.FromMinutes(1)) ? "slow" : "timed out", TakeIn);
+        Stage.InBackground<string>(() => throw new IOException("failed"), TakeIn);
+        Frames();
+        AssertHeard("frame");
+
+        gate.Set();
+        Stage.InBackground(() => "last", TakeIn);
+        Assert.True(Stage.Quit());
+        AssertHeard("slow failed last quit");
+
+        void TakeIn(Func<string> result)
+        {
+            Assert.Equal(runThread, Environment.CurrentManagedThreadId);
+            try
+            {
+                Heard.Add(result());
+            }
+            catch (IOException failure)
+            {
+                Heard.Add(failure.Message);
+            }
+        }
+    }
+
+    [Fact]
     public void A_clip_ends_in_its_last_pose_and_a_cross_fade_starts_from_the_present_one()
     {
         var player = new ClipPlayer(

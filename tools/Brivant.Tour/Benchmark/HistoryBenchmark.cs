@@ -6,13 +6,17 @@ namespace Brivant.Tour;
 
 /// <summary>
 /// The steps that work on the whole history, with more and more years of data: for each, the longest frame that it holds the
-/// window, whether that frame draws or not. A step is taken a few times, and the median of those longest frames is printed.
+/// window, whether that frame draws or not, and how long it waits for work on other threads, which holds no frame. A step is
+/// taken a few times, and the median of each is printed.
 /// </summary>
 internal static class HistoryBenchmark
 {
     private const int Repeats = 3;
     private const int ColumnWidth = 12;
     private const double Kilobyte = 1 << 10;
+
+    // A step that hands nothing to another thread still waits a little for the wait itself.
+    private const double NoticeableMilliseconds = 0.1;
 
     private static readonly int[] Years = [1, 10, 40, 100];
 
@@ -32,6 +36,7 @@ internal static class HistoryBenchmark
     public static void Run()
     {
         Dictionary<string, double[]> longest = Steps.ToDictionary(step => step.Name, _ => new double[Years.Length]);
+        Dictionary<string, double[]> background = Steps.ToDictionary(step => step.Name, _ => new double[Years.Length]);
         List<string> entries = [], dataFiles = [];
         foreach (var (column, years) in Years.Index())
         {
@@ -41,7 +46,11 @@ internal static class HistoryBenchmark
             dataFiles.Add($"{new FileInfo(AppDataSerialization.FilePathIn(app.Machine.Folders)).Length / Kilobyte:0} kB");
             GC.Collect();
             foreach (var step in Steps)
-                longest[step.Name][column] = Median(Enumerable.Range(1, Repeats).Select(take => step.Longest(app, take)));
+            {
+                var takes = Enumerable.Range(1, Repeats).Select(take => step.Measure(app, take)).ToArray();
+                longest[step.Name][column] = Median(takes.Select(take => take.Longest));
+                background[step.Name][column] = Median(takes.Select(take => take.Background));
+            }
         }
 
         Print("years of data", Row(Years.Select(years => $"{years}")) + "growth from 10 to 100 years");
@@ -49,10 +58,14 @@ internal static class HistoryBenchmark
         Print("data file", Row(dataFiles));
         foreach (var (name, figures) in longest)
         {
-            string growth = $"{figures[^1] / figures[1]:0.0} times";
-            Print($"longest frame to {name}", Row(figures.Select(milliseconds => $"{milliseconds:0.0} ms")) + growth);
+            PrintFigures($"longest frame to {name}", figures);
+            if (background[name].Any(milliseconds => milliseconds >= NoticeableMilliseconds))
+                PrintFigures("  and on another thread", background[name]);
         }
     }
+
+    private static void PrintFigures(string figure, double[] milliseconds) =>
+        Print(figure, Row(milliseconds.Select(value => $"{value:0.0} ms")) + $"{milliseconds[^1] / milliseconds[1]:0.0} times");
 
     private static string Row(IEnumerable<string> cells) => string.Concat(cells.Select(cell => cell.PadRight(ColumnWidth)));
 
@@ -64,16 +77,19 @@ internal static class HistoryBenchmark
 
     private sealed record Step(string Name, Func<TestApp, TestApp> Before, Action<TestApp, int> Take, Action<TestApp> After)
     {
-        public double Longest(TestApp app, int take)
+        /// <summary>The longest frame of a take, and how long its frames waited for other threads.</summary>
+        public (double Longest, double Background) Measure(TestApp app, int take)
         {
             Before(app);
             double longest = 0;
-            void Measure(TimeSpan duration, bool drawn) => longest = Math.Max(longest, duration.TotalMilliseconds);
-            app.Ran += Measure;
+            void Frame(TimeSpan duration, bool drawn) => longest = Math.Max(longest, duration.TotalMilliseconds);
+            var waited = app.WaitedForBackground;
+            app.Ran += Frame;
             Take(app, take);
-            app.Ran -= Measure;
+            app.Ran -= Frame;
+            waited = app.WaitedForBackground - waited;
             After(app);
-            return longest;
+            return (longest, waited.TotalMilliseconds);
         }
     }
 }

@@ -31,6 +31,9 @@ public sealed partial class TestApp : IDisposable
     /// <summary>A frame ran, and took so long to update and draw; whether it drew something is told too.</summary>
     public event Action<TimeSpan, bool>? Ran;
 
+    /// <summary>How long the frames have waited, in all, for work that the app handed to other threads.</summary>
+    public TimeSpan WaitedForBackground { get; private set; }
+
     public TestMachine Machine { get; }
 
     public Stage Stage { get; private set; } = null!;
@@ -160,8 +163,13 @@ public sealed partial class TestApp : IDisposable
         Stage.Dispose();
     }
 
+    // What the app handed to other threads is done before the next frame, so that a test sees its result at a known moment, and
+    // the time that a frame takes is only the frame's own.
     private bool Frame()
     {
+        long waiting = Stopwatch.GetTimestamp();
+        Stage.WaitForBackground();
+        WaitedForBackground += Stopwatch.GetElapsedTime(waiting);
         long start = Stopwatch.GetTimestamp();
         Stage.Step();
         bool drawn = renderer.Draw(bitmap.Pixels) is not null;

@@ -55,15 +55,13 @@ public sealed class CreateBackupModule : PopUpModule<CreateBackupSession>
     private void StartApply()
     {
         Dismiss();
-        Session.UpdateAction(CreateBackupResultSession.OfWriting(CreateBackup));
+
+        // Sound when the ring started, but it may have been edited while the ring ran.
+        if (BackupName.FromTyped(inputField.Text) is { } fileName)
+            AppBackupSerialization.CreateFileInBackground(fileName, Tell);
+        else
+            Tell(() => throw new IOException($"\"{inputField.Text}\" is no plain file name."));
     }
 
-    private string CreateBackup()
-    {
-        // Sound when the ring started, but it may have been edited while the ring ran.
-        string fileName = BackupName.FromTyped(inputField.Text)
-            ?? throw new IOException($"\"{inputField.Text}\" is no plain file name.");
-        AppBackupSerialization.CreateFile(fileName);
-        return AppBackupSerialization.GetPathToFile(fileName);
-    }
+    private void Tell(Func<string> written) => Session.UpdateAction(CreateBackupResultSession.OfWriting(written));
 }

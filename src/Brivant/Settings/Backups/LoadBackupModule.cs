@@ -98,13 +98,14 @@ public sealed class LoadBackupModule : PopUpModule<LoadBackupSession>
     private void AskToRemove(Vector2 position, string fileName) =>
         Ask(position, TextKeysHolder.RemoveBackupAcceptTitle, () => AcceptRemove(position, fileName));
 
-    private void AcceptLoad(Vector2 position, string fileName)
-    {
-        if (AppData.LoadNewData(AppBackupSerialization.GetPathToFile(fileName)))
-            DataRefresh.Announce();
-        else
-            Session.ShowFailure(position, CreateBackupResultSession.Failed(TextKeysHolder.LoadBackupFailed));
-    }
+    private void AcceptLoad(Vector2 position, string fileName) =>
+        AppData.LoadNewDataInBackground(AppBackupSerialization.GetPathToFile(fileName), loaded =>
+        {
+            if (loaded)
+                DataRefresh.Announce();
+            else
+                Session.ShowFailure(position, CreateBackupResultSession.Failed(TextKeysHolder.LoadBackupFailed));
+        });
 
     private void AcceptRemove(Vector2 position, string fileName)
     {
