@@ -162,7 +162,8 @@ public static class AppData
         {
             // Taken before the reading, so that a change made meanwhile is seen at the first save.
             var stamp = FileStamp.Of(path);
-            bool firstStart = AppCurrentSettings.AppInstalledDate == 0;
+            // A settings file that had to be moved aside was there, so Brivant has run before: a crash may have left both blank.
+            bool firstStart = AppCurrentSettings.AppInstalledDate == 0 && Platform.Current.Settings.MovedAside is null;
             byte[]? content = PlainFile.Read(path);
             var stored = content is null ? null : Checked(content, firstStart);
             if (stored is null)
