@@ -172,11 +172,14 @@ public static class AtomicFile
         }
     }
 
-    // The write of the file's new content may not have ended, so the old content is the one known whole.
+    // The write of the file's new content may not have ended, so the old content is the one known whole. A file made after the
+    // copy is another program's, which took the torn one's place, as a sync does by renaming its version over it: that version
+    // is not written over, and the old content stays beside it.
     private static void PutBack(string copy)
     {
         string file = copy[..^OldCopySuffix.Length];
-        if (FileKinds.Of(file).Kind != FileKind.Plain || PlainFile.Read(copy) is not { } old)
+        if (FileKinds.Of(file).Kind != FileKind.Plain || FileKinds.MadeAt(file) > File.GetLastWriteTimeUtc(copy)
+            || PlainFile.Read(copy) is not { } old)
             return;
         using (var stream = OpenInPlace(file))
             Overwrite(stream, old);
