@@ -195,7 +195,8 @@ public static class AppData
         {
             // Taken before the reading, so that a change made meanwhile is seen at the first save.
             var stamp = FileStamp.Of(path);
-            bool firstStart = AppCurrentSettings.AppInstalledDate == 0;
+            // A settings file that had to be moved aside was there, so Brivant has run before: a crash may have left both blank.
+            bool firstStart = AppCurrentSettings.AppInstalledDate == 0 && Platform.Current.Settings.MovedAside is null;
             byte[]? content = PlainFile.Read(path);
             var stored = content is null ? null : Checked(content, firstStart);
             if (stored is null)
@@ -290,27 +291,11 @@ public static class AppData
         if (Run.Aside is not { } aside || aside.Stamp != stamp)
         {
             aside = (stamp, AtomicFile.FreeName(path, ChangedElsewhere));
-            AtomicFile.Write(aside.Path, theirs);
-            KeepPrivate(path, aside.Path);
+            AtomicFile.WriteCopyOf(path, aside.Path, theirs);
             Run.Aside = aside;
         }
 
         return (true, new(other is null ? DiskChangeKind.UnreadableKeptAside : DiskChangeKind.KeptAside, path, aside.Path));
-    }
-
-    // The copy is as private as the file that it was taken from. A file system without such modes gives both the same.
-    private static void KeepPrivate(string original, string copy)
-    {
-        if (OperatingSystem.IsWindows())
-            return;
-        try
-        {
-            File.SetUnixFileMode(copy, File.GetUnixFileMode(original));
-        }
-        catch (Exception cause) when (AtomicFile.IsRefusal(cause))
-        {
-            Platform.Current.Log.Debug($"{copy} keeps the mode that it was made with: {cause.Message}");
-        }
     }
 
     private static bool IsUnreadable(Exception cause) => cause is InvalidDataException || AtomicFile.IsRefusal(cause);

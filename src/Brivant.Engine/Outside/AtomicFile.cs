@@ -37,6 +37,23 @@ public static class AtomicFile
             Replace(target, content, kept);
     }
 
+    /// <summary>
+    /// Writes a copy of another file's content, or a version of it, as a file of its own: where the path holds no file yet, the
+    /// new one gets the other file's permissions, owner and attributes before any content, so that it is never more open.
+    /// </summary>
+    public static void WriteCopyOf(string original, string path, ReadOnlySpan<byte> content)
+    {
+        string target = TargetOf(path);
+        if (File.Exists(target))
+        {
+            Write(path, content);
+            return;
+        }
+
+        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+        Replace(target, content, File.Exists(original) ? KeptAccess.Of(original) : null);
+    }
+
     private static void Replace(string target, ReadOnlySpan<byte> content, KeptAccess? kept)
     {
         // One name a folder: what a killed process left is reused by the next write, and no long file name grows too long.
@@ -155,11 +172,14 @@ public static class AtomicFile
         }
     }
 
-    // The write of the file's new content may not have ended, so the old content is the one known whole.
+    // The write of the file's new content may not have ended, so the old content is the one known whole. A file made after the
+    // copy is another program's, which took the torn one's place, as a sync does by renaming its version over it: that version
+    // is not written over, and the old content stays beside it.
     private static void PutBack(string copy)
     {
         string file = copy[..^OldCopySuffix.Length];
-        if (FileKinds.Of(file).Kind != FileKind.Plain || PlainFile.Read(copy) is not { } old)
+        if (FileKinds.Of(file).Kind != FileKind.Plain || FileKinds.MadeAt(file) > File.GetLastWriteTimeUtc(copy)
+            || PlainFile.Read(copy) is not { } old)
             return;
         using (var stream = OpenInPlace(file))
             Overwrite(stream, old);

@@ -25,6 +25,8 @@ internal static partial class FileKinds
     private const int NoSuchEntry = 2;
     private const int NotAFolder = 20;
     private const int Denied = 13;
+    private const uint BirthTime = 0x800; // STATX_BTIME
+    private const int BirthOffset = 80;
 
     /// <summary>The kind and length of what a path leads to. A loop of links, or a folder that may not be looked into, is thrown.</summary>
     public static (FileKind Kind, long Length) Of(string path) =>
@@ -57,6 +59,21 @@ internal static partial class FileKinds
         return Directory.Exists(target.FullName) ? (FileKind.Folder, 0)
             : target.Exists ? (FileKind.Plain, target.Length)
             : (FileKind.Missing, 0);
+    }
+
+    /// <summary>When the file that a path leads to was made, where the system keeps it; null where it does not.</summary>
+    public static DateTime? MadeAt(string path)
+    {
+        if (!OperatingSystem.IsLinux())
+            return File.GetCreationTimeUtc(path);
+
+        // A file system that keeps no time of making leaves its bit out of the answer's mask, which comes first.
+        Span<byte> answer = stackalloc byte[256];
+        if (Statx(CurrentFolder, path, flags: 0, BirthTime, answer) != 0 || (BitConverter.ToUInt32(answer) & BirthTime) == 0)
+            return null;
+        long seconds = BitConverter.ToInt64(answer[BirthOffset..]);
+        uint nanoseconds = BitConverter.ToUInt32(answer[(BirthOffset + 8)..]);
+        return DateTime.UnixEpoch.AddTicks((seconds * TimeSpan.TicksPerSecond) + (nanoseconds / TimeSpan.NanosecondsPerTick));
     }
 
     internal static Exception Refusal(string path, int error)

@@ -68,6 +68,37 @@ public sealed class ChangedElsewhereTests
     }
 
     [Fact]
+    public void The_other_version_kept_beside_a_private_file_is_private_from_its_first_byte()
+    {
+        using var app = Start(Replaced, out string file, out _);
+        if (OperatingSystem.IsWindows())
+            return;
+        app.TapNode("Edit Title Button").Fill("Edit Name Input", "Ours").PressBack();
+        Write(file, Replaced, Edited(file, "\"Read\"", "\"Read more\""));
+        File.SetUnixFileMode(file, Private);
+
+        // Each write is seen once its content is in, still under its temporary name: the other version's, then the data's.
+        var modes = new List<UnixFileMode>();
+        string temporary = Path.Combine(Path.GetDirectoryName(file)!, ".brivant-tmp");
+        FileFaults.BeforeStep = step =>
+        {
+            if (step == FileStep.Flush && !OperatingSystem.IsWindows())
+                modes.Add(File.GetUnixFileMode(temporary));
+        };
+        try
+        {
+            app.SwitchAway().Settle();
+        }
+        finally
+        {
+            FileFaults.BeforeStep = null;
+        }
+
+        Assert.True(app.Shows(Title));
+        Assert.Equal([Private, Private], modes.Take(2));
+    }
+
+    [Fact]
     public void A_file_only_touched_is_written_as_usual_and_nothing_is_said()
     {
         using var app = Start(Replaced, out string file, out _);

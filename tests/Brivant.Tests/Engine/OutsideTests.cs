@@ -129,6 +129,20 @@ public sealed class OutsideTests : StageTest
         Assert.Equal([path], Directory.GetFiles(Folder));
     }
 
+    // After a crash a sync may run first, and rename its own version over the torn file.
+    [Fact]
+    public void Another_programs_file_in_the_place_of_a_torn_one_is_not_written_over_at_the_next_start()
+    {
+        string path = Path.Combine(Folder, "file");
+        SecondName(path, "the old text");
+        InterruptedWriter.Run(path, "Cut");
+        File.WriteAllText(path + ".sync", "theirs");
+        File.Move(path + ".sync", path, overwrite: true);
+
+        Machine.Boot();
+        Assert.Equal(("theirs", "the old text"), (File.ReadAllText(path), File.ReadAllText(path + ".brivant-old")));
+    }
+
     [Theory]
     [MemberData(nameof(Odd.NoFileToReplace), MemberType = typeof(Odd))]
     public void What_is_no_file_is_not_written_over(string kind)

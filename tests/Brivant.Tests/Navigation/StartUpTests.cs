@@ -91,6 +91,30 @@ public sealed class StartUpTests
         Assert.Equal("Read 100 pages", app.Tap("Accept").SwitchAway().SavedProject.Flows.Single().Name);
     }
 
+    // A crash in the save point that writes both may leave both blank; the settings file that was there shows a run before.
+    [Theory]
+    [InlineData("")]
+    [InlineData("{ broken")]
+    public void A_blank_data_file_beside_a_settings_file_that_cannot_be_read_is_no_first_start(string settings)
+    {
+        string path = "";
+        using var app = TestApp.Start(new Installation(Samples.Empty())
+        {
+            Prepare = machine =>
+            {
+                File.WriteAllText(Path.Combine(machine.Folders.PersistentData, JsonSettingsStore.FileName), settings);
+                File.WriteAllText(path = AppDataSerialization.FilePathIn(machine.Folders), "");
+            },
+        });
+
+        app.Tap("Accept").Tap("Skip");
+        Assert.Equal(2, app.Machine.TakeErrors().Length);
+        Assert.Contains(app.Texts, text => text.Contains(path) && text.Contains("untouched"));
+        Assert.Contains(app.Texts, text => text.Contains(JsonSettingsStore.FileName + ".unreadable"));
+        app.PressBack().SwitchAway();
+        Assert.Equal("", File.ReadAllText(path));
+    }
+
     [Fact]
     public void A_time_zone_that_cannot_be_read_is_told_once_with_its_file()
     {
