@@ -124,6 +124,16 @@ public sealed class ChangedElsewhereTests
         Assert.Equal(["Read", "Run far"], app.ListedFlows);
     }
 
+    [Fact]
+    public void The_bar_names_the_project_as_the_version_read_in_names_it()
+    {
+        using var app = Start(Replaced, out string file, out _);
+        Write(file, Replaced, Edited(file, "\"My year\"", "\"Our year\""));
+        app.SwitchAway().Settle().PressBack().Settle();
+        Assert.True(app.Shows("Our year"));
+        Assert.False(app.Shows("My year"));
+    }
+
     private static string Summary(FlowGroup project) =>
         $"{project.Name}: {string.Join(", ", project.Flows.Select(flow => flow.Name))}";
 

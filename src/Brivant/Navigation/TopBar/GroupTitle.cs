@@ -20,6 +20,10 @@ internal sealed class GroupTitle
         uiAlphaSyncName = new UIAlphaSync(NameFadeSpeed, nameNode).Attach();
         iconPulse = new ChangePulse(iconNode);
         UpdateImmediately();
+
+        // A data set that takes the place of another (a backup loaded, another program's version read in) may name the project
+        // otherwise; the pages are told so by this message, and the bar is always shown.
+        MainMessenger.AddMember(UpdateImmediately, AppMessagesConst.UpdateWorkAreaByNewDayImmediately);
     }
 
     public void UpdateImmediately()
