@@ -35,6 +35,7 @@ public static class TextKeysHolder
     public const string RemovedTip = "Tips/DataFileRemoved";
     public const string UnreadableSettingsTitle = "Main/UnreadableSettingsTitle";
     public const string UnreadableSettingsTip = "Tips/UnreadableSettings";
+    public const string UnreadableSettingsTasksKeptTip = "Tips/UnreadableSettingsTasksKept";
     public const string LinkNotOpenedTitle = "Main/LinkNotOpenedTitle";
     public const string LinkNotOpenedTip = "Tips/LinkNotOpened";
     public const string LinkMissingTip = "Tips/LinkMissing";

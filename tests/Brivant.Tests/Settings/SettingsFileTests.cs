@@ -31,6 +31,8 @@ public sealed class SettingsFileTests
         Assert.Empty(app.Machine.TakeErrors());
     }
 
+    private const string TasksKept = "Your tasks are not affected.";
+
     [Fact]
     public void A_settings_file_that_cannot_be_read_at_all_is_kept_and_the_window_names_it()
     {
@@ -40,7 +42,7 @@ public sealed class SettingsFileTests
         Assert.Equal("{ broken", File.ReadAllText(keptAs));
 
         app.Tap(TextKeysHolder.ConsentAccept).Tap("Skip");
-        Assert.Contains(app.Texts, text => text.Contains(keptAs));
+        Assert.Contains(app.Texts, text => text.Contains(keptAs) && text.Contains(TasksKept));
         Assert.True(app.PressBack().Shows("Read"));
     }
 
@@ -60,6 +62,9 @@ public sealed class SettingsFileTests
         Assert.Equal(2, app.Machine.TakeErrors().Length);
         string keptAs = Path.Combine(app.Machine.Folders.PersistentData, JsonSettingsStore.FileName + ".unreadable");
         Assert.Contains(app.Texts, text => text.Contains(data) && text.Contains(keptAs));
+
+        // The data file was not read, so nothing may say that the tasks are not affected.
+        Assert.DoesNotContain(app.Texts, text => text.Contains(TasksKept));
         Assert.Equal("{ broken", File.ReadAllText(data));
     }
 

@@ -21,9 +21,15 @@ public sealed record TipSession(string Title, string Text, float Height, Materia
         Markup.Escape(path));
 
     /// <param name="keptAs">The path that the settings file was moved to.</param>
-    public static TipSession UnreadableSettings(string keptAs) => Translated(
-        TextKeysHolder.UnreadableSettingsTitle, TextKeysHolder.UnreadableSettingsTip, height: 760, MaterialIconKind.FileAlert,
-        Markup.Escape(keptAs));
+    /// <param name="tasksKept">Whether the data file was read, so that the user may be told that their tasks are not affected.</param>
+    public static TipSession UnreadableSettings(string keptAs, bool tasksKept)
+    {
+        var tip = Translated(TextKeysHolder.UnreadableSettingsTitle, TextKeysHolder.UnreadableSettingsTip, height: 760,
+            MaterialIconKind.FileAlert, Markup.Escape(keptAs));
+        return tasksKept
+            ? tip with { Text = $"{tip.Text}\n\n{TextLocalization.GetLocalization(TextKeysHolder.UnreadableSettingsTasksKeptTip)}" }
+            : tip;
+    }
 
     /// <param name="address">The empty text where none is configured.</param>
     public static TipSession LinkNotOpened(string address) => address.Length > 0

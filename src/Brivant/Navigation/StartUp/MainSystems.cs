@@ -43,8 +43,10 @@ internal static class MainSystems
         // First, so that the data's and the settings' own notices, more pressing, take its place.
         if (Platform.Current.Clock.UnreadableZone is { } zone)
             Notice.Show(TipSession.TimeZoneUnknown(zone));
-        var settings = Platform.Current.Settings.MovedAside is { } keptAs ? TipSession.UnreadableSettings(keptAs) : null;
         var data = AppData.UnreadableFilePath is { } path ? TipSession.UnreadableData(path) : null;
+        var settings = Platform.Current.Settings.MovedAside is { } keptAs
+            ? TipSession.UnreadableSettings(keptAs, tasksKept: data is null)
+            : null;
         if ((settings is null ? data : data?.Before(settings) ?? settings) is { } tip)
             Notice.Show(tip);
     }
