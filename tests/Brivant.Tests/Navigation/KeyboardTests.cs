@@ -121,6 +121,17 @@ public sealed class KeyboardTests
         Assert.Equal([20261007], app.SwitchAway().SavedFlow("Read").GoalData.Keys);
     }
 
+    [Fact]
+    public void Tab_passes_by_the_empty_place_of_a_reminder_s_time_until_its_day_is_on()
+    {
+        using var app = TestApp.Start(Flow("Read", goal: 5)).OpenCreatePage().TabTo("Reminders Day View/Handle");
+        var day = app.Focused!.Parent;
+        Assert.NotEqual(day, app.PressTab().Focused!.Parent);
+
+        var time = app.PressTab(-1).PressKey(Key.Enter).Settle().PressTab().Focused!;
+        Assert.Equal((day, "Time Handle"), (time.Parent, time.Name));
+    }
+
     private static (string Shown, string Saved) Tracked(Action<TestApp> track)
     {
         using var app = TestApp.Start(Flow("Read", goal: 20));
