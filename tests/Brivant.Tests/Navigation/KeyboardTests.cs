@@ -151,7 +151,8 @@ public sealed class KeyboardTests
         for (var seen = new HashSet<Node>(); app.PressTab().Settle().Focused is { } focused && seen.Add(focused);)
         {
             var ring = Assert.Single(rings, ring => ring.Shown);
-            Assert.Equal(focused.CanvasCenter, ring.CanvasCenter, new Near(1));
+            // The ring stays on the screen, so round a control that reaches an edge it lies off centre by its gap at most.
+            Assert.Equal(focused.CanvasCenter, ring.CanvasCenter, new Near(Focus.RingGap));
             float y = TestApp.PointOf(focused).Y;
             Assert.InRange(y, focused.IsWithin(MainCanvas.TopBar) ? 0 : MainCanvas.PageTop, Screen.Height);
         }
