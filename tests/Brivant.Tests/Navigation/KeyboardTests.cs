@@ -132,6 +132,26 @@ public sealed class KeyboardTests
         Assert.Equal((day, "Time Handle"), (time.Parent, time.Name));
     }
 
+    public static TheoryData<string> PagesWithAnEmptyBarButton => ["Settings", "Statistics", "Markers"];
+
+    [Theory]
+    [MemberData(nameof(PagesWithAnEmptyBarButton))]
+    public void Tab_passes_by_the_bar_s_right_button_where_it_is_empty(string page)
+    {
+        using var app = TestApp.Start(Flow("Read", goal: 5));
+        _ = page switch
+        {
+            "Settings" => app.OpenSettings(),
+            "Statistics" => app.OpenStatistics(),
+            _ => app.OpenMarkers(),
+        };
+
+        var button = app.Find("Top Bar/AppBarElements/MenuButton");
+        for (var seen = new HashSet<Node>(); app.PressTab().Settle().Focused is { } focused && seen.Add(focused);)
+            Assert.False(focused.IsWithin(button));
+        Assert.True(app.PressBack().Settle().TabTo("MenuButton/Handle").Focused!.IsWithin(button));
+    }
+
     private static (string Shown, string Saved) Tracked(Action<TestApp> track)
     {
         using var app = TestApp.Start(Flow("Read", goal: 20));
