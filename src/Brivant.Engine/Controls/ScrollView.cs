@@ -40,6 +40,28 @@ public sealed class ScrollView : Behaviour, IDragTarget
         Show(y);
     }
 
+    /// <summary>
+    /// Scrolls by a key, for a list that holds no control to move the focus through: Up and Down a notch of the mouse wheel,
+    /// Page Up and Page Down the height of the viewport, Home and End to the ends. Answers whether it used the key.
+    /// </summary>
+    public bool ScrollByKey(Key key)
+    {
+        switch (key)
+        {
+            case Key.Up or Key.Down:
+                Node.WheelHandler!(key == Key.Up ? 1 : -1);
+                return true;
+            case Key.PageUp or Key.PageDown:
+                ScrollTo(Content.Y + (key == Key.PageUp ? -viewport.Height : viewport.Height));
+                return true;
+            case Key.Home or Key.End:
+                ScrollTo(key == Key.Home ? 0 : Range);
+                return true;
+            default:
+                return false;
+        }
+    }
+
     void IDragTarget.BeginDrag(Vector2 canvasPoint)
     {
         (dragged, speed, wheelDistance) = (true, 0, 0);
