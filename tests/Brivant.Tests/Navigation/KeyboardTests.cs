@@ -152,6 +152,16 @@ public sealed class KeyboardTests
         Assert.True(app.PressBack().Settle().TabTo("MenuButton/Handle").Focused!.IsWithin(button));
     }
 
+    // The month grows out of its row as it opens, while its list already takes the focus.
+    [Fact]
+    public void A_month_opened_by_keys_shows_the_day_in_the_ring()
+    {
+        using var app = TestApp.Start("2026-12-29", Flow("Read", goal: 5)).OpenMarkers().Settle();
+        var day = app.TabTo("Month 12/Handle").PressKey(Key.Enter).Settle().Focused!;
+        Assert.EndsWith("Day 1/Handle", day.Path, StringComparison.Ordinal);
+        Assert.InRange(TestApp.PointOf(day).Y, 0, Screen.Height);
+    }
+
     private static (string Shown, string Saved) Tracked(Action<TestApp> track)
     {
         using var app = TestApp.Start(Flow("Read", goal: 20));
