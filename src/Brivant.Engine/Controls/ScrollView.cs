@@ -40,6 +40,28 @@ public sealed class ScrollView : Behaviour, IDragTarget
         Show(y);
     }
 
+    /// <summary>
+    /// Scrolls by a key, for a list that holds no control to move the focus through: Up and Down a notch of the mouse wheel,
+    /// Page Up and Page Down the height of the viewport, Home and End to the ends. Answers whether it used the key.
+    /// </summary>
+    public bool ScrollByKey(Key key)
+    {
+        switch (key)
+        {
+            case Key.Up or Key.Down:
+                Node.WheelHandler!(key == Key.Up ? 1 : -1);
+                return true;
+            case Key.PageUp or Key.PageDown:
+                ScrollTo(Content.Y + (key == Key.PageUp ? -viewport.Height : viewport.Height));
+                return true;
+            case Key.Home or Key.End:
+                ScrollTo(key == Key.Home ? 0 : Range);
+                return true;
+            default:
+                return false;
+        }
+    }
+
     void IDragTarget.BeginDrag(Vector2 canvasPoint)
     {
         (dragged, speed, wheelDistance) = (true, 0, 0);
@@ -73,11 +95,17 @@ public sealed class ScrollView : Behaviour, IDragTarget
         Node.Reveal = Reveal;
     }
 
-    // Scrolls a row that takes the focus into the viewport, by as little as it takes.
+    // Scrolls a row that takes the focus into the viewport, by as little as it takes. A pop-up that is still growing as it
+    // opens draws the list smaller, so the distances are measured in the list's own units.
     private void Reveal(Node row)
     {
-        float half = row.Height / 2, top = row.CanvasCenter.Y + half, bottom = row.CanvasCenter.Y - half;
-        float viewTop = viewport.CanvasCenter.Y + viewport.Height / 2, viewBottom = viewTop - viewport.Height;
+        float scale = Math.Abs(viewport.ToCanvas.M22);
+        if (scale <= 0)
+            return;
+
+        float half = row.Height * Math.Abs(row.ToCanvas.M22) / 2 / scale;
+        float centre = (row.CanvasCenter.Y - viewport.CanvasCenter.Y) / scale;
+        float top = centre + half, bottom = centre - half, viewTop = viewport.Height / 2, viewBottom = -viewTop;
         if (top > viewTop)
             ScrollTo(Content.Y - (top - viewTop));
         else if (bottom < viewBottom)

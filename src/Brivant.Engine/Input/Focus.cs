@@ -451,8 +451,11 @@ public sealed class Focus
         var scale = Vector2.Abs(b - a) / Vector2.Max(Current.Size, Vector2.One);
         var fromLayer = Vector2.Transform(-layer.Pivot * layer.Size, layer.ToCanvas);
         (ring.AnchorMin, ring.AnchorMax, ring.Pivot) = (Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        ring.Position = Vector2.Min(a, b) - fromLayer - new Vector2(RingGap);
-        ring.SizeDelta = Vector2.Abs(b - a) + new Vector2(2 * RingGap);
+        // A control as wide as the screen would have its ring's sides drawn beyond the edges; they stay just inside.
+        var low = Vector2.Max(Vector2.Min(a, b) - fromLayer - new Vector2(RingGap), Vector2.Zero);
+        var high = Vector2.Min(Vector2.Max(a, b) - fromLayer + new Vector2(RingGap), layer.Size);
+        ring.Position = low;
+        ring.SizeDelta = Vector2.Max(high - low, Vector2.Zero);
 
         float corner = MathF.Round(CornerOf(Current) * Math.Min(scale.X, scale.Y) + RingGap);
         if (!rings.TryGetValue(corner, out var sprite))

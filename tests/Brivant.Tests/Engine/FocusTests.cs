@@ -104,6 +104,16 @@ public sealed class FocusTests : StageTest
     }
 
     [Fact]
+    public void The_ring_of_a_control_as_wide_as_the_screen_keeps_its_sides_on_the_screen()
+    {
+        Root.Add(Listening(Box("Row", side: 100, color: White))).Width = Screen.Width;
+        Focus.Ring = Root.Add(new Node("Ring") { Graphic = new Image { Color = Color.FromRgba(Red) } }.Fill());
+
+        Tabs(1);
+        Assert.Equal([Red, Red, White], [ColorAt(-Screen.Width / 2 + 1, 0), ColorAt(Screen.Width / 2 - 1, 0), ColorAt(0, 0)]);
+    }
+
+    [Fact]
     public void Arrows_go_to_the_nearest_key_handler_above_the_focus_then_into_the_scope()
     {
         var list = Root.Add(new Node("List", Listening(Box("Row"))).Sized(300));

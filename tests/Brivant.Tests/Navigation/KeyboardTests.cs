@@ -121,6 +121,47 @@ public sealed class KeyboardTests
         Assert.Equal([20261007], app.SwitchAway().SavedFlow("Read").GoalData.Keys);
     }
 
+    [Fact]
+    public void Tab_passes_by_the_empty_place_of_a_reminder_s_time_until_its_day_is_on()
+    {
+        using var app = TestApp.Start(Flow("Read", goal: 5)).OpenCreatePage().TabTo("Reminders Day View/Handle");
+        var day = app.Focused!.Parent;
+        Assert.NotEqual(day, app.PressTab().Focused!.Parent);
+
+        var time = app.PressTab(-1).PressKey(Key.Enter).Settle().PressTab().Focused!;
+        Assert.Equal((day, "Time Handle"), (time.Parent, time.Name));
+    }
+
+    public static TheoryData<string> PagesWithAnEmptyBarButton => ["Settings", "Statistics", "Markers"];
+
+    [Theory]
+    [MemberData(nameof(PagesWithAnEmptyBarButton))]
+    public void Tab_passes_by_the_bar_s_right_button_where_it_is_empty(string page)
+    {
+        using var app = TestApp.Start(Flow("Read", goal: 5));
+        _ = page switch
+        {
+            "Settings" => app.OpenSettings(),
+            "Statistics" => app.OpenStatistics(),
+            _ => app.OpenMarkers(),
+        };
+
+        var button = app.Find("Top Bar/AppBarElements/MenuButton");
+        for (var seen = new HashSet<Node>(); app.PressTab().Settle().Focused is { } focused && seen.Add(focused);)
+            Assert.False(focused.IsWithin(button));
+        Assert.True(app.PressBack().Settle().TabTo("MenuButton/Handle").Focused!.IsWithin(button));
+    }
+
+    // The month grows out of its row as it opens, while its list already takes the focus.
+    [Fact]
+    public void A_month_opened_by_keys_shows_the_day_in_the_ring()
+    {
+        using var app = TestApp.Start("2026-12-29", Flow("Read", goal: 5)).OpenMarkers().Settle();
+        var day = app.TabTo("Month 12/Handle").PressKey(Key.Enter).Settle().Focused!;
+        Assert.EndsWith("Day 1/Handle", day.Path, StringComparison.Ordinal);
+        Assert.InRange(TestApp.PointOf(day).Y, 0, Screen.Height);
+    }
+
     private static (string Shown, string Saved) Tracked(Action<TestApp> track)
     {
         using var app = TestApp.Start(Flow("Read", goal: 20));
@@ -140,7 +181,8 @@ public sealed class KeyboardTests
         for (var seen = new HashSet<Node>(); app.PressTab().Settle().Focused is { } focused && seen.Add(focused);)
         {
             var ring = Assert.Single(rings, ring => ring.Shown);
-            Assert.Equal(focused.CanvasCenter, ring.CanvasCenter, new Near(1));
+            // The ring stays on the screen, so round a control that reaches an edge it lies off centre by its gap at most.
+            Assert.Equal(focused.CanvasCenter, ring.CanvasCenter, new Near(Focus.RingGap));
             float y = TestApp.PointOf(focused).Y;
             Assert.InRange(y, focused.IsWithin(MainCanvas.TopBar) ? 0 : MainCanvas.PageTop, Screen.Height);
         }

@@ -91,6 +91,28 @@ public sealed class OnboardingTests
         Assert.True(app.Tap("About Plumora").Shows("A year at a glance"));
     }
 
+    public static TheoryData<Key[], int> ReadByKeys => new()
+    {
+        { [Key.End], -1 },
+        { [Key.PageDown, Key.PageDown], -1 },
+        { [.. Enumerable.Repeat(Key.Down, 7)], -1 },
+        { [.. Enumerable.Repeat(Key.Down, 6)], 1 },
+        { [Key.End, Key.Home], 1 },
+    };
+
+    // The text holds no control that the focus could move through, so the keys scroll it.
+    [Theory]
+    [MemberData(nameof(ReadByKeys))]
+    public void The_about_page_is_scrolled_by_keys_and_counts_as_read_as_after_a_drag(Key[] keys, int after)
+    {
+        using var app = StartWith(AboutCounter, 2).OpenSettings().Tap("About Plumora").Settle();
+        foreach (var key in keys)
+            app.PressKey(key);
+
+        app.Settle().PressKey(Key.Escape).Settle();
+        Assert.Equal(after, app.Machine.Settings.GetInt(AboutCounter));
+    }
+
     [Theory]
     [MemberData(nameof(Languages))]
     public void The_tutorial_fits_and_the_about_page_is_long_enough_to_be_read(Language language)

@@ -23,6 +23,7 @@ internal sealed class DayView
 
     private readonly Label dayText;
     private readonly Label timeInfo;
+    private readonly Node timeHandle;
     private readonly ReminderAnimation reminderAnimation;
 
     // The time is this day's own: it came with the flow, or was picked for it.
@@ -33,7 +34,8 @@ internal sealed class DayView
         (dayText, timeInfo) = (row[DayText].Label, row[TimeText].Label);
         reminderAnimation = new ReminderAnimation(row, Anchor);
         _ = new HandlePart(row[Part.Handle], Anchor, UpdateActivateState) { HeldAction = Vibrate };
-        _ = new HandlePart(row[TimeHandle], Anchor, TimeTouched) { HeldAction = Vibrate };
+        timeHandle = row[TimeHandle];
+        _ = new HandlePart(timeHandle, Anchor, TimeTouched) { HeldAction = Vibrate };
     }
 
     public DayOfWeek Day { get; private set; }
@@ -62,6 +64,7 @@ internal sealed class DayView
             : name;
         UpdateNotificationText(state.Time);
         reminderAnimation.SetImmediately(state.On);
+        ShowTimeToKeys();
     }
 
     private static void Vibrate() => Vibration.Vibrate(HoldVibration);
@@ -72,7 +75,12 @@ internal sealed class DayView
         if (ActiveDay && !tracked && TimePicker.LastConstructedTime is { } time)
             UpdateNotificationText(time);
         reminderAnimation.Switch(ActiveDay);
+        ShowTimeToKeys();
     }
+
+    // The time shows only on a day that is on; on one that is off its place is empty, and a press there does what a press on
+    // the day does, so Tab passes it by.
+    private void ShowTimeToKeys() => timeHandle.Focusable = ActiveDay;
 
     private void TimeTouched()
     {

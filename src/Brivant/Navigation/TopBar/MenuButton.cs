@@ -1,9 +1,10 @@
+using Brivant.Kit;
 using Brivant.Toolkit;
 using static Brivant.Kit.AppMessagesConst;
 
 namespace Brivant.Navigation;
 
-/// <summary>The icon of the top bar's right button, which turns from one meaning into the next.</summary>
+/// <summary>The icon of the top bar's right button, which turns from one meaning into the next, or leaves it empty.</summary>
 internal static class MenuButton
 {
     private const int ClipFrames = 14;
@@ -47,6 +48,9 @@ internal static class MenuButton
                 if (to != shown || to == from)
                     button.Component<ClipPlayer>().CrossFade(clip);
                 shown = to;
+
+                // An empty button does nothing, so Tab passes it by.
+                button[Part.Handle].Focusable = to is not null;
             }
         }
     }

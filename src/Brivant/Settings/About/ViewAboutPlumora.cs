@@ -25,6 +25,7 @@ public sealed class ViewAboutPlumora
         overlay = new Overlay(root, root, Anchor);
         scrollView = root[Part.ScrollView].Component<ScrollView>();
         root.WheelHandler = scrollView.Node.WheelHandler;
+        root.KeyHandler = (key, modifiers) => modifiers == KeyModifiers.None && scrollView.ScrollByKey(key);
         _ = new MainButtonJob(root[AboutTemplates.Close], CloseTouched, root[AboutTemplates.Close][Part.Handle], Anchor);
         motions =
         [
