@@ -310,7 +310,7 @@ public sealed class Focus
         }
 
         if (Current is not null && !CanTake(Current))
-            Current = NearestInStrip(Current);
+            Current = NearestInStrip(Current) ?? (Current is { Shown: true, Focusable: false } ? Preceding() : null);
         if (Current is null && First() is { } first)
         {
             Current = first;
@@ -368,6 +368,14 @@ public sealed class Focus
             nearest = node;
         for (int i = 0; i < node.Children.Count; i++)
             NearestIn(node.Children[i], point, ref nearest);
+    }
+
+    // A control that stops taking the focus where it stands, as an arrow that pales on the last page, hands it to the one before
+    // it, so that the user goes on from where they were rather than from the top.
+    private Node? Preceding()
+    {
+        Collect();
+        return candidates.Count == 0 ? null : candidates[Math.Max(0, Following(lastCentre) - 1)];
     }
 
     private Node? First()

@@ -162,6 +162,15 @@ public sealed class KeyboardTests
         Assert.InRange(TestApp.PointOf(day).Y, 0, Screen.Height);
     }
 
+    // A day still to come takes no marker, so neither Tab nor End stops on it.
+    [Fact]
+    public void The_days_of_a_month_still_to_come_take_no_focus()
+    {
+        using var app = TestApp.Start("2026-12-29", Flow("Read", goal: 5)).OpenMarkers().Settle();
+        var last = app.TabTo("Month 12/Handle").PressKey(Key.Enter).Settle().PressKey(Key.End).Settle().Focused!;
+        Assert.EndsWith("Day 29/Handle", last.Path, StringComparison.Ordinal);
+    }
+
     private static (string Shown, string Saved) Tracked(Action<TestApp> track)
     {
         using var app = TestApp.Start(Flow("Read", goal: 20));

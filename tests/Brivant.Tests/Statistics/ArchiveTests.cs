@@ -1,4 +1,5 @@
 using Brivant.Data;
+using Brivant.Kit;
 using static Brivant.Tour.Samples;
 
 namespace Brivant.Tests.Statistics;
@@ -93,6 +94,19 @@ public sealed class ArchiveTests
 
         Assert.Equal(["First", "Second"], app.Restart().SavedProject.ArchivedFlows.Select(flow => flow.Name));
         Assert.Single(app.SavedProject.Flows);
+    }
+
+    [Fact]
+    public void An_arrow_that_pales_under_the_focus_hands_it_to_the_control_before_it()
+    {
+        using var app = OpenArchive();
+        Assert.Equal("Second 2/3", Shown(app.TabTo("Arrow Left/Handler").PressKey(Key.Enter).Settle()));
+        Assert.Equal("Third 3/3", Shown(app.TabTo("Arrow Right/Handler").PressKey(Key.Enter).Settle()));
+
+        var focused = app.Focused!;
+        Assert.DoesNotContain("Arrow Right", focused.Path, StringComparison.Ordinal);
+        Assert.False(focused.IsWithin(MainCanvas.TopBar));
+        Assert.DoesNotContain("Arrow Right", app.PressKey(Key.Tab).Settle().Focused!.Path, StringComparison.Ordinal);
     }
 
     private static TestApp OpenArchive(int currentFlows = 1) => TestApp.Start(Project(

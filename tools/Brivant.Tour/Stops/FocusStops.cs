@@ -12,7 +12,7 @@ internal static class FocusStops
         new("focus-project-editor", app => app.TapNode("Edit Title Button").TabTo("Place 2/Handler")),
         new("focus-flow-page", app => app.OpenFlow(0).TabTo("Calendar Icon/Handle")),
         new("focus-create-page", app => app.OpenCreatePage().TabTo("ChooseFlow Type/Handler")),
-        new("focus-statistics", app => app.OpenStatistics().TabTo("Arrow Right/Handler")),
+        new("focus-statistics", app => app.OpenStatistics().TabTo("Arrow Left/Handler")),
         new("focus-markers", app => app.OpenMarkers().TabTo("Month 1/Handle")),
         new("focus-settings", app => app.OpenSettings().TabTo("Connections/Handler")),
     ];

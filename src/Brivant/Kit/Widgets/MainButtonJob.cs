@@ -15,6 +15,7 @@ public sealed class MainButtonJob : IBehaviorSync
 
     private readonly RectTransformSync rectTransformSync;
     private readonly Action touchedAction;
+    private readonly Node handle;
     private float pressedTimer;
     private bool active = true;
 
@@ -24,7 +25,7 @@ public sealed class MainButtonJob : IBehaviorSync
     /// <param name="anchorKey">The anchor under which it runs; none for every frame.</param>
     public MainButtonJob(Node rect, Action touchedAction, Node handle, int? anchorKey = null)
     {
-        this.touchedAction = touchedAction;
+        (this.touchedAction, this.handle) = (touchedAction, handle);
         handle.On(PointerEvent.Down, TouchDown);
         handle.On(PointerEvent.Up, TouchUp);
         handle.On(PointerEvent.Click, () => FinishTransition(success: true));
@@ -50,13 +51,15 @@ public sealed class MainButtonJob : IBehaviorSync
         if (active)
             return;
         active = true;
+        handle.Focusable = true;
         rectTransformSync.SetT(1);
     }
 
-    /// <summary>Gives up any press, and takes none until it is reactivated.</summary>
+    /// <summary>Gives up any press, and takes none, nor the focus, until it is reactivated.</summary>
     public void Deactivate()
     {
         active = false;
+        handle.Focusable = false;
         FinishTransition(success: false);
     }
 
