@@ -13,6 +13,23 @@ public static class CsvBuilder
 
     public static void GenerateNewCsv() => GenerateNewCsvToPath(FilePath);
 
-    internal static void GenerateNewCsvToPath(string path) => FileNotSavedException.Around(path, () =>
-        AtomicFile.Write(path, CsvFormer.CreateCsv()));
+    /// <summary>
+    /// As <see cref="GenerateNewCsv"/>, but only what the table shows is taken now. The table is formed and written on another
+    /// thread, and <paramref name="written"/> gets, in a later frame, a function that answers the file's path or throws the failure.
+    /// </summary>
+    public static void GenerateNewCsvInBackground(Action<Func<string>> written) =>
+        Stage.Current.InBackground(WritingTo(FilePath), written);
+
+    internal static void GenerateNewCsvToPath(string path) => WritingTo(path)();
+
+    // Takes the table's content from the run, and answers the writing of it, which runs on any thread.
+    private static Func<string> WritingTo(string path)
+    {
+        var table = new CsvFormer();
+        return () =>
+        {
+            FileNotSavedException.Around(path, () => AtomicFile.Write(path, table.Form()));
+            return path;
+        };
+    }
 }

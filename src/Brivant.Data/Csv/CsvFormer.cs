@@ -5,9 +5,10 @@ namespace Brivant.Data;
 
 /// <summary>
 /// The table: at the left the days from the installation or any earlier day tracked or marked, at the right the current and the
-/// archived flows. It is written in one pass over the days, and what many rows share is made once.
+/// archived flows. It is written in one pass over the days, and what many rows share is made once. All that it shows is taken
+/// from the run as it is made, on the run's thread; the table is then formed on any thread, while the pages change the data.
 /// </summary>
-internal static class CsvFormer
+internal sealed class CsvFormer
 {
     private const int DayColumn = 0;
     private const int WeekDayColumn = 1;
@@ -17,16 +18,26 @@ internal static class CsvFormer
     private const int ActiveColumn = 6;
     private const int ArchivedColumn = 8;
     private const string ProgressHeading = "COMPLETED/GOAL";
-    private const string YearFormat = "D4";
-    private const int DayBits = 32;
 
-    public static ReadOnlySpan<byte> CreateCsv()
+    private readonly Listing[] active;
+    private readonly Listing[] archived;
+    private readonly Days days;
+
+    public CsvFormer()
     {
         var group = AppData.GetCurrentGroup();
-        var active = Listed(group.Flows);
-        var archived = Listed(group.ArchivedFlows);
-        var days = new Days(group);
-        var table = new CsvTable(days.Entries.Length + 2);
+        Flow[] flows = [.. group.ArchivedFlows.Concat(group.Flows).OrderBy(flow => flow.Order)];
+        var places = flows.Index().ToDictionary(flow => flow.Item, flow => flow.Index);
+        active = Listed(group.Flows, places);
+        archived = Listed(group.ArchivedFlows, places);
+        days = new Days(flows);
+    }
+
+    /// <summary>The whole table, formed once.</summary>
+    public ReadOnlySpan<byte> Form()
+    {
+        int[] progress = days.Sort();
+        var table = new CsvTable(days.Rows);
 
         table.OpenCell(DayColumn).Text("DATE").CloseCell();
         table.OpenCell(WeekDayColumn).Text("DAY").CloseCell();
@@ -51,21 +62,26 @@ internal static class CsvFormer
             table.EndRow();
         }
 
-        void SetFlow(int column, (byte[] Name, byte[] Progress)[] flows, int index)
+        // Each flow is listed in one row only.
+        void SetFlow(int column, Listing[] flows, int index)
         {
             if (index >= flows.Length)
                 return;
             table.Set(column, flows[index].Name);
-            table.Set(column + 1, flows[index].Progress);
+            table.Set(column + 1, CsvTable.Cell(Invariant($" {progress[flows[index].Place]}/{flows[index].Goal}")));
         }
     }
 
-    private static (byte[] Name, byte[] Progress)[] Listed(Flow[] flows) =>
+    private static Listing[] Listed(Flow[] flows, Dictionary<Flow, int> places) =>
     [
-        .. flows.Select(flow => (
+        .. flows.Select(flow => new Listing(
             CsvTable.Cell($"{flow.Name} / ({FlowSymbols.GetFlowNameByType(flow.Type).ToLowerInvariant()})"),
-            CsvTable.Cell(Invariant($" {flow.GetIntProgress()}/{flow.GetGoal()}")))),
+            places[flow],
+            flow.GetGoal())),
     ];
+
+    /// <param name="Place">The flow's place in the order of all flows, where its progress is summed.</param>
+    private readonly record struct Listing(byte[] Name, int Place, int Goal);
 
     /// <summary>
     /// Goes from one day with something to show to the next, since thousands of years may lie between them. Each day's entries
@@ -73,63 +89,113 @@ internal static class CsvFormer
     /// </summary>
     private sealed class Days
     {
-        private readonly Flow[] flows;
+        private const string YearFormat = "D4";
+        private const int DayBits = 32;
+        private static readonly byte[] Unmarked = CsvTable.Cell("");
+
+        // Taken from the run, by the flow's place: its type and its cell in the tasks' column.
+        private readonly FlowType[] types;
         private readonly byte[][] taskCells;
+
+        // Taken from the run: each flow's days, one after the other in the order of their places, and the line of each.
+        private readonly int[] dayNumbers;
+        private readonly int[] lines;
+        private readonly int[] ends;
+
+        // A day number and its flow's place, sorted by both at once as the lines are sorted with them.
+        private long[] entries = [];
+
+        private readonly Dictionary<int, int> paletteDays;
+        private readonly string[] markerNames;
         private readonly byte[][] markerCells;
         private readonly byte[][] monthNames;
         private readonly byte[][] weekDayNames;
-        private static readonly byte[] Unmarked = CsvTable.Cell("");
+
+        // The texts of a day's values, by type from the first.
+        private readonly Func<int, string>[] resultTexts;
+        private readonly int installed;
+        private readonly int today;
 
         // Made as they are first needed: a result by type and line, and the week day's cell by day and week day.
-        private readonly byte[]?[][] results = new byte[]?[Enum.GetValues<FlowType>().Max(type => (int)type) + 1][];
+        private readonly byte[]?[][] results;
         private readonly byte[]?[] weekDayCells = new byte[]?[32 * 7];
         private byte[] monthCell = [];
         private (int Year, int Month) month;
-        private readonly int[] markedDays;
-        private readonly int installed;
-        private readonly int last;
+        private int[] markedDays = [];
+        private int last;
 
-        public Days(FlowGroup group)
+        public Days(Flow[] flows)
         {
-            flows = [.. group.ArchivedFlows.Concat(group.Flows).OrderBy(flow => flow.Order)];
+            types = [.. flows.Select(flow => flow.Type)];
             taskCells = [.. flows.Select(flow => CsvTable.Cell($"{flow.Name}:"))];
-            markerCells = [.. AppData.ColorMarkers.Select(CsvTable.Cell)];
-            monthNames = [.. Enumerable.Range(1, 12).Select(month => Utf8(CalendarNames.GetMonthShortName(month)))];
-            weekDayNames = [.. Enum.GetValues<DayOfWeek>().Select(day => Utf8(TextHolderTime.DaysOfWeekShort(day)))];
 
-            // A day number and its flow's place, sorted by both at once.
-            Entries = new long[flows.Sum(flow => flow.GoalData.Count)];
-            int entry = 0;
-            foreach (var (index, flow) in flows.Index())
+            // Copied in a tight pass each, which a frame affords also with a century of entries; a dictionary gives its values in
+            // the order of its keys.
+            dayNumbers = new int[flows.Sum(flow => flow.GoalData.Count)];
+            lines = new int[dayNumbers.Length];
+            ends = new int[flows.Length];
+            int end = 0;
+            foreach (var (place, flow) in flows.Index())
             {
-                foreach (int day in flow.GoalData.Keys)
-                    Entries[entry++] = ((long)day << DayBits) | (uint)index;
+                flow.GoalData.Keys.CopyTo(dayNumbers, end);
+                flow.GoalData.Values.CopyTo(lines, end);
+                ends[place] = end += flow.GoalData.Count;
             }
 
-            Array.Sort(Entries);
+            paletteDays = new(AppData.PaletteDays);
+            markerNames = [.. AppData.ColorMarkers];
+            markerCells = [.. markerNames.Select(CsvTable.Cell)];
+            monthNames = [.. Enumerable.Range(1, 12).Select(month => Utf8(CalendarNames.GetMonthShortName(month)))];
+            weekDayNames = [.. Enum.GetValues<DayOfWeek>().Select(day => Utf8(TextHolderTime.DaysOfWeekShort(day)))];
+            resultTexts = [.. Enum.GetValues<FlowType>().Select(FlowInfoAll.CsvTexts)];
+            results = new byte[]?[resultTexts.Length][];
             installed = AppCurrentSettings.AppInstalledDate;
-            last = Math.Max(Entries.Length > 0 ? DayOf(Entries[^1]) : 0, Math.Max(installed, VellDay.Today.VellDayToInt()));
+            today = VellDay.Today.VellDayToInt();
+        }
+
+        /// <summary>At least so many rows, with the heading.</summary>
+        public int Rows => dayNumbers.Length + 2;
+
+        /// <summary>Puts the entries and the marked days in order, and answers each flow's progress by its place.</summary>
+        public int[] Sort()
+        {
+            entries = new long[dayNumbers.Length];
+            for (int place = 0, entry = 0; place < ends.Length; place++)
+            {
+                for (; entry < ends[place]; entry++)
+                    entries[entry] = ((long)dayNumbers[entry] << DayBits) | (uint)place;
+            }
+
+            Array.Sort(entries, lines);
+            last = Math.Max(entries.Length > 0 ? DayOf(entries[^1]) : 0, Math.Max(installed, today));
             markedDays =
             [
-                .. AppData.PaletteDays.Where(marked => marked.Key <= last && MarkerNames.GetColorName(marked.Value).Length > 0)
+                .. paletteDays.Where(marked => marked.Key <= last && markerNames[MarkerNames.Nearest(marked.Value)].Length > 0)
                     .Select(marked => marked.Key),
             ];
             Array.Sort(markedDays);
-        }
 
-        public long[] Entries { get; }
+            int[] progress = new int[types.Length];
+            for (int entry = 0; entry < entries.Length; entry++)
+            {
+                int place = PlaceOf(entries[entry]);
+                progress[place] = checked(progress[place] + FlowInfoAll.Of(types[place]).CountByLine(lines[entry]));
+            }
+
+            return progress;
+        }
 
         /// <summary>Writes the left side, calling <paramref name="endRow"/> at the end of each row.</summary>
         public void Write(CsvTable table, Action endRow)
         {
             int first = Math.Min(installed, Math.Min(
-                Entries.Length > 0 ? DayOf(Entries[0]) : int.MaxValue, markedDays.Length > 0 ? markedDays[0] : int.MaxValue));
+                entries.Length > 0 ? DayOf(entries[0]) : int.MaxValue, markedDays.Length > 0 ? markedDays[0] : int.MaxValue));
             int next = first;
             int entry = 0, marked = 0;
-            while (entry < Entries.Length || marked < markedDays.Length)
+            while (entry < entries.Length || marked < markedDays.Length)
             {
                 int number = Math.Min(
-                    entry < Entries.Length ? DayOf(Entries[entry]) : int.MaxValue,
+                    entry < entries.Length ? DayOf(entries[entry]) : int.MaxValue,
                     marked < markedDays.Length ? markedDays[marked] : int.MaxValue);
                 var day = FlowExtensions.IntToVellDay(number);
                 if (number > next)
@@ -137,11 +203,11 @@ internal static class CsvFormer
 
                 WriteDay(table, day, number);
                 int firstEntry = entry;
-                for (; entry < Entries.Length && DayOf(Entries[entry]) == number; entry++)
+                for (; entry < entries.Length && DayOf(entries[entry]) == number; entry++)
                 {
-                    int place = PlaceOf(Entries[entry]);
+                    int place = PlaceOf(entries[entry]);
                     table.Set(TaskColumn, taskCells[place]);
-                    table.Set(ResultColumn, Result(flows[place], flows[place].GoalData[number]));
+                    table.Set(ResultColumn, Result(types[place], lines[entry]));
                     endRow();
                 }
 
@@ -184,7 +250,7 @@ internal static class CsvFormer
 
             table.Set(DayColumn, monthCell);
             table.Set(WeekDayColumn, WeekDayCell(day.Day, day.DayOfWeek));
-            bool marked = AppData.PaletteDays.TryGetValue(number, out int marker);
+            bool marked = paletteDays.TryGetValue(number, out int marker);
             table.Set(MarkerColumn, marked ? markerCells[MarkerNames.Nearest(marker)] : Unmarked);
         }
 
@@ -202,10 +268,11 @@ internal static class CsvFormer
         }
 
         // A stored line is from 1 to its wheel's highest.
-        private byte[] Result(Flow flow, int line)
+        private byte[] Result(FlowType type, int line)
         {
-            var ofType = results[(int)flow.Type] ??= new byte[]?[FlowInfoAll.Of(flow.Type).HighestLine + 1];
-            return ofType[line] ??= CsvTable.Cell(FlowInfoAll.GetWorkProgressFlowCsv(flow.Type, flow.CountTrackedDay(line)));
+            int kind = type - FlowType.Count;
+            var ofType = results[kind] ??= new byte[]?[FlowInfoAll.Of(type).HighestLine + 1];
+            return ofType[line] ??= CsvTable.Cell(resultTexts[kind](FlowInfoAll.Of(type).CountByLine(line)));
         }
     }
 }

@@ -46,9 +46,15 @@ internal sealed record TimeUnits(int SmallInLarge, TimeUnit Large, TimeUnit Smal
 {
     private const float SmallTextShare = 0.8f;
 
-    public string Plain(int value) => Short(value, second => second);
+    /// <summary>The plain text of values, in the symbols of the language now.</summary>
+    public Func<int, string> Plain()
+    {
+        var (large, small) = (Large.Symbol, Small.Symbol);
+        return value => Short(value, large, small, second => second);
+    }
 
-    public string Styled(int value, float fontSize, bool bold) => Short(value, second => Shrink(second, fontSize, bold));
+    public string Styled(int value, float fontSize, bool bold) =>
+        Short(value, Large.Symbol, Small.Symbol, second => Shrink(second, fontSize, bold));
 
     /// <summary>A goal is a whole number of the large unit.</summary>
     public string Goal(int goal) => LocalizationManager.Format(TextKeysHolder.UnitsGoal, goal / SmallInLarge, Large.FullName);
@@ -59,12 +65,12 @@ internal sealed record TimeUnits(int SmallInLarge, TimeUnit Large, TimeUnit Smal
         return bold ? $"<b>{small}</b>" : small;
     }
 
-    private string Short(int value, Func<string, string> style)
+    private string Short(int value, string largeSymbol, string smallSymbol, Func<string, string> style)
     {
         var (large, small) = Math.DivRem(value, SmallInLarge);
         return large <= 0
-            ? Invariant($"{small}{Small.Symbol}")
-            : Invariant($"{large}{Large.Symbol} {style(small.ToString(SmallFormat, provider: null) + Small.Symbol)}");
+            ? Invariant($"{small}{smallSymbol}")
+            : Invariant($"{large}{largeSymbol} {style(small.ToString(SmallFormat, provider: null) + smallSymbol)}");
     }
 }
 

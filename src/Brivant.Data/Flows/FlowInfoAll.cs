@@ -57,13 +57,19 @@ public static class FlowInfoAll
     public static string GetViewGoalByOriginFlow(FlowType flowType, int goal) =>
         Of(flowType).Time?.Goal(goal) ?? WithGlyph(flowType, goal, Digits(goal));
 
-    public static string GetWorkProgressFlowCsv(FlowType flowType, int value) => flowType switch
+    public static string GetWorkProgressFlowCsv(FlowType flowType, int value) => CsvTexts(flowType)(value);
+
+    /// <summary>
+    /// A day's values as the table writes them, with the units of the language now, for use on any thread: the user's decimal
+    /// separator is the culture's, which work handed to another thread takes along.
+    /// </summary>
+    public static Func<int, string> CsvTexts(FlowType flowType) => flowType switch
     {
-        _ when Of(flowType).Time is { } time => time.Plain(value),
-        FlowType.Count => $"{OtherVTools.ConvertToShortText(value)}+",
-        FlowType.Done => "+",
-        FlowType.Stars => $"{Digits(value)} (stars)",
-        _ => Digits(value),
+        _ when Of(flowType).Time is { } time => time.Plain(),
+        FlowType.Count => value => $"{OtherVTools.ConvertToShortText(value)}+",
+        FlowType.Done => _ => "+",
+        FlowType.Stars => value => $"{Digits(value)} (stars)",
+        _ => Digits,
     };
 
     private static string Digits(int value) => Invariant($"{Math.Abs(value)}");

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text;
 
 namespace Brivant.Engine;
@@ -13,6 +14,9 @@ public static class AtomicFile
     private const int MillisecondsBetweenMoves = 100;
     private const int SharingViolation = unchecked((int)0x80070020);
     private const int LockViolation = unchecked((int)0x80070021);
+
+    // Shared by every run in the process, as the folders are; a name that differs only in case may be the same folder.
+    private static readonly ConcurrentDictionary<string, Lock> Turns = new(StringComparer.OrdinalIgnoreCase);
 
     /// <summary>Writes a text as UTF-8 without a byte-order mark.</summary>
     public static void Write(string path, string text) => Write(path, Encoding.UTF8.GetBytes(text));
@@ -58,6 +62,16 @@ public static class AtomicFile
     {
         // One name a folder: what a killed process left is reused by the next write, and no long file name grows too long.
         string temporary = Path.Combine(Path.GetDirectoryName(target)!, TemporarySuffix);
+        lock (TurnAt(temporary))
+            ReplaceThrough(temporary, target, content, kept);
+    }
+
+    // Writes from two threads in one folder share its temporary file, so they take turns: another write would empty it, or
+    // move its own content into this one's place.
+    private static Lock TurnAt(string temporary) => Turns.GetOrAdd(temporary, static _ => new Lock());
+
+    private static void ReplaceThrough(string temporary, string target, ReadOnlySpan<byte> content, KeptAccess? kept)
+    {
         try
         {
             FileFaults.At(FileStep.Create);

@@ -1,4 +1,4 @@
-using System.Text;
+using System.Globalization;
 using Brivant.Data;
 using Brivant.Toolkit;
 
@@ -17,10 +17,14 @@ public sealed class CsvTests : DataTest
         AssertTable("'...',,,,,,'Read 100 pages / (count)',' 0/100',,", ",,,,,,'Rest / (days)',' 0/120',,");
     }
 
-    [Fact]
-    public void Days_run_from_the_first_entry_or_the_installation_to_the_last_with_empty_ones_folded()
+    // The table is formed on another thread, in the user's decimal separator all the same.
+    [Theory]
+    [InlineData(".")]
+    [InlineData(",")]
+    public void Days_run_from_the_first_entry_or_the_installation_to_the_last_with_empty_ones_folded(string separator)
     {
         Start();
+        CultureInfo.CurrentCulture = new("") { NumberFormat = { NumberDecimalSeparator = separator } };
         AppCurrentSettings.AppInstalledDate = 20261001;
         (AppData.PaletteDays[20261003], AppData.PaletteDays[20261004], AppData.PaletteDays[99991231]) = (0, 4, 1);
         Group.Flows =
@@ -36,7 +40,7 @@ public sealed class CsvTests : DataTest
             "'2026 Oct',' 3, Sat','Great',,,,,,,",
             "'2026 Oct',' 4, Sun','Bad','Mood:','1',,,,,",
             ",,,'Plank:','1m 15s',,,,,",
-            ",,,'Say ''hi'', Al:','1.5k+',,,,,",
+            $",,,'Say ''hi'', Al:','1{separator}5k+',,,,,",
             "'...',,,,,,,,,",
             "'9999 Dec',' 30, Thu','','Mood:','1',,,,,");
     }
@@ -88,11 +92,52 @@ public sealed class CsvTests : DataTest
         AssertTable($"{day},'So ''so''','Run:','12+',,'Run / ({type})',' 12/10',,", "'...',,,,,,,,,");
     }
 
+    [Fact]
+    public void The_table_is_written_as_it_stood_while_the_run_goes_on_saves_and_quits()
+    {
+        Start();
+        CsvBuilder.GenerateNewCsv();
+        byte[] asked = File.ReadAllBytes(CsvBuilder.FilePath);
+        File.Delete(CsvBuilder.FilePath);
+
+        // The save goes through the folder's one temporary file, which the table holds until it is whole.
+        int runThread = Environment.CurrentManagedThreadId;
+        using var flushing = new ManualResetEventSlim();
+        FileFaults.BeforeStep = step =>
+        {
+            if (step != FileStep.Flush || Environment.CurrentManagedThreadId == runThread)
+                return;
+            flushing.Set();
+            Thread.Sleep(200);
+        };
+        string? told = null;
+        try
+        {
+            CsvBuilder.GenerateNewCsvInBackground(written => told = written());
+            Assert.True(flushing.Wait(TimeSpan.FromMinutes(1)));
+            (Group.Flows[0].Name, Group.Flows[0].GoalData[Today]) = ("Changed", 3);
+            AppData.Save();
+            Assert.Null(told);
+            Assert.True(Stage.Current.Quit());
+        }
+        finally
+        {
+            FileFaults.BeforeStep = null;
+        }
+
+        Assert.Equal(CsvBuilder.FilePath, told);
+        Assert.Equal(asked, File.ReadAllBytes(CsvBuilder.FilePath));
+        Assert.Equal("Changed", AppDataSerialization.LoadDataFromFile(DataFile)!.FlowGroups[0].Flows[0].Name);
+    }
+
     /// <summary>The rows are written with ' for a quotation mark.</summary>
     private void AssertTable(params string[] rows)
     {
-        CsvBuilder.GenerateNewCsv();
-        byte[] table = File.ReadAllBytes(Path.Combine(Machine.Folders.PersistentData, "Data", "Brivant.csv"));
-        Assert.Equal($"{Header}\n{string.Join('\n', rows)}\n".Replace('\'', '"'), Encoding.UTF8.GetString(table));
+        string path = Path.Combine(Machine.Folders.PersistentData, "Data", "Brivant.csv");
+        string? told = null;
+        CsvBuilder.GenerateNewCsvInBackground(written => told = written());
+        Assert.True(Stage.Current.Quit());
+        Assert.Equal(path, told);
+        Assert.Equal($"{Header}\n{string.Join('\n', rows)}\n".Replace('\'', '"'), File.ReadAllText(path));
     }
 }

@@ -15,6 +15,7 @@ public sealed class SettingsArea : CardPage
     private readonly SlidingCard dataPart;
     private readonly SlidingCard otherPart;
     private readonly IconColorCircles circles;
+    private bool exporting;
 
     public SettingsArea()
     {
@@ -34,12 +35,6 @@ public sealed class SettingsArea : CardPage
     {
         circles.UpdateColors();
         return Stack(Top, mainPart, dataPart, otherPart);
-    }
-
-    private static string ExportData()
-    {
-        CsvBuilder.GenerateNewCsv();
-        return CsvBuilder.FilePath;
     }
 
     private static void ClearData()
@@ -62,6 +57,20 @@ public sealed class SettingsArea : CardPage
 
     private static Func<DayOfWeek?, string> DayOrOff(Func<DayOfWeek, string> name) =>
         day => day is { } chosen ? name(chosen) : TextLocalization.GetLocalization(TextKeysHolder.BackupOff);
+
+    // A press while the table is still being written asks for what is on its way, and would only say so twice.
+    private void ExportData(Vector2 position, CreateBackupResultModule resultModule)
+    {
+        if (exporting)
+            return;
+
+        CsvBuilder.GenerateNewCsvInBackground(written =>
+        {
+            exporting = false;
+            resultModule.Open(position, CreateBackupResultSession.OfWriting(written));
+        });
+        exporting = true;
+    }
 
     private SlidingCard AddCard(Func<Node> template, float height, float startFactor)
     {
@@ -92,9 +101,7 @@ public sealed class SettingsArea : CardPage
     {
         var resultModule = new CreateBackupResultModule();
         var createModule = new CreateBackupModule();
-        Button(
-            part[SettingsTemplates.ExportData],
-            position => resultModule.Open(position, CreateBackupResultSession.OfWriting(ExportData)));
+        Button(part[SettingsTemplates.ExportData], position => ExportData(position, resultModule));
         Button(part[SettingsTemplates.ClearData], position => Areas.Of<AcceptModule>().Open(
             position, new(TextLocalization.GetLocalization(TextKeysHolder.ClearDataAcceptTitle), ClearData)));
         rows.Choice<DayOfWeek?>(part[SettingsTemplates.AutoBackup], TextKeysHolder.AutoBackupPanelTitle,
