@@ -1,5 +1,6 @@
 using System.Text;
 using Brivant.Data;
+using Brivant.Tests.Engine;
 using static Brivant.Data.AppBackupSerialization;
 
 namespace Brivant.Tests.Data;
@@ -138,25 +139,11 @@ public sealed class BackupTests : DataTest
     public void The_weekly_backup_waits_for_a_backup_that_is_still_being_written_in_the_folder()
     {
         StartWithWeeklyBackup();
-        int frameThread = Environment.CurrentManagedThreadId;
-        using var flushing = new ManualResetEventSlim();
-        FileFaults.BeforeStep = step =>
-        {
-            if (step != FileStep.Flush || Environment.CurrentManagedThreadId == frameThread)
-                return;
-            flushing.Set();
-            Thread.Sleep(200);
-        };
-
-        try
+        using (var slow = new SlowFlushElsewhere())
         {
             CreateFileInBackground("mine.zav", written => written());
-            flushing.Wait();
+            Assert.True(slow.Reached());
             AppData.SaveWithAutoBackup();
-        }
-        finally
-        {
-            FileFaults.BeforeStep = null;
         }
 
         Assert.Equal(["mine.zav", FirstWeek], LoadBackups());

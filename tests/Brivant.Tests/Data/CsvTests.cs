@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brivant.Data;
+using Brivant.Tests.Engine;
 using Brivant.Toolkit;
 
 namespace Brivant.Tests.Data;
@@ -101,28 +102,15 @@ public sealed class CsvTests : DataTest
         File.Delete(CsvBuilder.FilePath);
 
         // The save goes through the folder's one temporary file, which the table holds until it is whole.
-        int runThread = Environment.CurrentManagedThreadId;
-        using var flushing = new ManualResetEventSlim();
-        FileFaults.BeforeStep = step =>
-        {
-            if (step != FileStep.Flush || Environment.CurrentManagedThreadId == runThread)
-                return;
-            flushing.Set();
-            Thread.Sleep(200);
-        };
         string? told = null;
-        try
+        using (var slow = new SlowFlushElsewhere())
         {
             CsvBuilder.GenerateNewCsvInBackground(written => told = written());
-            Assert.True(flushing.Wait(TimeSpan.FromMinutes(1)));
+            Assert.True(slow.Reached());
             (Group.Flows[0].Name, Group.Flows[0].GoalData[Today]) = ("Changed", 3);
             AppData.Save();
             Assert.Null(told);
             Assert.True(Stage.Current.Quit());
-        }
-        finally
-        {
-            FileFaults.BeforeStep = null;
         }
 
         Assert.Equal(CsvBuilder.FilePath, told);
