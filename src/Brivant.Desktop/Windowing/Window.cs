@@ -17,6 +17,7 @@ internal sealed unsafe class Window : IDisposable
     public Window()
     {
         SetHints();
+        WineDisplays.KeepDirect3DOff();
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
             throw new CannotRunException($"needs a screen, and found none: {SDL_GetError()}");
 
@@ -85,6 +86,7 @@ internal sealed unsafe class Window : IDisposable
     public static void Tell(string message)
     {
         SetHints();
+        WineDisplays.KeepDirect3DOff();
         if (SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
             SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, BrivantApp.Name, MessageText.Wrap(message), null);
         SDL_Quit();

@@ -175,6 +175,9 @@ public static class AtomicFile
         string temporary = Path.Combine(folder, TemporarySuffix);
         try
         {
+            // Most users have never made a backup or a table, and an exception costs a start more than the look does.
+            if (!Directory.Exists(folder))
+                return;
             if (!Directory.Exists(temporary) || FileKinds.IsLink(temporary))
                 File.Delete(temporary);
             foreach (string copy in Directory.EnumerateFiles(folder, "*" + OldCopySuffix))
