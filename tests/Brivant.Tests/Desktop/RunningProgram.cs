@@ -56,7 +56,13 @@ public sealed class RunningProgram
     public WindowShot WaitFor(Func<WindowShot, bool> expected, string what)
     {
         WindowShot shot = null!;
-        VirtualDesktop.WaitUntil(() => expected(shot = Screenshot()), what);
+        VirtualDesktop.WaitUntil(
+            () =>
+            {
+                CheckRunning();
+                return expected(shot = Screenshot());
+            },
+            what);
         return shot;
     }
 

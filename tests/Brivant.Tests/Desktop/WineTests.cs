@@ -42,6 +42,25 @@ public sealed class WineTests
         }
     }
 
+    // Where the garbage collector freed a method that the runtime had made while the program ran, the runtime under Wine ended
+    // with an internal error, after minutes or hours of use. A small budget for new objects makes it collect all the time.
+    [WineFact]
+    public void The_program_goes_on_while_its_garbage_is_collected_all_the_time()
+    {
+        using var desktop = StartWine();
+        desktop.Variables["DOTNET_GCgen0size"] = "0x10000";
+        try
+        {
+            using var user = new MirroredUser(desktop, rough: true);
+            user.Click("Consent/Accept").Click("Tutorial/Skip").Click("MenuButton/Handle").Click("Settings/Handle");
+            user.Wheel("Tutorial", notches: -2).Sees("Tutorial").Click("Tutorial").Sees("Tutorial/Skip");
+        }
+        finally
+        {
+            EndWine(desktop);
+        }
+    }
+
     [WineFact]
     public void A_second_copy_stays_out_when_the_data_folder_is_removed()
     {
