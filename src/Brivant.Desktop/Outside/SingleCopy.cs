@@ -1,6 +1,5 @@
 using System.Net.Sockets;
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 using System.Text;
 
 namespace Brivant.Desktop;
@@ -14,7 +13,7 @@ namespace Brivant.Desktop;
 internal static partial class SingleCopy
 {
     private const string Prefix = "Brivant ";
-    private const int NameLength = 32;
+    private const ulong FirstStart = 0xCBF29CE484222325, SecondStart = 0x84222325CBF29CE4, SumPrime = 0x100000001B3;
     private const string LockExtension = ".lock";
     private const int HeldOnMacOs = 35; // EWOULDBLOCK
     private const int SocketLevel = 1; // SOL_SOCKET
@@ -39,11 +38,22 @@ internal static partial class SingleCopy
         return ClaimFile(Path.Combine(Path.GetTempPath(), name + LockExtension));
     }
 
-    // The same folder reached by another way (a link, a relative path, other letter case on Windows) is the same claim.
+    // The same folder reached by another way (a link, a relative path, other letter case on Windows) is the same claim. Two
+    // sums of the path's bytes that start apart make a name that no other path shares by chance; a cryptographic hash would
+    // have the runtime load the system's cryptography library on Linux, 4 MB that the package does not even ask for.
     private static string Key(string folder)
     {
         string full = OperatingSystem.IsWindows() ? Path.GetFullPath(folder).ToUpperInvariant() : RealPath(folder);
-        return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(full)))[..NameLength];
+        byte[] bytes = Encoding.UTF8.GetBytes(full);
+        return $"{Sum(bytes, FirstStart):X16}{Sum(bytes, SecondStart):X16}";
+    }
+
+    // FNV-1a over 64 bits.
+    private static ulong Sum(ReadOnlySpan<byte> bytes, ulong sum)
+    {
+        foreach (byte next in bytes)
+            sum = (sum ^ next) * SumPrime;
+        return sum;
     }
 
     private static IDisposable? ClaimSocket(string name)
