@@ -14,9 +14,13 @@ internal sealed class SavingNotice
     private string? failingFile;
     private TipSession? failure;
 
-    /// <param name="refusal">What ended the save point, or null when everything was saved.</param>
+    /// <param name="refusal">What ended the save point or its weekly backup, or null when everything was saved.</param>
     public void PassEnded(Exception? refusal)
     {
+        // The weekly backup that the pass handed to another thread tells how the pass went, once it ends.
+        if (refusal is null && AppData.WeeklyBackupPending)
+            return;
+
         if (AppData.TakeDiskChange() is { } change)
         {
             if (change.Kind == DiskChangeKind.ReadIn)
