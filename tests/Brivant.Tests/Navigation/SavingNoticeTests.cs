@@ -62,16 +62,20 @@ public sealed class SavingNoticeTests
         Assert.True(File.Exists(Path.Combine(folder, fileName)));
     }
 
-    [Fact]
-    public void Settings_that_cannot_be_saved_are_told_like_the_data_and_saved_once_their_folder_mends()
+    // On the weekly backup's day the pass is told only once its backup has been written elsewhere.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Settings_that_cannot_be_saved_are_told_like_the_data_and_saved_once_their_folder_mends(bool onBackupDay)
     {
-        using var app = TestApp.Start(Flow("Read")).OpenSettings();
+        using var app = (onBackupDay ? StartOnBackupDay() : TestApp.Start(Flow("Read"))).OpenSettings();
         string folder = app.Machine.Folders.PersistentData;
         string settings = Path.Combine(folder, JsonSettingsStore.FileName);
 
         FolderFault.ReadOnly.Make(folder);
         Assert.True(app.Tap("Dark theme").SaveAndLook().Shows(NotSaved));
         Assert.Contains(app.Texts, text => text.Contains(JsonSettingsStore.FileName) && text.Contains(folder));
+        Assert.False(app.TapOutside().SaveAndLook().Shows(WorksAgain));
         Assert.All(app.Machine.TakeErrors(), error => Assert.StartsWith($"{settings} could not be saved: ", error));
         Assert.DoesNotContain("\"DarkTheme\": 1", File.ReadAllText(settings));
 

@@ -15,7 +15,7 @@ public sealed class EntryPointBrivant : EntryPoint
         Node.AddComponent(new QuitWatcher());
         var notice = new SavingNotice();
         Node.AddComponent(new VPrefsApplicationLooker(
-            () => AppData.SaveWithAutoBackup(MayReadIn, notice.PassEnded), notice.PassEnded, () => AppData.HasUnsavedChange));
+            () => AppData.SaveWithAutoBackup(MayReadIn, notice.BackupEnded), notice.PassEnded, () => AppData.HasUnsavedChange));
         var focus = Stage.Current.Input.Focus;
         focus.Ring = MainCanvas.Root[MainCanvas.FocusRingName];
 

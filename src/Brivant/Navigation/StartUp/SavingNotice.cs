@@ -13,13 +13,25 @@ internal sealed class SavingNotice
 {
     private string? failingFile;
     private TipSession? failure;
+    private Exception? passRefusal;
 
-    /// <param name="refusal">What ended the save point or its weekly backup, or null when everything was saved.</param>
+    /// <summary>How a save point's weekly backup, written on another thread, went; with it the pass is told.</summary>
+    public void BackupEnded(Exception? failure)
+    {
+        var pass = passRefusal;
+        passRefusal = null;
+        PassEnded(pass ?? failure);
+    }
+
+    /// <param name="refusal">What ended the save point, or null when everything was saved.</param>
     public void PassEnded(Exception? refusal)
     {
-        // The weekly backup that the pass handed to another thread tells how the pass went, once it ends.
-        if (refusal is null && AppData.WeeklyBackupPending)
+        // Until the weekly backup that the pass handed to another thread has ended, the pass is not over.
+        if (AppData.WeeklyBackupPending)
+        {
+            passRefusal = refusal;
             return;
+        }
 
         if (AppData.TakeDiskChange() is { } change)
         {
