@@ -70,13 +70,17 @@ public static class AppData
 
     /// <summary>
     /// The data's share of a save point. The file system's refusal is thrown as a <see cref="FileNotSavedException"/>, and ends
-    /// it.
+    /// it. Given <paramref name="backupEnded"/>, the weekly backup is written on another thread, and in a later frame that hears
+    /// how it went, before the stage is given its refusal; see <see cref="WeeklyBackupPending"/>.
     /// </summary>
-    public static void SaveWithAutoBackup(bool mayReadIn = false)
+    public static void SaveWithAutoBackup(bool mayReadIn = false, Action<Exception?>? backupEnded = null)
     {
         Save(mayReadIn);
-        AutoBackupData.TryCreateAutoBackup();
+        AutoBackupData.TryCreateAutoBackup(backupEnded);
     }
+
+    /// <summary>The weekly backup is being written on another thread; it says how the save point went once it ends.</summary>
+    public static bool WeeklyBackupPending => AutoBackupData.Pending;
 
     /// <summary>Writes the data file, as <see cref="Save(bool)"/> does where a page may hold records of the data set.</summary>
     public static void Save() => Save(mayReadIn: false);

@@ -52,6 +52,9 @@ public sealed class Stage : IDisposable
     /// <summary>The app has asked to end; the host answers with <see cref="Quit"/>.</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>The host has called <see cref="Quit"/>: work started now has no later frame to hand its result to.</summary>
+    public bool Quitting { get; private set; }
+
     /// <summary>Something may look different since the last drawing.</summary>
     internal bool Changed { get; set; } = true;
 
@@ -170,6 +173,7 @@ public sealed class Stage : IDisposable
     /// </summary>
     public bool Quit()
     {
+        Quitting = true;
         WaitForBackground();
         TakeInBackground();
         return Tell(behaviour => behaviour.OnQuit());

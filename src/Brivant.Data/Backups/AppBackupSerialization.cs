@@ -54,7 +54,8 @@ public static class AppBackupSerialization
             .Order(StringComparer.OrdinalIgnoreCase),
     ];
 
-    internal static void CreateCsv(string fileName) => CsvBuilder.GenerateNewCsvToPath(PathIn(ExportPath, fileName));
+    /// <summary>Takes the table of the data set as it stands now, and answers the writing of it to the export folder.</summary>
+    internal static Func<string> WritingCsv(string fileName) => CsvBuilder.WritingTo(PathIn(ExportPath, fileName));
 
     private static string Folder(string name) => Path.Combine(Platform.Current.Folders.SharedStorage, AppIdentity.Name, name);
 

@@ -3,10 +3,18 @@ namespace Brivant.Data;
 /// <summary>The weekly backup: made at the first save point of the chosen day, in place of the one before.</summary>
 internal static class AutoBackupData
 {
-    public static void TryCreateAutoBackup()
+    /// <summary>Whether a weekly backup is being written on another thread; no other is started meanwhile.</summary>
+    public static bool Pending => Stage.Shared<State>().Pending;
+
+    /// <summary>
+    /// Without <paramref name="ended"/>, and at quit, the backup is written at once and its refusal thrown. Otherwise only the
+    /// data set is taken now: the files are written on another thread, and in a later frame <paramref name="ended"/> hears the
+    /// refusal or null, and the refusal then reaches the stage, as one thrown by a save point does.
+    /// </summary>
+    public static void TryCreateAutoBackup(Action<Exception?>? ended = null)
     {
         var today = VellDay.Today;
-        if (!AppCurrentSettings.AutoBackupOn || AppCurrentSettings.AutoBackup != today.DayOfWeek)
+        if (!AppCurrentSettings.AutoBackupOn || AppCurrentSettings.AutoBackup != today.DayOfWeek || Pending)
             return;
 
         // While saving is blocked the data is only a sample, which must not take the place of the last good backup.
@@ -25,9 +33,44 @@ internal static class AutoBackupData
             return;
 
         // The table comes first: once today's backup is there, it is not made again, and a table that failed would stay missing.
-        // Both are written before the older backup goes, so that a failed write never leaves the user without one.
-        AppBackupSerialization.CreateCsv(BackupName.WeeklyTable(today));
-        AppBackupSerialization.CreateFile(name);
+        var table = AppBackupSerialization.WritingCsv(BackupName.WeeklyTable(today));
+        var backup = AppData.WritingTo(AppBackupSerialization.GetPathToFile(name));
+        string Write()
+        {
+            table();
+            return backup();
+        }
+
+        if (ended is null || Stage.Current.Quitting)
+        {
+            // Every write in a folder goes through one temporary file there, so a backup that another thread writes ends first.
+            Stage.Current.WaitForBackground();
+            TakeIn(Write, name, previous);
+            return;
+        }
+
+        Stage.Shared<State>().Pending = true;
+        Stage.Current.InBackground(Write, written =>
+        {
+            Stage.Shared<State>().Pending = false;
+            try
+            {
+                TakeIn(written, name, previous);
+            }
+            catch (Exception cause) when (AtomicFile.IsRefusal(cause))
+            {
+                ended(cause);
+                throw;
+            }
+
+            ended(null);
+        });
+    }
+
+    // Both are written before the older backup goes, so that a failed write never leaves the user without one.
+    private static void TakeIn(Func<string> written, string name, string previous)
+    {
+        written();
         AppCurrentSettings.LastAutoBackup = name;
         if (previous.Length > 0)
             RemoveOlder(previous);
@@ -49,5 +92,10 @@ internal static class AutoBackupData
         {
             Platform.Current.Log.Error($"The older backup {name} could not be removed: {cause.Message}");
         }
+    }
+
+    private sealed class State
+    {
+        public bool Pending { get; set; }
     }
 }

@@ -11,7 +11,7 @@ public static class CsvBuilder
 
     public static string FilePath => DataFolder.PathOf(DataFileName, Platform.Current.Folders);
 
-    public static void GenerateNewCsv() => GenerateNewCsvToPath(FilePath);
+    public static void GenerateNewCsv() => WritingTo(FilePath)();
 
     /// <summary>
     /// As <see cref="GenerateNewCsv"/>, but only what the table shows is taken now. The table is formed and written on another
@@ -20,10 +20,8 @@ public static class CsvBuilder
     public static void GenerateNewCsvInBackground(Action<Func<string>> written) =>
         Stage.Current.InBackground(WritingTo(FilePath), written);
 
-    internal static void GenerateNewCsvToPath(string path) => WritingTo(path)();
-
-    // Takes the table's content from the run, and answers the writing of it, which runs on any thread.
-    private static Func<string> WritingTo(string path)
+    /// <summary>Takes the table's content from the run, and answers the writing of it, which runs on any thread.</summary>
+    internal static Func<string> WritingTo(string path)
     {
         var table = new CsvFormer();
         return () =>

@@ -1,4 +1,5 @@
 using Brivant.Data;
+using Brivant.Tests.Engine;
 using static Brivant.Tour.Samples;
 
 namespace Brivant.Tests.Navigation;
@@ -7,6 +8,7 @@ public sealed class SavingNoticeTests
 {
     private const string NotSaved = "Could not save";
     private const string WorksAgain = "Saving works again";
+    private const string WeeklyBackup = "ZavBackup 13.10.2026.zav";
 
     public static TheoryData<string> Faults => [.. FolderFault.All.Select(fault => fault.Name)];
 
@@ -42,14 +44,7 @@ public sealed class SavingNoticeTests
     [InlineData("Export", "ZavBackup 13.10.2026.csv")]
     public void A_weekly_backup_that_cannot_be_made_is_told_and_made_at_a_later_save(string folderName, string fileName)
     {
-        using var app = TestApp.Start(new Installation(Project([Flow("Read")]))
-        {
-            Prepare = machine =>
-            {
-                machine.Settings.Set("AutoBackupOn", 1);
-                machine.Settings.Set("AutoBackup", (int)DayOfWeek.Tuesday);
-            },
-        });
+        using var app = StartOnBackupDay();
         string folder = Path.Combine(app.Machine.Folders.SharedStorage, "Brivant", folderName);
 
         FolderFault.FileInItsPlace.Make(folder);
@@ -58,21 +53,29 @@ public sealed class SavingNoticeTests
         Assert.Equal("Read", app.SavedProject.Flows.Single().Name);
         Assert.Single(app.Machine.TakeErrors());
 
+        // The pass itself saved all else, which is no news while its backup still fails.
+        Assert.False(app.TapOutside().SaveAndLook().Shows(WorksAgain));
+        Assert.Single(app.Machine.TakeErrors());
+
         FolderFault.FileInItsPlace.Mend(folder);
         Assert.True(app.TapOutside().SaveAndLook().Shows(WorksAgain));
         Assert.True(File.Exists(Path.Combine(folder, fileName)));
     }
 
-    [Fact]
-    public void Settings_that_cannot_be_saved_are_told_like_the_data_and_saved_once_their_folder_mends()
+    // On the weekly backup's day the pass is told only once its backup has been written elsewhere.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Settings_that_cannot_be_saved_are_told_like_the_data_and_saved_once_their_folder_mends(bool onBackupDay)
     {
-        using var app = TestApp.Start(Flow("Read")).OpenSettings();
+        using var app = (onBackupDay ? StartOnBackupDay() : TestApp.Start(Flow("Read"))).OpenSettings();
         string folder = app.Machine.Folders.PersistentData;
         string settings = Path.Combine(folder, JsonSettingsStore.FileName);
 
         FolderFault.ReadOnly.Make(folder);
         Assert.True(app.Tap("Dark theme").SaveAndLook().Shows(NotSaved));
         Assert.Contains(app.Texts, text => text.Contains(JsonSettingsStore.FileName) && text.Contains(folder));
+        Assert.False(app.TapOutside().SaveAndLook().Shows(WorksAgain));
         Assert.All(app.Machine.TakeErrors(), error => Assert.StartsWith($"{settings} could not be saved: ", error));
         Assert.DoesNotContain("\"DarkTheme\": 1", File.ReadAllText(settings));
 
@@ -138,6 +141,59 @@ public sealed class SavingNoticeTests
         FolderFault.ReadOnly.Mend(folder);
         Assert.Equal(before, File.ReadAllText(file));
     }
+
+    [Fact]
+    public void The_weekly_backup_is_written_while_the_window_goes_on()
+    {
+        using var app = StartOnBackupDay();
+        string backup = Path.Combine(AppBackupSerialization.BackupsPath, WeeklyBackup);
+        using (var slow = new SlowFlushElsewhere())
+        {
+            app.SwitchAway();
+            Assert.True(slow.Reached());
+            Assert.False(File.Exists(backup));
+        }
+
+        app.Settle();
+        Assert.Equal(File.ReadAllText(AppDataSerialization.FilePathIn(app.Machine.Folders)), File.ReadAllText(backup));
+        Assert.Equal(WeeklyBackup, AppCurrentSettings.LastAutoBackup);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_quit_while_the_weekly_backup_is_written_keeps_it_whole_and_known(bool savedBefore)
+    {
+        using var app = StartOnBackupDay();
+        string table = Path.Combine(AppBackupSerialization.ExportPath, "ZavBackup 13.10.2026.csv");
+        using (var slow = new SlowFlushElsewhere())
+        {
+            if (savedBefore)
+            {
+                app.SwitchAway();
+                Assert.True(slow.Reached());
+            }
+
+            app.Restart();
+        }
+
+        string data = File.ReadAllText(AppDataSerialization.FilePathIn(app.Machine.Folders));
+        Assert.Equal(data, File.ReadAllText(Path.Combine(AppBackupSerialization.BackupsPath, WeeklyBackup)));
+        CsvBuilder.GenerateNewCsv();
+        Assert.Equal(File.ReadAllText(CsvBuilder.FilePath), File.ReadAllText(table));
+        Assert.Equal(WeeklyBackup, AppCurrentSettings.LastAutoBackup);
+        Assert.Empty(app.Machine.TakeErrors());
+    }
+
+    private static TestApp StartOnBackupDay() =>
+        TestApp.Start(new Installation(Project([Flow("Read")]))
+        {
+            Prepare = machine =>
+            {
+                machine.Settings.Set("AutoBackupOn", 1);
+                machine.Settings.Set("AutoBackup", (int)DayOfWeek.Tuesday);
+            },
+        });
 
     private static TestApp Rename(TestApp app, string name) =>
         app.TapNode("Edit Title Button").Fill("Edit Name Input", name).PressBack();

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Brivant.Data;
 using Brivant.Toolkit;
 using static Brivant.Tour.Benchmark;
@@ -31,6 +32,7 @@ internal static class HistoryBenchmark
             app => app.PressBack().PressBack()),
         new("open the statistics", app => app, (app, _) => app.OpenStatistics(), app => app.PressBack()),
         new("open the year of days", app => app, (app, _) => app.OpenMarkers(), app => app.PressBack()),
+        new("make the weekly backup", WeekLater, (app, _) => app.Settle(), _ => { }, Between: app => app.SwitchAway()),
     ];
 
     public static void Run()
@@ -64,6 +66,14 @@ internal static class HistoryBenchmark
         }
     }
 
+    // A week on, the first save point of the backup's day makes the next weekly backup.
+    private static TestApp WeekLater(TestApp app)
+    {
+        app.Machine.Now = app.Machine.Now.AddDays(7);
+        (AppCurrentSettings.AutoBackupOn, AppCurrentSettings.AutoBackup) = (true, VellDay.Today.DayOfWeek);
+        return app;
+    }
+
     private static void PrintFigures(string figure, double[] milliseconds) =>
         Print(figure, Row(milliseconds.Select(value => $"{value:0.0} ms")) + $"{milliseconds[^1] / milliseconds[1]:0.0} times");
 
@@ -75,7 +85,11 @@ internal static class HistoryBenchmark
         return sorted[sorted.Length / 2];
     }
 
-    private sealed record Step(string Name, Func<TestApp, TestApp> Before, Action<TestApp, int> Take, Action<TestApp> After)
+    /// <param name="Between">
+    /// What the take does first between frames, as the window's events are taken between them; it holds the window all the while.
+    /// </param>
+    private sealed record Step(
+        string Name, Func<TestApp, TestApp> Before, Action<TestApp, int> Take, Action<TestApp> After, Action<TestApp>? Between = null)
     {
         /// <summary>The longest frame of a take, and how long its frames waited for other threads.</summary>
         public (double Longest, double Background) Measure(TestApp app, int take)
@@ -84,6 +98,13 @@ internal static class HistoryBenchmark
             double longest = 0;
             void Frame(TimeSpan duration, bool drawn) => longest = Math.Max(longest, duration.TotalMilliseconds);
             var waited = app.WaitedForBackground;
+            if (Between is not null)
+            {
+                long start = Stopwatch.GetTimestamp();
+                Between(app);
+                longest = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            }
+
             app.Ran += Frame;
             Take(app, take);
             app.Ran -= Frame;

@@ -13,8 +13,9 @@ public sealed class EntryPointBrivant : EntryPoint
         Stage.Shared<InputSyncBehaviour>().Attach();
         PageScroll.Instance.Attach();
         Node.AddComponent(new QuitWatcher());
+        var notice = new SavingNotice();
         Node.AddComponent(new VPrefsApplicationLooker(
-            () => AppData.SaveWithAutoBackup(MayReadIn), new SavingNotice().PassEnded, () => AppData.HasUnsavedChange));
+            () => AppData.SaveWithAutoBackup(MayReadIn, notice.BackupEnded), notice.PassEnded, () => AppData.HasUnsavedChange));
         var focus = Stage.Current.Input.Focus;
         focus.Ring = MainCanvas.Root[MainCanvas.FocusRingName];
 

@@ -13,10 +13,26 @@ internal sealed class SavingNotice
 {
     private string? failingFile;
     private TipSession? failure;
+    private Exception? passRefusal;
+
+    /// <summary>How a save point's weekly backup, written on another thread, went; with it the pass is told.</summary>
+    public void BackupEnded(Exception? failure)
+    {
+        var pass = passRefusal;
+        passRefusal = null;
+        PassEnded(pass ?? failure);
+    }
 
     /// <param name="refusal">What ended the save point, or null when everything was saved.</param>
     public void PassEnded(Exception? refusal)
     {
+        // Until the weekly backup that the pass handed to another thread has ended, the pass is not over.
+        if (AppData.WeeklyBackupPending)
+        {
+            passRefusal = refusal;
+            return;
+        }
+
         if (AppData.TakeDiskChange() is { } change)
         {
             if (change.Kind == DiskChangeKind.ReadIn)
