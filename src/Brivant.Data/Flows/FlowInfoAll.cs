@@ -57,8 +57,6 @@ public static class FlowInfoAll
     public static string GetViewGoalByOriginFlow(FlowType flowType, int goal) =>
         Of(flowType).Time?.Goal(goal) ?? WithGlyph(flowType, goal, Digits(goal));
 
-    public static string GetWorkProgressFlowCsv(FlowType flowType, int value) => CsvTexts(flowType)(value);
-
     /// <summary>
     /// A day's values as the table writes them, with the units of the language now, for use on any thread: the user's decimal
     /// separator is the culture's, which work handed to another thread takes along.

@@ -76,7 +76,7 @@ public sealed class FlowTests : DataTest
     public void Values_and_goals_become_texts(FlowType type, int value, string shown, string exported, string fifthGoal)
     {
         Assert.Equal(shown, FlowInfoAll.GetWorkProgressFlow(type, value, fontSize: 46, boldSecondary: false));
-        Assert.Equal(exported, FlowInfoAll.GetWorkProgressFlowCsv(type, value));
+        Assert.Equal(exported, FlowInfoAll.CsvTexts(type)(value));
         Assert.Equal(fifthGoal, FlowInfoAll.GetViewGoalByOriginFlow(type, FlowInfoAll.GetGoalByOriginFlowInt(type, 4)));
     }
 
