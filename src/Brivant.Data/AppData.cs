@@ -73,11 +73,8 @@ public static class AppData
     /// it. Given <paramref name="backupEnded"/>, the weekly backup is written on another thread, and in a later frame that hears
     /// how it went, before the stage is given its refusal; see <see cref="WeeklyBackupPending"/>.
     /// </summary>
-    public static void SaveWithAutoBackup(bool mayReadIn = false, Action<Exception?>? backupEnded = null)
-    {
-        Save(mayReadIn);
-        AutoBackupData.TryCreateAutoBackup(backupEnded);
-    }
+    public static void SaveWithAutoBackup(bool mayReadIn = false, Action<Exception?>? backupEnded = null) =>
+        AutoBackupData.TryCreateAutoBackup(Saved(mayReadIn), backupEnded);
 
     /// <summary>The weekly backup is being written on another thread; it says how the save point went once it ends.</summary>
     public static bool WeeklyBackupPending => AutoBackupData.Pending;
@@ -94,11 +91,7 @@ public static class AppData
     /// No page holds a record of the data set, so that the other program's version may take its place where the user has
     /// changed nothing since. Otherwise that version stays in the file until a save point where it may.
     /// </param>
-    public static void Save(bool mayReadIn)
-    {
-        if (!Run.SavingBlocked)
-            FileNotSavedException.Around(AppDataSerialization.FilePath, () => SaveDataFile(mayReadIn));
-    }
+    public static void Save(bool mayReadIn) => Saved(mayReadIn);
 
     /// <summary>Whether the data differs from what the data file held when last read or written, and may be saved.</summary>
     public static bool HasUnsavedChange =>
@@ -156,6 +149,17 @@ public static class AppData
             FileNotSavedException.Around(path, () => AppDataSerialization.SaveDataToFile(copy, path));
             return path;
         };
+    }
+
+    // Answers the data set as it stands once saved, in the form that the data file and every backup hold; null while saving is
+    // blocked. Each way through the save that returns leaves that in Known.Data: what it wrote, what it found the file to hold
+    // already, the data as last saved where it left another program's version in the file, or that version where it read it in.
+    private static byte[]? Saved(bool mayReadIn)
+    {
+        if (Run.SavingBlocked)
+            return null;
+        FileNotSavedException.Around(AppDataSerialization.FilePath, () => SaveDataFile(mayReadIn));
+        return Run.Known.Data;
     }
 
     // Touches nothing of the run, so that it may run on any thread.
@@ -306,7 +310,9 @@ public static class AppData
 
     private static InvalidOperationException NotInitialized() => new("The data set has not been read yet.");
 
-    /// <summary>The data file as the app last read or wrote it.</summary>
+    /// <summary>
+    /// The data file as the app last read or wrote it. Its arrays are never changed, so that another thread may write one.
+    /// </summary>
     /// <param name="File">Its content.</param>
     /// <param name="Data">The data set then, as the app writes it.</param>
     private sealed record Synced(FileStamp Stamp, byte[] File, byte[] Data);

@@ -33,6 +33,17 @@ public static class AppBackupSerialization
     public static void CreateFileInBackground(string fileName, Action<Func<string>> written) =>
         Stage.Current.InBackground(AppData.WritingTo(GetPathToFile(fileName)), written);
 
+    /// <summary>Answers the writing of a backup that holds <paramref name="content"/>, which runs on any thread.</summary>
+    internal static Func<string> WritingFile(string fileName, byte[] content)
+    {
+        string path = GetPathToFile(fileName);
+        return () =>
+        {
+            FileNotSavedException.Around(path, () => AtomicFile.Write(path, content));
+            return path;
+        };
+    }
+
     public static void RemoveFile(string fileName)
     {
         try

@@ -8,17 +8,21 @@ internal static class AutoBackupData
 
     /// <summary>
     /// Without <paramref name="ended"/>, and at quit, the backup is written at once and its refusal thrown. Otherwise only the
-    /// data set is taken now: the files are written on another thread, and in a later frame <paramref name="ended"/> hears the
-    /// refusal or null, and the refusal then reaches the stage, as one thrown by a save point does.
+    /// table's share of the run is taken now: the files are written on another thread, and in a later frame
+    /// <paramref name="ended"/> hears the refusal or null, and the refusal then reaches the stage, as one thrown by a save point
+    /// does.
     /// </summary>
-    public static void TryCreateAutoBackup(Action<Exception?>? ended = null)
+    /// <param name="saved">
+    /// The data set as the save point has just saved it, which the backup holds as it stands; null while saving is blocked.
+    /// </param>
+    public static void TryCreateAutoBackup(byte[]? saved, Action<Exception?>? ended = null)
     {
         var today = VellDay.Today;
         if (!AppCurrentSettings.AutoBackupOn || AppCurrentSettings.AutoBackup != today.DayOfWeek || Pending)
             return;
 
         // While saving is blocked the data is only a sample, which must not take the place of the last good backup.
-        if (AppData.UnreadableFilePath is not null)
+        if (saved is null)
             return;
 
         string name = BackupName.Weekly(today);
@@ -34,7 +38,7 @@ internal static class AutoBackupData
 
         // The table comes first: once today's backup is there, it is not made again, and a table that failed would stay missing.
         var table = AppBackupSerialization.WritingCsv(BackupName.WeeklyTable(today));
-        var backup = AppData.WritingTo(AppBackupSerialization.GetPathToFile(name));
+        var backup = AppBackupSerialization.WritingFile(name, saved);
         string Write()
         {
             table();

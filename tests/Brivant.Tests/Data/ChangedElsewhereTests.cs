@@ -134,16 +134,39 @@ public sealed class ChangedElsewhereTests
         Assert.False(app.Shows("My year"));
     }
 
+    // The backup is made from what the save point leaves, which is then the other version and no longer the one saved before.
+    [Fact]
+    public void The_weekly_backup_of_a_save_point_that_reads_in_another_programs_version_holds_that_version()
+    {
+        using var app = Start(Replaced, out string file, out _, weeklyBackupToday: true);
+        Write(file, Replaced, Edited(file, "\"Run\"", "\"Run far\""));
+
+        app.SwitchAway().Settle();
+        Assert.True(app.Shows(Title));
+        string backup = Path.Combine(AppBackupSerialization.BackupsPath, "ZavBackup 13.10.2026.zav");
+        var flows = AppDataSerialization.LoadDataFromFile(backup)!.FlowGroups[0].Flows;
+        Assert.Equal(["Read", "Run far"], flows.Select(flow => flow.Name));
+        Assert.Equal(File.ReadAllText(file), File.ReadAllText(backup));
+        string table = Path.Combine(AppBackupSerialization.ExportPath, "ZavBackup 13.10.2026.csv");
+        Assert.Contains("\"Run far / (count)\"", File.ReadAllText(table));
+    }
+
     private static string Summary(FlowGroup project) =>
         $"{project.Name}: {string.Join(", ", project.Flows.Select(flow => flow.Name))}";
 
-    private static TestApp Start(string way, out string file, out string written)
+    private static TestApp Start(string way, out string file, out string written, bool weeklyBackupToday = false)
     {
         string dataFile = "", target = "";
         var app = TestApp.Start(new Installation(Project([Flow("Read"), Flow("Run")]))
         {
             Prepare = machine =>
             {
+                if (weeklyBackupToday)
+                {
+                    machine.Settings.Set("AutoBackupOn", 1);
+                    machine.Settings.Set("AutoBackup", (int)DayOfWeek.Tuesday);
+                }
+
                 // A gap in the order keys, which the work area closes, is no change of the user's.
                 target = dataFile = AppDataSerialization.FilePathIn(machine.Folders);
                 File.WriteAllText(dataFile, Edited(dataFile, "\"Order\":1,", "\"Order\":5,"));
