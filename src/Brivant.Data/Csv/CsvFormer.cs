@@ -23,6 +23,9 @@ internal sealed class CsvFormer
     private readonly Listing[] archived;
     private readonly Days days;
 
+    // The types' names by type from the first, in the current language.
+    private readonly string[] typeNames;
+
     public CsvFormer()
     {
         var group = AppData.GetCurrentGroup();
@@ -30,6 +33,7 @@ internal sealed class CsvFormer
         var places = flows.Index().ToDictionary(flow => flow.Item, flow => flow.Index);
         active = Listed(group.Flows, places);
         archived = Listed(group.ArchivedFlows, places);
+        typeNames = [.. Enum.GetValues<FlowType>().Select(type => FlowSymbols.GetFlowNameByType(type).ToLowerInvariant())];
         days = new Days(flows);
     }
 
@@ -67,21 +71,18 @@ internal sealed class CsvFormer
         {
             if (index >= flows.Length)
                 return;
-            table.Set(column, flows[index].Name);
-            table.Set(column + 1, CsvTable.Cell(Invariant($" {progress[flows[index].Place]}/{flows[index].Goal}")));
+            var flow = flows[index];
+            table.Set(column, CsvTable.Cell($"{flow.Name} / ({typeNames[flow.Type - FlowType.Count]})"));
+            table.Set(column + 1, CsvTable.Cell(Invariant($" {progress[flow.Place]}/{flow.Goal}")));
         }
     }
 
+    // A name is replaced, never changed, so that its cell is made where the table is formed.
     private static Listing[] Listed(Flow[] flows, Dictionary<Flow, int> places) =>
-    [
-        .. flows.Select(flow => new Listing(
-            CsvTable.Cell($"{flow.Name} / ({FlowSymbols.GetFlowNameByType(flow.Type).ToLowerInvariant()})"),
-            places[flow],
-            flow.GetGoal())),
-    ];
+        [.. flows.Select(flow => new Listing(flow.Name, flow.Type, places[flow], flow.GetGoal()))];
 
     /// <param name="Place">The flow's place in the order of all flows, where its progress is summed.</param>
-    private readonly record struct Listing(byte[] Name, int Place, int Goal);
+    private readonly record struct Listing(string Name, FlowType Type, int Place, int Goal);
 
     /// <summary>
     /// Goes from one day with something to show to the next, since thousands of years may lie between them. Each day's entries
@@ -93,9 +94,9 @@ internal sealed class CsvFormer
         private const int DayBits = 32;
         private static readonly byte[] Unmarked = CsvTable.Cell("");
 
-        // Taken from the run, by the flow's place: its type and its cell in the tasks' column.
+        // Taken from the run, by the flow's place: its type and its name.
         private readonly FlowType[] types;
-        private readonly byte[][] taskCells;
+        private readonly string[] names;
 
         // Taken from the run: each flow's days, one after the other in the order of their places, and the line of each.
         private readonly int[] dayNumbers;
@@ -127,7 +128,7 @@ internal sealed class CsvFormer
         public Days(Flow[] flows)
         {
             types = [.. flows.Select(flow => flow.Type)];
-            taskCells = [.. flows.Select(flow => CsvTable.Cell($"{flow.Name}:"))];
+            names = [.. flows.Select(flow => flow.Name)];
 
             // Copied in a tight pass each, which a frame affords also with a century of entries; a dictionary gives its values in
             // the order of its keys.
@@ -188,6 +189,7 @@ internal sealed class CsvFormer
         /// <summary>Writes the left side, calling <paramref name="endRow"/> at the end of each row.</summary>
         public void Write(CsvTable table, Action endRow)
         {
+            byte[][] taskCells = [.. names.Select(name => CsvTable.Cell($"{name}:"))];
             int first = Math.Min(installed, Math.Min(
                 entries.Length > 0 ? DayOf(entries[0]) : int.MaxValue, markedDays.Length > 0 ? markedDays[0] : int.MaxValue));
             int next = first;
