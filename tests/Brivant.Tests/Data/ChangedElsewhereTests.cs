@@ -134,21 +134,29 @@ public sealed class ChangedElsewhereTests
         Assert.False(app.Shows("My year"));
     }
 
-    // The backup is made from what the save point leaves, which is then the other version and no longer the one saved before.
-    [Fact]
-    public void The_weekly_backup_of_a_save_point_that_reads_in_another_programs_version_holds_that_version()
+    // The backup is made from what the save point leaves in the data file, which is the other version where it was read in.
+    [Theory]
+    [InlineData("read in", "My year: Read, Run far")]
+    [InlineData("kept beside", "Ours: Read, Run")]
+    [InlineData("removed", "Ours: Read, Run")]
+    public void The_weekly_backup_of_a_save_point_that_meets_another_programs_change_holds_what_the_data_file_then_holds(
+        string change, string backedUp)
     {
         using var app = Start(Replaced, out string file, out _, weeklyBackupToday: true);
-        Write(file, Replaced, Edited(file, "\"Run\"", "\"Run far\""));
+        if (change != "read in")
+            app.TapNode("Edit Title Button").Fill("Edit Name Input", "Ours").PressBack();
+        if (change == "removed")
+            File.Delete(file);
+        else
+            Write(file, Replaced, Edited(file, "\"Run\"", "\"Run far\""));
 
         app.SwitchAway().Settle();
         Assert.True(app.Shows(Title));
         string backup = Path.Combine(AppBackupSerialization.BackupsPath, "ZavBackup 13.10.2026.zav");
-        var flows = AppDataSerialization.LoadDataFromFile(backup)!.FlowGroups[0].Flows;
-        Assert.Equal(["Read", "Run far"], flows.Select(flow => flow.Name));
+        Assert.Equal(backedUp, Summary(AppDataSerialization.LoadDataFromFile(backup)!.FlowGroups[0]));
         Assert.Equal(File.ReadAllText(file), File.ReadAllText(backup));
         string table = Path.Combine(AppBackupSerialization.ExportPath, "ZavBackup 13.10.2026.csv");
-        Assert.Contains("\"Run far / (count)\"", File.ReadAllText(table));
+        Assert.Contains($"\"{backedUp.Split(", ")[^1]} / (count)\"", File.ReadAllText(table));
     }
 
     private static string Summary(FlowGroup project) =>
