@@ -74,7 +74,10 @@ internal sealed unsafe class FrameLoop(Stage stage, Window window, QuitSignals s
         stage.Step(seconds);
         textInput.Follow(stage.Input.Editing);
         bool busy = presenter.Present() || stage.Input.Touches.Count > 0;
+        int before = quietFrames;
         quietFrames = busy ? 0 : Math.Min(quietFrames + 1, QuietFramesBeforeDozing);
+        if (quietFrames == QuietFramesBeforeDozing && before < QuietFramesBeforeDozing)
+            presenter.Rest();
     }
 
     private void Take(in SDL_Event news, Presenter presenter)
