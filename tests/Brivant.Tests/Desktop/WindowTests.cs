@@ -7,8 +7,8 @@ namespace Brivant.Tests.Desktop;
 
 public sealed class WindowTests
 {
-    // The program rests after a second in which nothing has moved.
-    private static readonly TimeSpan LongerThanARest = TimeSpan.FromSeconds(2);
+    // The program rests after three seconds in which nothing has moved.
+    private static readonly TimeSpan LongerThanARest = TimeSpan.FromSeconds(4);
 
     [Theory]
     [OnDesktop(WindowSystem.X11)]
