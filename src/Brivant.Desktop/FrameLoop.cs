@@ -13,6 +13,9 @@ internal sealed unsafe class FrameLoop(Stage stage, Window window, QuitSignals s
     private const int QuietFramesBeforeDozing = Screen.FramesPerSecond;
     private const int DozeFrames = 6;
 
+    // Long past the pause between two taps, since what the window gives back at rest costs the next frame a few milliseconds.
+    private const int QuietFramesBeforeResting = 3 * Screen.FramesPerSecond;
+
     private readonly InputTranslator input = new(stage.Input);
     private readonly TextInput textInput = new(window);
     private readonly FramePacer pacer = new(SDL_GetTicksNS, SDL_DelayNS);
@@ -74,7 +77,9 @@ internal sealed unsafe class FrameLoop(Stage stage, Window window, QuitSignals s
         stage.Step(seconds);
         textInput.Follow(stage.Input.Editing);
         bool busy = presenter.Present() || stage.Input.Touches.Count > 0;
-        quietFrames = busy ? 0 : Math.Min(quietFrames + 1, QuietFramesBeforeDozing);
+        if (!busy && quietFrames == QuietFramesBeforeResting - 1)
+            presenter.Rest();
+        quietFrames = busy ? 0 : Math.Min(quietFrames + 1, QuietFramesBeforeResting);
     }
 
     private void Take(in SDL_Event news, Presenter presenter)

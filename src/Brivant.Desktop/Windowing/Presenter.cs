@@ -9,7 +9,6 @@ internal sealed unsafe class Presenter(Stage stage, Window window) : IDisposable
 
     private readonly Renderer renderer = new(stage);
     private readonly IWindowOutput output = IWindowOutput.For(window);
-    private PixelBuffer pixels;
     private PixelArea picture;
     private Color margins;
     private bool valid;
@@ -18,17 +17,29 @@ internal sealed unsafe class Presenter(Stage stage, Window window) : IDisposable
     /// <summary>Says that the window has lost its content or changed its size.</summary>
     public void Invalidate() => valid = false;
 
-    /// <summary>Answers whether there was anything new to show.</summary>
+    /// <summary>Answers whether there was anything new to show. What finds no free surface is shown in a later frame.</summary>
     public bool Present()
     {
         if (!valid || margins != stage.Background)
-            PresentWhole();
-        else if (renderer.Draw(pixels) is { } area)
-            valid = output.Show(new() { x = picture.X + area.X, y = picture.Y + area.Y, w = area.Width, h = area.Height });
-        else
+            return PresentWhole();
+        if (!renderer.Stale)
             return false;
+
+        var target = output.Surface(whole: false);
+        if (target is null)
+            return true;
+
+        var pixels = PixelsOf(target);
+        renderer.Continue(pixels);
+        if (renderer.Draw(pixels) is not { } area)
+            return false;
+
+        valid = output.Show(new() { x = picture.X + area.X, y = picture.Y + area.Y, w = area.Width, h = area.Height });
         return true;
     }
+
+    /// <summary>Says that nothing moves.</summary>
+    public void Rest() => output.Rest();
 
     public void Dispose()
     {
@@ -36,20 +47,25 @@ internal sealed unsafe class Presenter(Stage stage, Window window) : IDisposable
         output.Dispose();
     }
 
-    private void PresentWhole()
+    private bool PresentWhole()
     {
-        var target = output.Surface();
+        var target = output.Surface(whole: true);
+        if (target is null)
+            return true;
+
         (valid, margins) = (true, stage.Background);
         picture = (window.Viewport with { PixelWidth = target->w, PixelHeight = target->h }).Picture;
-        pixels = new(
-            target->pixels + picture.Y * target->pitch + picture.X * BytesPerPixel, picture.Width, picture.Height, target->pitch);
         if (picture.Width < target->w || picture.Height < target->h)
             SDL_ClearSurface(target, margins.R, margins.G, margins.B, 1);
         renderer.Forget();
-        renderer.Draw(pixels);
+        renderer.Draw(PixelsOf(target));
 
         if (!shown)
             shown = SDL_ShowWindow(window.Handle);
         valid = output.Show(new() { w = target->w, h = target->h });
+        return true;
     }
+
+    private PixelBuffer PixelsOf(SDL_Surface* target) =>
+        new(target->pixels + picture.Y * target->pitch + picture.X * BytesPerPixel, picture.Width, picture.Height, target->pitch);
 }

@@ -13,10 +13,13 @@ public readonly record struct PixelArea(int X, int Y, int Width, int Height);
 /// <summary>Draws a stage into pixels that stay as they are between two calls, and redraws only what has changed.</summary>
 public sealed class Renderer(Stage stage) : IDisposable
 {
+    // More than a window keeps buffers for, so that turns between them make no new surface.
+    private const int MostSurfaces = 4;
+
     private readonly SKPaint paint = new() { IsAntialias = true };
+    private readonly Dictionary<PixelBuffer, SKSurface> surfaces = [];
     private DisplayList shown = new();
     private DisplayList next = new();
-    private SKSurface? surface;
     private PixelBuffer target;
     private Color background;
 
@@ -24,8 +27,21 @@ public sealed class Renderer(Stage stage) : IDisposable
     public IEnumerable<Graphic> Visible =>
         shown.Items.ToArray().Where(item => item.Kind == DisplayList.Kind.Draw).Select(item => item.Node.Graphic!);
 
+    /// <summary>Whether the stage may have changed since the last drawing, so that pixels to draw into are needed.</summary>
+    public bool Stale => stage.Changed || target == default;
+
     /// <summary>Makes the next drawing a whole one, for pixels that have lost their content.</summary>
     public void Forget() => target = default;
+
+    /// <summary>
+    /// Goes on in other pixels, which their owner has made a copy of what the last drawing left, as a window does that shows one
+    /// buffer while it draws into the next. Pixels of another size are drawn whole.
+    /// </summary>
+    public void Continue(PixelBuffer copy)
+    {
+        if (target != default && (copy.Width, copy.Height) == (target.Width, target.Height))
+            target = copy;
+    }
 
     /// <summary>Brings the pixels up to date, and returns the area that it drew; null when nothing visible has changed.</summary>
     public PixelArea? Draw(PixelBuffer pixels)
@@ -41,22 +57,34 @@ public sealed class Renderer(Stage stage) : IDisposable
         if (damage.IsEmpty)
             return null;
 
-        if (pixels != target)
-        {
-            surface?.Dispose();
-            surface = SKSurface.Create(pixels.Info, pixels.Address, pixels.RowBytes);
-            target = pixels;
-        }
-
+        target = pixels;
         var area = SKRectI.Ceiling(damage, outwards: true);
-        Paint(surface!.Canvas, area);
+        Paint(SurfaceOf(pixels).Canvas, area);
         return new(area.Left, area.Top, area.Width, area.Height);
     }
 
     public void Dispose()
     {
-        surface?.Dispose();
+        ForgetSurfaces();
         paint.Dispose();
+    }
+
+    private SKSurface SurfaceOf(PixelBuffer pixels)
+    {
+        if (surfaces.TryGetValue(pixels, out var known))
+            return known;
+
+        // Pixels of a new size, or in more places than a window's buffers, have taken the place of the old ones.
+        if (surfaces.Count >= MostSurfaces || surfaces.Keys.Any(old => (old.Width, old.Height) != (pixels.Width, pixels.Height)))
+            ForgetSurfaces();
+        return surfaces[pixels] = SKSurface.Create(pixels.Info, pixels.Address, pixels.RowBytes);
+    }
+
+    private void ForgetSurfaces()
+    {
+        foreach (var surface in surfaces.Values)
+            surface.Dispose();
+        surfaces.Clear();
     }
 
     private void Paint(SKCanvas canvas, SKRect area)

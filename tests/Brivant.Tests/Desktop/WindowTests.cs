@@ -7,6 +7,9 @@ namespace Brivant.Tests.Desktop;
 
 public sealed class WindowTests
 {
+    // The program rests after three seconds in which nothing has moved.
+    private static readonly TimeSpan LongerThanARest = TimeSpan.FromSeconds(4);
+
     [Theory]
     [OnDesktop(WindowSystem.X11)]
     [OnDesktop(WindowSystem.Wayland)]
@@ -292,6 +295,25 @@ public sealed class WindowTests
         uint margin = shot[0, 0];
         Assert.NotEqual(0x000000FFu, margin);
         Assert.All((int[])[0, 274, 626, 899], x => Assert.Equal(margin, shot[x, 699]));
+    }
+
+    // While nothing moves, the program gives back the memory of the buffers that the compositor has let go of, which are then
+    // filled anew the next time they are drawn into.
+    [Theory]
+    [OnDesktop(WindowSystem.Wayland)]
+    public void Each_change_after_a_rest_shows_the_whole_picture_around_it(WindowSystem system)
+    {
+        using var desktop = new VirtualDesktop(system);
+        using var user = new MirroredUser(desktop);
+        user.Sees("Consent/Accept");
+        for (int change = 1; change <= 2; change++)
+        {
+            Thread.Sleep(LongerThanARest);
+            user.Program.Press("Tab");
+            using var expected = user.Mirror.PressTab().Frames(Screen.FramesPerSecond).Screenshot();
+            user.Program.WaitFor(
+                shot => shot.ShowsRows(expected, 0, expected.Pixels.Height), $"the whole picture after change {change}");
+        }
     }
 
     // A package's build, a terminal over ssh and a script ask this with no screen at all, and the window would refuse to start.

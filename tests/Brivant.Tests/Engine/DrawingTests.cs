@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Brivant.Assets;
 using Brivant.Toolkit;
 
@@ -61,6 +62,28 @@ public sealed class DrawingTests : StageTest
         Assert.Equal(Black, ColorAt(120, 0));
         mask["Box"].Active = false;
         Assert.Equal(White, ColorAt(120, 0));
+    }
+
+    // So a window draws into one buffer while the screen shows another.
+    [Fact]
+    public void Drawing_goes_on_in_a_copy_of_the_pixels_with_only_what_changed()
+    {
+        var box = Root.Add(Box("Box"));
+        Draw();
+        using var copy = new Bitmap(Pixels.Pixels.Width, Pixels.Pixels.Height);
+        Marshal.Copy(Pixels.Bytes.ToArray(), 0, copy.Pixels.Address, Pixels.Bytes.Length);
+
+        box.Image.Color = Color.FromRgba(Red);
+        Renderer.Continue(copy.Pixels);
+        Assert.True(Renderer.Draw(copy.Pixels) is { Width: >= 50 and < 56, Height: >= 50 and < 56 });
+        int middle = copy.Pixels.Width / 2, edge = middle + 40;
+        Assert.Equal((Red, Black), (copy[middle, copy.Pixels.Height / 2], Pixels[middle, Pixels.Pixels.Height / 2]));
+        Assert.Equal(White, copy[edge, copy.Pixels.Height / 2]);
+
+        using var other = new Bitmap(100, 100);
+        Renderer.Continue(other.Pixels);
+        box.X = 10;
+        Assert.Equal(new PixelArea(0, 0, 100, 100), Renderer.Draw(other.Pixels));
     }
 
     [Fact]

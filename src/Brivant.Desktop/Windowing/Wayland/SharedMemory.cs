@@ -8,6 +8,7 @@ internal sealed unsafe partial class SharedMemory : IDisposable
     private const uint CloseOnExec = 1;
     private const int ReadAndWrite = 0x1 | 0x2;
     private const int Shared = 0x01;
+    private const int KeepSize = 0x01, PunchHole = 0x02;
 
     private SharedMemory(int descriptor, long size, nint address) => (Descriptor, Size, Address) = (descriptor, size, address);
 
@@ -31,6 +32,9 @@ internal sealed unsafe partial class SharedMemory : IDisposable
         return null;
     }
 
+    /// <summary>Gives back the pages of a range, which then read as zeros; false where the system cannot.</summary>
+    public bool Clear(long offset, long length) => fallocate(Descriptor, KeepSize | PunchHole, offset, length) == 0;
+
     public void Dispose()
     {
         munmap(Address, (nuint)Size);
@@ -42,6 +46,9 @@ internal sealed unsafe partial class SharedMemory : IDisposable
 
     [LibraryImport("libc")]
     private static partial int ftruncate(int descriptor, long length);
+
+    [LibraryImport("libc")]
+    private static partial int fallocate(int descriptor, int mode, long offset, long length);
 
     [LibraryImport("libc")]
     private static partial nint mmap(nint address, nuint length, int protection, int flags, int descriptor, long offset);

@@ -1,11 +1,12 @@
 using System.Runtime.InteropServices;
 using static Brivant.Desktop.WaylandClient;
+using static SDL.SDL3;
 
 namespace Brivant.Desktop;
 
 /// <summary>
-/// Three buffers of one size in shared memory. One that the compositor holds is never written into until it lets go of it, and
-/// each is brought up to date with what was shown since it was last used.
+/// Three buffers of one size in shared memory, drawn into in turn. One that the compositor holds is never written into until it
+/// lets go of it, and each is brought up to date with the last one drawn before it is drawn into again.
 /// </summary>
 internal sealed unsafe class ShmBuffers : IDisposable
 {
@@ -17,60 +18,106 @@ internal sealed unsafe class ShmBuffers : IDisposable
 
     private readonly SharedMemory memory;
     private readonly nint[] buffers = new nint[Count];
+    private readonly SDL_Surface*[] surfaces = new SDL_Surface*[Count];
     private readonly SDL_Rect[] outdated = new SDL_Rect[Count];
+    private readonly bool[] emptied = new bool[Count];
     private readonly int* held = (int*)NativeMemory.AllocZeroed(Count, sizeof(int));
+    private readonly long spacing;
     private readonly int width, height;
+    private int drawn = -1;
+    private int drawing = -1;
 
-    private ShmBuffers(nint shm, SharedMemory memory, int width, int height)
+    private ShmBuffers(nint shm, SharedMemory memory, int width, int height, long spacing)
     {
-        (this.memory, this.width, this.height) = (memory, width, height);
+        (this.memory, this.spacing, this.width, this.height) = (memory, spacing, width, height);
         int stride = width * BytesPerPixel;
         nint pool = Create(shm, CreatePool, ShmPoolInterface, 0, memory.Descriptor, memory.Size);
         for (int i = 0; i < Count; i++)
         {
-            buffers[i] = Create(pool, PoolCreateBuffer, BufferInterface, 0, i * stride * height, width, height, stride, FormatXrgb8888);
+            buffers[i] = Create(pool, PoolCreateBuffer, BufferInterface, 0, i * spacing, width, height, stride, FormatXrgb8888);
             wl_proxy_add_listener(buffers[i], ReleaseListener, (nint)(held + i));
+            surfaces[i] = SDL_CreateSurfaceFrom(
+                width, height, SDL.SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888, memory.Address + (nint)(i * spacing), stride);
+            if (surfaces[i] is null)
+                throw new CannotRunException($"cannot draw into its window: {SDL_GetError()}");
             outdated[i] = new() { w = width, h = height };
         }
 
         Destroy(pool, PoolDestroy); // The buffers keep the memory.
     }
 
-    public static ShmBuffers? Allocate(nint shm, int width, int height) =>
-        SharedMemory.Create((long)Count * width * height * BytesPerPixel) is { } memory ? new(shm, memory, width, height) : null;
+    public bool Fits(int pixelWidth, int pixelHeight) => (width, height) == (pixelWidth, pixelHeight);
 
-    /// <summary>A buffer that shows the picture, after the area of it that has changed; 0 while the compositor holds them all.</summary>
-    public nint Take(SDL_Surface* picture, SDL_Rect changed)
+    /// <summary>Null where the system has no memory to spare.</summary>
+    public static ShmBuffers? Allocate(nint shm, int width, int height)
+    {
+        // Each buffer begins on a page of its own, so that its memory can be given back whole.
+        long spacing = ((long)width * height * BytesPerPixel + Environment.SystemPageSize - 1)
+            / Environment.SystemPageSize * Environment.SystemPageSize;
+        return SharedMemory.Create(Count * spacing) is { } memory ? new(shm, memory, width, height, spacing) : null;
+    }
+
+    /// <summary>
+    /// A buffer to draw into, which shows what was drawn last unless it is to be drawn whole; null while the compositor holds them
+    /// all. The one last drawn is taken where it is free, so that most compositors, which let go of it at once, need only one.
+    /// </summary>
+    public SDL_Surface* Next(bool whole)
+    {
+        drawing = drawn >= 0 && held[drawn] == 0 ? drawn : Enumerable.Range(0, Count).FirstOrDefault(i => held[i] == 0, -1);
+        if (drawing < 0)
+            return null;
+
+        if (!whole && drawing != drawn && drawn >= 0)
+            Copy(outdated[drawing], surfaces[drawn], surfaces[drawing]);
+        (outdated[drawing], emptied[drawing]) = (default, false);
+        return surfaces[drawing];
+    }
+
+    /// <summary>Hands the compositor the buffer last given out, after the area of it that was drawn.</summary>
+    public nint Show(SDL_Rect area)
     {
         for (int i = 0; i < Count; i++)
-            outdated[i] = Union(outdated[i], changed);
+        {
+            if (i != drawing)
+                outdated[i] = Union(outdated[i], area);
+        }
 
-        // The lowest free one, so that the third is only ever touched when the compositor is slow.
-        int free = Enumerable.Range(0, Count).FirstOrDefault(i => held[i] == 0, -1);
-        if (free < 0)
-            return 0;
+        (drawn, held[drawing]) = (drawing, 1);
+        return buffers[drawing];
+    }
 
-        Copy(picture, outdated[free], (byte*)memory.Address + free * width * height * BytesPerPixel);
-        outdated[free] = default;
-        held[free] = 1;
-        return buffers[free];
+    /// <summary>
+    /// Gives back the memory of the buffers that the compositor does not hold, but for the one last drawn: while nothing moves,
+    /// they are not needed. The next one taken is then brought up to date whole.
+    /// </summary>
+    public void Rest()
+    {
+        for (int i = 0; i < Count; i++)
+        {
+            if (i != drawn && held[i] == 0 && !emptied[i] && memory.Clear(i * spacing, spacing))
+                (outdated[i], emptied[i]) = (new() { w = width, h = height }, true);
+        }
     }
 
     public void Dispose()
     {
-        foreach (nint buffer in buffers)
-            Destroy(buffer, BufferDestroy);
+        for (int i = 0; i < Count; i++)
+        {
+            Destroy(buffers[i], BufferDestroy);
+            SDL_DestroySurface(surfaces[i]);
+        }
+
         memory.Dispose();
         NativeMemory.Free(held);
     }
 
-    private void Copy(SDL_Surface* picture, SDL_Rect area, byte* target)
+    private static void Copy(SDL_Rect area, SDL_Surface* from, SDL_Surface* to)
     {
-        int rowBytes = area.w * BytesPerPixel, stride = width * BytesPerPixel;
+        int rowBytes = area.w * BytesPerPixel;
         for (int y = area.y; y < area.y + area.h; y++)
         {
-            var from = (byte*)picture->pixels + y * picture->pitch + area.x * BytesPerPixel;
-            Buffer.MemoryCopy(from, target + y * stride + area.x * BytesPerPixel, rowBytes, rowBytes);
+            long offset = (long)y * from->pitch + area.x * BytesPerPixel;
+            Buffer.MemoryCopy((byte*)from->pixels + offset, (byte*)to->pixels + offset, rowBytes, rowBytes);
         }
     }
 

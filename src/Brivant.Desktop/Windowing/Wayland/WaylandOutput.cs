@@ -5,8 +5,9 @@ using static SDL.SDL3;
 namespace Brivant.Desktop;
 
 /// <summary>
-/// Hands the picture to the compositor in shared memory, on the surface of SDL's window; SDL keeps the window and the input.
-/// Without this SDL would load OpenGL only to show pixels that were drawn in memory, which costs three times the memory.
+/// Draws into buffers in shared memory and hands them to the compositor, on the surface of SDL's window; SDL keeps the window
+/// and the input. Without this SDL would load OpenGL only to show pixels that were drawn in memory, which costs three times the
+/// memory.
 /// </summary>
 internal sealed unsafe class WaylandOutput : IWindowOutput
 {
@@ -18,7 +19,6 @@ internal sealed unsafe class WaylandOutput : IWindowOutput
     private readonly nint surface;
     private readonly nint queue;
     private readonly nint shm;
-    private SDL_Surface* picture;
     private ShmBuffers? buffers;
 
     private WaylandOutput(Window window, nint display, nint surface, nint queue, nint shm) =>
@@ -42,36 +42,29 @@ internal sealed unsafe class WaylandOutput : IWindowOutput
         return null;
     }
 
-    public SDL_Surface* Surface()
+    public SDL_Surface* Surface(bool whole)
     {
         var viewport = window.Viewport;
-        if (picture is null || picture->w != viewport.PixelWidth || picture->h != viewport.PixelHeight)
+        if (whole && buffers?.Fits(viewport.PixelWidth, viewport.PixelHeight) != true)
         {
             ForgetBuffers();
-            SDL_DestroySurface(picture);
-            picture = SDL_CreateSurface(viewport.PixelWidth, viewport.PixelHeight, SDL.SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888);
-            if (picture is null)
-                throw new CannotRunException($"cannot draw into its window: {SDL_GetError()}");
+            buffers = ShmBuffers.Allocate(shm, viewport.PixelWidth, viewport.PixelHeight);
         }
 
-        return picture;
+        if (buffers is null)
+            return null;
+
+        // Releases arrive with SDL's reading of the connection; one round trip waits for them where all buffers are held.
+        wl_display_dispatch_queue_pending(display, queue);
+        var surface = buffers.Next(whole);
+        if (surface is null && wl_display_roundtrip_queue(display, queue) >= 0)
+            surface = buffers.Next(whole);
+        return surface;
     }
 
     public bool Show(SDL_Rect area)
     {
-        buffers ??= ShmBuffers.Allocate(shm, picture->w, picture->h);
-        if (buffers is null)
-            return false;
-
-        // Releases arrive with SDL's reading of the connection; one round trip waits for them where all buffers are held.
-        wl_display_dispatch_queue_pending(display, queue);
-        var buffer = buffers.Take(picture, area);
-        if (buffer == 0 && wl_display_roundtrip_queue(display, queue) >= 0)
-            buffer = buffers.Take(picture, area);
-        if (buffer == 0)
-            return false;
-
-        Request(surface, SurfaceAttach, buffer, 0, 0);
+        Request(surface, SurfaceAttach, buffers!.Show(area), 0, 0);
         if (Version(surface) >= FirstVersionWithBufferDamage)
             Request(surface, SurfaceDamageBuffer, area.x, area.y, area.w, area.h);
         else
@@ -80,10 +73,15 @@ internal sealed unsafe class WaylandOutput : IWindowOutput
         return wl_display_flush(display) >= 0 || Marshal.GetLastPInvokeError() == 11; // EAGAIN: it is sent later.
     }
 
+    public void Rest()
+    {
+        wl_display_dispatch_queue_pending(display, queue);
+        buffers?.Rest();
+    }
+
     public void Dispose()
     {
         ForgetBuffers();
-        SDL_DestroySurface(picture);
         wl_proxy_destroy(shm);
         wl_event_queue_destroy(queue);
     }
