@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Brivant.Data;
 
 namespace Brivant.Desktop;
 
@@ -68,6 +70,11 @@ internal static partial class Program
         if (zoneDamage is var (_, reason))
             log.Error($"{reason.TrimEnd('.')}; {BrivantApp.Name} keeps its time in UTC.");
         DeviceCulture.Adopt();
+
+        // Where code is compiled as it first runs, as in the Windows and macOS builds, most of the first reading of the data is
+        // spent on that; a sample read meanwhile on another thread takes it over. The native build has nothing to compile.
+        if (RuntimeFeature.IsDynamicCodeCompiled)
+            new Thread(() => AppDataSerialization.WarmUp()) { IsBackground = true, Name = "Warm-up" }.Start();
 
         // The window comes first, so that a run without a screen touches no file.
         using var window = new Window();

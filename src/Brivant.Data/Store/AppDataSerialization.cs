@@ -23,6 +23,23 @@ public static partial class AppDataSerialization
     public static SerializableData? LoadDataFromFile(string path) =>
         PlainFile.Read(path) is { } content ? Parse(content) : null;
 
+    /// <summary>
+    /// Reads and writes a small sample that holds every kind of record, and answers whether it came back whole. Where code is
+    /// compiled as it is first run, that takes most of the time of the first reading; the sample pays it on any thread.
+    /// </summary>
+    public static bool WarmUp()
+    {
+        try
+        {
+            var sample = Parse(Sample);
+            return sample is not null && Serialize(sample).SequenceEqual(Sample);
+        }
+        catch (InvalidDataException)
+        {
+            return false;
+        }
+    }
+
     public static ReadOnlySpan<byte> Serialize(SerializableData data)
     {
         var buffer = new ArrayBufferWriter<byte>();
@@ -47,6 +64,13 @@ public static partial class AppDataSerialization
             throw new InvalidDataException(cause.Message, cause);
         }
     }
+
+    private static readonly byte[] Sample = Encoding.UTF8.GetBytes("""
+        {"FlowGroups":[{"Name":"P","Id":1,"Order":0,"Icon":1,"Reminders":true,"DateStarted":20260101,
+        "Flows":[{"Type":1,"Reminders":{"1":{"Hour":8,"Minute":30}},"Finished":false,"DateStarted":20260101,"DateFinished":0,
+        "GoalData":{"20260101":1},"Id":2,"Icon":1,"Order":0,"Name":"F","GoalInt":1,"Color":1}],"ArchivedFlows":[]}],
+        "MainFlowGroupId":1,"FlowIdGenerator":2,"PaletteDays":{"20260101":1},"ColorMarkers":["M"]}
+        """.ReplaceLineEndings("") + "\n");
 
     // Whatever a reading drops is lost at the next save: of two members with one name, one; and a member that this format does
     // not know, which it never writes, is the plainest sign of damage, such as a name with a flipped bit.

@@ -50,6 +50,10 @@ public sealed partial class DataFileTests : DataTest
         Assert.Equal((Day(Today), DayOfWeek.Monday, saved), (AppData.AppInstalledDate, AppCurrentSettings.DayOff, Saved()));
     }
 
+    // The sample that the start reads on another thread, so that the data file's reading finds its code compiled.
+    [Fact]
+    public void The_warm_up_sample_holds_every_member_of_the_format() => Assert.True(AppDataSerialization.WarmUp());
+
     [Fact]
     public void A_first_start_gives_each_record_and_setting_its_first_value()
     {

@@ -6,9 +6,9 @@ namespace Brivant.Tour;
 
 /// <summary>
 /// The figures that need a published program in a real window, on each screen that the environment names: X11 by DISPLAY,
-/// Wayland by WAYLAND_DISPLAY. A Windows build runs under Wine, on X11, with a running wine server, as a Windows user has
-/// his system's services running. Several programs of each kind, separated by commas, are measured side by side, their starts
-/// taken in turn, so that a busy spell of the machine falls on all of them alike.
+/// Wayland by WAYLAND_DISPLAY. A Windows build runs under Wine, on X11, with a running wine server and desktop, as a Windows
+/// user has his system's services and shell running. Several programs of each kind, separated by commas, are measured side by
+/// side, their starts taken in turn, so that a busy spell of the machine falls on all of them alike.
 /// </summary>
 internal static class ProgramBenchmark
 {
@@ -139,10 +139,14 @@ internal static class ProgramBenchmark
 
     /// <summary>
     /// A Wine prefix in the home, made at the start, with the data of the Linux folders copied to where a Windows user has it,
-    /// and a server that runs until the disposal.
+    /// and a server and a desktop that run until the disposal.
     /// </summary>
     private sealed class WineServer : IDisposable
     {
+        private const string DesktopProcess = "explorer.exe";
+
+        private static readonly TimeSpan DesktopWait = TimeSpan.FromSeconds(30);
+
         private readonly string home;
 
         public WineServer(string home, string linuxData)
@@ -150,6 +154,18 @@ internal static class ProgramBenchmark
             this.home = home;
             Run(WineLoader, "wineboot", "--init");
             Run(Server, "--persistent");
+
+            // Wine starts its desktop's process with the first program that opens a window there, and ends it soon after the
+            // last has gone, so each start would pay for it; on Windows the desktop is always there. A minimised window keeps it.
+            Run(WineLoader, "start.exe", "/min", "notepad.exe");
+            var waited = Stopwatch.StartNew();
+            while (!DesktopRuns())
+            {
+                if (waited.Elapsed > DesktopWait)
+                    throw new InvalidOperationException($"Wine's desktop did not start within {DesktopWait.TotalSeconds} s.");
+                Thread.Sleep(100);
+            }
+
             string data = Path.Combine(Prefix(home), "drive_c", "users", Environment.UserName, "AppData", "Local", "Brivant");
             foreach (var file in new DirectoryInfo(linuxData).EnumerateFiles("*", SearchOption.AllDirectories))
             {
@@ -167,6 +183,14 @@ internal static class ProgramBenchmark
             Run(Server, "--kill");
             Run(Server, "--wait");
         }
+
+        // Another prefix may have a desktop of its own.
+        private bool DesktopRuns() =>
+            Process.GetProcessesByName(DesktopProcess).Any(process =>
+            {
+                using (process)
+                    return File.ReadAllText($"/proc/{process.Id}/environ").Split('\0').Contains($"WINEPREFIX={Prefix(home)}");
+            });
 
         private void Run(string program, params string[] arguments)
         {
