@@ -23,8 +23,8 @@ internal sealed class CsvFormer
     private readonly Listing[] archived;
     private readonly Days days;
 
-    // The types' names by type from the first, in the current language.
-    private readonly string[] typeNames;
+    // The types' names, in the current language.
+    private readonly Dictionary<FlowType, string> typeNames;
 
     public CsvFormer()
     {
@@ -33,7 +33,8 @@ internal sealed class CsvFormer
         var places = flows.Index().ToDictionary(flow => flow.Item, flow => flow.Index);
         active = Listed(group.Flows, places);
         archived = Listed(group.ArchivedFlows, places);
-        typeNames = [.. Enum.GetValues<FlowType>().Select(type => FlowSymbols.GetFlowNameByType(type).ToLowerInvariant())];
+        typeNames = Enum.GetValues<FlowType>()
+            .ToDictionary(type => type, type => FlowSymbols.GetFlowNameByType(type).ToLowerInvariant());
         days = new Days(flows);
     }
 
@@ -72,7 +73,7 @@ internal sealed class CsvFormer
             if (index >= flows.Length)
                 return;
             var flow = flows[index];
-            table.Set(column, CsvTable.Cell($"{flow.Name} / ({typeNames[flow.Type - FlowType.Count]})"));
+            table.Set(column, CsvTable.Cell($"{flow.Name} / ({typeNames[flow.Type]})"));
             table.Set(column + 1, CsvTable.Cell(Invariant($" {progress[flow.Place]}/{flow.Goal}")));
         }
     }
