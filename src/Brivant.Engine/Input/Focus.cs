@@ -454,9 +454,10 @@ public sealed class Focus
             return;
 
         lastCentre = Current.CanvasCenter;
-        var a = Vector2.Transform(-Current.Pivot * Current.Size, Current.ToCanvas);
-        var b = Vector2.Transform((Vector2.One - Current.Pivot) * Current.Size, Current.ToCanvas);
-        var scale = Vector2.Abs(b - a) / Vector2.Max(Current.Size, Vector2.One);
+        var shape = Current.RingAround ?? Current;
+        var a = Vector2.Transform(-shape.Pivot * shape.Size, shape.ToCanvas);
+        var b = Vector2.Transform((Vector2.One - shape.Pivot) * shape.Size, shape.ToCanvas);
+        var scale = Vector2.Abs(b - a) / Vector2.Max(shape.Size, Vector2.One);
         var fromLayer = Vector2.Transform(-layer.Pivot * layer.Size, layer.ToCanvas);
         (ring.AnchorMin, ring.AnchorMax, ring.Pivot) = (Vector2.Zero, Vector2.Zero, Vector2.Zero);
         // A control as wide as the screen would have its ring's sides drawn beyond the edges; they stay just inside.
@@ -465,7 +466,7 @@ public sealed class Focus
         ring.Position = low;
         ring.SizeDelta = Vector2.Max(high - low, Vector2.Zero);
 
-        float corner = MathF.Round(CornerOf(Current) * Math.Min(scale.X, scale.Y) + RingGap);
+        float corner = MathF.Round(CornerOf(shape) * Math.Min(scale.X, scale.Y) + RingGap);
         if (!rings.TryGetValue(corner, out var sprite))
             rings[corner] = sprite = Sprite.Outline(corner, RingThickness);
         ring.Image.Sprite = sprite;

@@ -36,6 +36,12 @@ public sealed partial class Node
         set => focusable = value;
     }
 
+    /// <summary>
+    /// What the focus ring outlines while this node has the focus, where the node takes the pointer over more than it draws and
+    /// the ring round all of it would cross what lies beside. By default the node itself.
+    /// </summary>
+    public Node? RingAround { get; set; }
+
     internal bool HasHandlers => handlers is not null;
 
     /// <summary>Adds a handler, to run after those added before, and makes the node's graphic take the pointer.</summary>

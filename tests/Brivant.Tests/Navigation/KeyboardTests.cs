@@ -191,13 +191,35 @@ public sealed class KeyboardTests
         {
             var ring = Assert.Single(rings, ring => ring.Shown);
             // The ring stays on the screen, so round a control that reaches an edge it lies off centre by its gap at most.
-            Assert.Equal(focused.CanvasCenter, ring.CanvasCenter, new Near(Focus.RingGap));
+            Assert.Equal((focused.RingAround ?? focused).CanvasCenter, ring.CanvasCenter, new Near(Focus.RingGap));
             float y = TestApp.PointOf(focused).Y;
             Assert.InRange(y, focused.IsWithin(MainCanvas.TopBar) ? 0 : MainCanvas.PageTop, Screen.Height);
         }
 
         app.Tap(app.FlowRow("Task 1")["Flow Name"]);
         Assert.DoesNotContain(rings, ring => ring.Shown);
+    }
+
+    // The button takes the pointer up to the day's value beside it, which a ring round all of that would cross.
+    [Fact]
+    public void The_ring_round_a_track_button_leaves_the_days_value_clear()
+    {
+        using var app = TestApp.Start(Flow("Read", goal: 20));
+        app.TapTrackButton("Read").TurnWheel(3).PressBack().Settle();
+        app.TabTo(TrackButton).Settle();
+
+        var ring = MainCanvas.Root[MainCanvas.FocusRingName];
+        var value = app.FlowRow("Read")["Tracked today"];
+        Assert.Equal("3", value.Label.Text);
+        Assert.True(Across(value).Right <= Across(ring).Left, $"The ring begins at {Across(ring).Left}, within the value.");
+        Assert.True(Across(app.Focused!).Left - Focus.RingGap < Across(value).Right, "A ring round all the button is clear too.");
+    }
+
+    private static (float Left, float Right) Across(Node node)
+    {
+        float a = Vector2.Transform(-node.Pivot * node.Size, node.ToCanvas).X;
+        float b = Vector2.Transform((Vector2.One - node.Pivot) * node.Size, node.ToCanvas).X;
+        return (Math.Min(a, b), Math.Max(a, b));
     }
 
     private sealed class Near(float by) : IEqualityComparer<Vector2>

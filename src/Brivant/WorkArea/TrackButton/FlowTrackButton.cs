@@ -21,6 +21,9 @@ internal sealed class FlowTrackButton
     public FlowTrackButton(Node row, Action startTracking)
     {
         var (button, area) = (row[FlowTrackButtonLogic.ButtonName], row[TrackArea]);
+
+        // The area reaches up to the day's value, which a ring round it would cross.
+        area.RingAround = button;
         job = new MainButtonJob(button, startTracking, area, AppSyncAnchors.WorkAreaYear)
         {
             HeldAction = () => Vibration.Vibrate(HoldVibration),
