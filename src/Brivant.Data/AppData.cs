@@ -144,11 +144,7 @@ public static class AppData
     internal static Func<string> WritingTo(string path)
     {
         var copy = Data.Copy();
-        return () =>
-        {
-            FileNotSavedException.Around(path, () => AppDataSerialization.SaveDataToFile(copy, path));
-            return path;
-        };
+        return FileNotSavedException.Writing(path, () => AppDataSerialization.SaveDataToFile(copy, path));
     }
 
     // Answers the data set as it stands once saved, in the form that the data file and every backup hold; null while saving is

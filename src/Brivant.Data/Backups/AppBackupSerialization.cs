@@ -37,11 +37,7 @@ public static class AppBackupSerialization
     internal static Func<string> WritingFile(string fileName, byte[] content)
     {
         string path = GetPathToFile(fileName);
-        return () =>
-        {
-            FileNotSavedException.Around(path, () => AtomicFile.Write(path, content));
-            return path;
-        };
+        return FileNotSavedException.Writing(path, () => AtomicFile.Write(path, content));
     }
 
     public static void RemoveFile(string fileName)

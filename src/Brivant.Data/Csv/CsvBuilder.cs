@@ -24,10 +24,6 @@ public static class CsvBuilder
     internal static Func<string> WritingTo(string path)
     {
         var table = new CsvFormer();
-        return () =>
-        {
-            FileNotSavedException.Around(path, () => AtomicFile.Write(path, table.Form()));
-            return path;
-        };
+        return FileNotSavedException.Writing(path, () => AtomicFile.Write(path, table.Form()));
     }
 }

@@ -23,4 +23,11 @@ public sealed class FileNotSavedException(string path, Exception cause)
             throw new FileNotSavedException(path, cause);
         }
     }
+
+    /// <summary>A write to run later, on any thread, as <see cref="Around"/> runs it; it answers the path.</summary>
+    public static Func<string> Writing(string path, Action write) => () =>
+    {
+        Around(path, write);
+        return path;
+    };
 }
