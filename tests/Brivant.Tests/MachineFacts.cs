@@ -29,9 +29,29 @@ public sealed class EmojiFontFactAttribute() : MachineFactAttribute(AppFontCusto
 public sealed class OtherUserFactAttribute() : MachineFactAttribute(
     OperatingSystem.IsLinux() && Environment.UserName == "root" && File.Exists("/usr/bin/python3"), "root on Linux, and python3");
 
+/// <summary>A test that reads or sets a file's extended attributes with the tools of Debian's attr.</summary>
+public sealed class AttributesFactAttribute() : MachineFactAttribute(Attributes.Installed, Attributes.Need);
+
+/// <summary>A table of tests that reads or sets a file's extended attributes.</summary>
+public sealed class AttributesTheoryAttribute : TheoryAttribute
+{
+    public AttributesTheoryAttribute()
+    {
+        if (!Attributes.Installed && !MachineFactAttribute.InCI)
+            Skip = $"Needs {Attributes.Need}.";
+    }
+}
+
+internal static class Attributes
+{
+    public const string Need = "getfattr and setfattr";
+
+    public static bool Installed => MachineFactAttribute.IsInstalled("getfattr") && MachineFactAttribute.IsInstalled("setfattr");
+}
+
 public sealed class WindowFactAttribute() : MachineFactAttribute(Programs.All(IsInstalled), string.Join(", ", Programs))
 {
-    private static readonly string[] Programs = ["Xvfb", "openbox", "xdotool", "xwd", "xprop"];
+    private static readonly string[] Programs = ["Xvfb", "openbox", "xdotool", "xwd", "xprop", "xwininfo"];
 }
 
 public sealed class WineFactAttribute() : MachineFactAttribute(
@@ -56,7 +76,7 @@ public static class Wine
 [AttributeUsage(AttributeTargets.Method, AllowMultiple = true)]
 public sealed class OnDesktopAttribute : DataAttribute
 {
-    private static readonly string[] X11Programs = ["Xvfb", "openbox", "xdotool", "xwd"];
+    private static readonly string[] X11Programs = ["Xvfb", "openbox", "xdotool", "xwd", "xwininfo"];
     private static readonly string[] WaylandPrograms = ["sway", "swaymsg", "grim", "wtype", "setpriv"];
 
     private readonly WindowSystem system;

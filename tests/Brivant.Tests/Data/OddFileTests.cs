@@ -25,7 +25,7 @@ public sealed class OddFileTests : DataTest
         Assert.Equal([target], Directory.GetFiles(Elsewhere));
     }
 
-    [Fact]
+    [AttributesFact]
     public void Private_files_stay_private_and_a_second_name_of_the_data_file_gets_each_save()
     {
         Start(Sound);

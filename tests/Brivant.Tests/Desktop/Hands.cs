@@ -81,9 +81,25 @@ internal sealed class XdotoolHand(VirtualDesktop desktop, Action checkRunning) :
             () => !process.HasExited && (message = Tool("getactivewindow")) != "" && !theirs.Contains(message),
             "a message is shown");
         int[] size = [.. Tool("getwindowgeometry", message).Split(' ')[^1].Split('x').Select(int.Parse)];
-        Tool("key", "Return");
+
+        // A box that is still being mapped may miss a key: press again until the box is gone, and only while the box has the
+        // focus. A key sent to a named window arrives marked as sent by a program, which some toolkits' boxes ignore.
+        VirtualDesktop.WaitUntil(
+            () =>
+            {
+                if (!Shows(message))
+                    return true;
+                Tool("windowactivate", "--sync", message);
+                if (Tool("getactivewindow") == message)
+                    Tool("key", "Return");
+                Thread.Sleep(millisecondsTimeout: 300);
+                return !Shows(message);
+            },
+            "the message is confirmed");
         return (size[0], size[1]);
     }
+
+    private bool Shows(string window) => Encoding.UTF8.GetString(desktop.Run("xwininfo", "-id", window)).Contains("IsViewable");
 
     private string FindWindow()
     {

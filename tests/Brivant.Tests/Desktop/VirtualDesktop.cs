@@ -40,6 +40,10 @@ public sealed class VirtualDesktop : IDisposable
         Variables["HOME"] = root;
         server = system == WindowSystem.Wayland ? StartSway() : StartX11(windowManager);
         Variables["HOME"] = Home;
+
+        // No session bus: what the program or a system message box would start on one, or have started for it, would outlive
+        // the test. A test that needs a bus starts its own.
+        Variables["DBUS_SESSION_BUS_ADDRESS"] = $"unix:path={Path.Combine(root, "no-session-bus")}";
     }
 
     public WindowSystem System { get; }
@@ -96,17 +100,40 @@ public sealed class VirtualDesktop : IDisposable
         server.WaitForExit(Patience);
     }
 
+    /// <summary>
+    /// Ends everything started here, even after a failure: what asserts comes only after every process is gone, so that a
+    /// failed test leaves no server, window manager or program running.
+    /// </summary>
     public void Dispose()
     {
-        EndDisplay();
+        var failures = new List<Exception>();
+        Try(EndDisplay);
         foreach (var process in started)
         {
-            process.Kill();
-            process.WaitForExit();
+            Try(() =>
+            {
+                if (!process.HasExited)
+                    process.Kill(entireProcessTree: true);
+                process.WaitForExit(Patience);
+            });
             process.Dispose();
         }
 
-        Directory.Delete(root, recursive: true);
+        Try(() => Directory.Delete(root, recursive: true));
+        if (failures.Count > 0)
+            throw new AggregateException("The desktop did not end cleanly.", failures);
+
+        void Try(Action step)
+        {
+            try
+            {
+                step();
+            }
+            catch (Exception failure) when (failure is not OutOfMemoryException)
+            {
+                failures.Add(failure);
+            }
+        }
     }
 
     private Process StartX11(bool windowManager)

@@ -228,10 +228,16 @@ public sealed class WindowTests
             Assert.Equal(before, Files());
         }
 
+        // The program's own files, in each data folder that the test names and the documents; what other programs leave in
+        // the home, as a system message box may, is theirs.
         (string, DateTime)[] Files() =>
         [
-            .. Directory.GetFileSystemEntries(desktop.Home, "*", SearchOption.AllDirectories).Order()
-                .Select(path => (path, File.GetLastWriteTimeUtc(path))),
+            .. new[] { desktop.DataFolder, Path.Combine(desktop.Home, "a file"), Path.Combine(desktop.Home, "new"),
+                    Path.Combine(desktop.Home, "Documents") }
+                .SelectMany<string, string>(path => File.Exists(path) ? [path]
+                    : Directory.Exists(path) ? [path, .. Directory.GetFileSystemEntries(path, "*", SearchOption.AllDirectories)]
+                    : [])
+                .Order().Select(path => (path, File.GetLastWriteTimeUtc(path))),
         ];
     }
 

@@ -64,7 +64,7 @@ public sealed class OutsideTests : StageTest
         Assert.Equal(3, Directory.GetFileSystemEntries(elsewhere).Length + Directory.GetFiles(Folder).Length);
     }
 
-    [Theory]
+    [AttributesTheory]
     [InlineData("600")]
     [InlineData("640")]
     [InlineData("400")]
