@@ -57,6 +57,9 @@ public sealed class Input
 
     public Focus Focus { get; }
 
+    /// <summary>A key clicks the focused control, as Enter and Space do, rather than a pointer: true while its press lasts.</summary>
+    public bool PressingByKey => keyPress is not null;
+
     internal IReadOnlyList<Scene> Scenes => stage.Scenes;
 
     public bool IsHeld(Key key) => held.Contains(key);

@@ -18,7 +18,7 @@ public sealed class KeyboardJourneyTests
         Assert.Equal("2", app.DayValueOf("Walk"));
 
         app.EnterOn(app.FlowRow("Walk")["Flow Track Area"]).Settle().EnterOn("Calendar Button/Handler").Settle();
-        app.EnterOn(app.PickerDay(1)).PressKey(Key.Escape).Settle().PressKey(Key.Up).PressKey(Key.Escape).Settle();
+        app.EnterOn(app.PickerDay(1)).Settle().PressKey(Key.Up).PressKey(Key.Escape).Settle();
         Assert.Equal(2, app.SwitchAway().SavedFlow("Walk").GoalData.Count);
 
         app.EnterOn(app.FlowRow("Walk")["Flow Handle"]).Settle().EnterOn("MenuButton/Handle").Settle();

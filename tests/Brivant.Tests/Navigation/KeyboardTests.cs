@@ -1,3 +1,4 @@
+using Brivant.Data;
 using Brivant.Kit;
 using static Brivant.Tour.Samples;
 
@@ -116,9 +117,104 @@ public sealed class KeyboardTests
         using var app = TestApp.Start("2026-10-13", Flow("Read", goal: 5));
         app.EnterOn(TrackButton).Settle().EnterOn("Calendar Button/Handler").Settle().TabTo(app.PickerDay(13));
         app.PressKey(Key.Left).PressKey(Key.Up).PressKey(Key.Right).PressKey(Key.Right).PressKey(Key.Enter);
-        app.PressKey(Key.Escape).Settle().PressKey(Key.Up).PressKey(Key.Escape).Settle();
+        app.Settle().PressKey(Key.Up).PressKey(Key.Escape).Settle();
 
         Assert.Equal([20261007], app.SwitchAway().SavedFlow("Read").GoalData.Keys);
+    }
+
+    // The work day is 5 September, and today 13 October, a Tuesday: September's six weeks run from 31 August to 11 October.
+    public static TheoryData<Key[], string> DaysByKeys => new()
+    {
+        { [Key.Enter], "5 Sep" },
+        { [Key.Right, Key.Down, Key.Enter], "13 Sep" },
+        { [Key.Up, Key.Enter], "29 Aug" },
+        { [.. Enumerable.Repeat(Key.Left, 6), Key.Enter], "30 Aug" },
+        { [.. Enumerable.Repeat(Key.Down, 6), Key.Enter], "10 Oct" },
+        { [Key.Left, Key.Up, Key.Escape], "5 Sep" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DaysByKeys))]
+    public void The_day_picker_opens_on_the_chosen_day_its_arrows_go_by_dates_and_Enter_chooses_and_closes(
+        Key[] keys, string chosen)
+    {
+        using var app = TestApp.Start("2026-10-13", Flow("Read", goal: 5)).PickDay(5, monthsBack: 1);
+        app.EnterOn("Calendar Button/Handler").Settle();
+        foreach (var key in keys)
+            app.PressKey(key);
+
+        Assert.Equal(chosen, app.Settle().Find("Day By Calendar").Label.Text);
+        Assert.Empty(app.FindAll("TrackCalendar Module"));
+    }
+
+    // Each row undoes something: what it opens answers a second Enter with no, and only its tick, a Tab away, says yes.
+    public static TheoryData<string[], bool, string, string> Confirmations => new()
+    {
+        { ["Clear Data/Handler"], false, "Read 1", "Before.zav" },
+        { ["Clear Data/Handler"], true, "", "Before.zav" },
+        { ["Load Data/Handler", "Day/Handle"], false, "Read 1", "Before.zav" },
+        { ["Load Data/Handler", "Day/Handle"], true, "Read 0", "Before.zav" },
+        { ["Load Data/Handler", "Day/Remove"], false, "Read 1", "Before.zav" },
+        { ["Load Data/Handler", "Day/Remove"], true, "Read 1", "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Confirmations))]
+    public void A_confirmation_opens_on_its_no_and_only_its_tick_says_yes(string[] way, bool tick, string flows, string backups)
+    {
+        using var app = TestApp.Start(Flow("Read", goal: 5)).OpenSettings().CreateBackup("Before").ConfirmDialog().PressBack();
+        app.TapTrackButton("Read").TurnWheel(3).PressBack().OpenSettings();
+        foreach (var control in way)
+            app.EnterOn(control).Settle();
+        app.PressTab(tick ? 1 : 0).PressKey(Key.Enter).Settle();
+
+        Assert.Empty(app.FindAll("Accept Module"));
+        var saved = app.SwitchAway().SavedProject.Flows.Select(flow => $"{flow.Name} {flow.GoalData.Count}");
+        var files = new DirectoryInfo(AppBackupSerialization.BackupsPath).GetFiles().Select(file => file.Name);
+        Assert.Equal((flows, backups), (string.Join(", ", saved), string.Join(", ", files)));
+    }
+
+    public static TheoryData<string, string> Choices => new()
+    {
+        { "Day Off/Handler", "Wednesday" },
+        { "First Day/Handler", "Monday" },
+    };
+
+    // Enter on the line in the ring marks it, and closing hands the mark back: on the current choice that changes nothing.
+    [Theory]
+    [MemberData(nameof(Choices))]
+    public void A_choice_list_opens_with_the_ring_on_the_current_choice(string row, string current)
+    {
+        using var app = TestApp.Start().OpenSettings().Tap("Day off").Tap("Wednesday").TapOutside();
+        string[] before = [.. app.FindAll("Short").Select(value => value.Label.Text)];
+
+        var line = app.EnterOn(row).Settle().Focused!.Parent!;
+        Assert.Equal(current, line["Content"]["Name"].Label.Text);
+
+        app.PressKey(Key.Enter).PressKey(Key.Escape).Settle();
+        Assert.Equal(before, app.FindAll("Short").Select(value => value.Label.Text));
+    }
+
+    [Fact]
+    public void Enter_closes_the_goal_wheel_on_the_goal_that_it_was_turned_to()
+    {
+        using var app = TestApp.Start(Flow("Read", goal: 9)).OpenFlow("Read").TapMenuButton();
+        app.EnterOn("ChooseFlow Type/Handler").Settle().PressKey(Key.Up).PressKey(Key.Up).PressKey(Key.Enter).Settle();
+
+        Assert.Empty(app.FindAll("TrackGoal Module"));
+        Assert.Equal(11, app.PressBack().SwitchAway().SavedFlow("Read").GoalInt);
+    }
+
+    [Fact]
+    public void Enter_closes_the_time_picker_on_the_time_that_it_was_turned_to()
+    {
+        var flow = Flow("Read");
+        flow.Reminders = new() { [(int)DayOfWeek.Monday] = new VellTime(8, 30) };
+        using var app = TestApp.Start(flow).OpenFlow("Read").TapMenuButton();
+        app.EnterOn("Time Handle").Settle().PressKey(Key.Down).PressKey(Key.Enter).Settle();
+
+        Assert.Empty(app.FindAll("TrackTime Module"));
+        Assert.Equal(new VellTime(9, 30), app.PressBack().SwitchAway().SavedFlow("Read").Reminders![(int)DayOfWeek.Monday]);
     }
 
     [Fact]

@@ -17,7 +17,7 @@ public sealed class ModuleTrackGoal : PopUpModule<TrackGoalSession>
 
     public ModuleTrackGoal()
         : base(Template, PopUpKind.Goal) =>
-        host = new WheelHost(Root[WheelPlace], TrackFlowModule.Mode.Goal, ReleaseWheel);
+        host = new WheelHost(Root[WheelPlace], TrackFlowModule.Mode.Goal, ReleaseWheel, PressedByKey: Close);
 
     private static TrackFlowModule Wheel => Areas.Of<TrackFlowModule>();
 

@@ -28,6 +28,8 @@ public sealed class ModuleTrackTime : PopUpModule<TrackTimeSession>
         dayPart = TrackItem(wheels[DayPart]);
         hours = TrackItem(wheels[HoursPart]);
         minutes = TrackItem(wheels[MinutesPart]);
+        foreach (var wheel in (ReadOnlySpan<string>)[DayPart, HoursPart, MinutesPart])
+            CloseWhenPressedByKey(wheels[wheel]);
     }
 
     /// <summary>The time that was picked last, unless another has been put here since.</summary>

@@ -7,6 +7,11 @@ namespace Brivant.Kit;
 // The larger pieces, each with the children that its behaviour looks for.
 public static partial class Pieces
 {
+    /// <summary>The side of a <see cref="RingButton"/>, ring and all.</summary>
+    public const float RingButtonSide = 2 * RingRadius + RingThickness;
+
+    private const float RingRadius = 68, RingThickness = 7;
+
     /// <summary>A pill with a "Name", for the main action of a page. Its touch area is "Handle".</summary>
     public static Node MainButton(string name, string textKey) => Group(name,
         Shadow(Measures.ButtonHeight / 2),
@@ -61,14 +66,14 @@ public static partial class Pieces
         string name, MaterialIconKind icon,
         ColorTheme circle = ColorTheme.SecondaryColor, ColorTheme ring = ColorTheme.SecondaryColorD1)
     {
-        const float radius = 68, thickness = 7;
+        const float radius = RingRadius, thickness = RingThickness;
         return Group(name,
             Circle(Part.Circle, 104, circle),
             Icon(Part.Icon, icon, 56, ColorTheme.ImagesColor),
             Ring(Part.LoadRound, 2 * radius + thickness, thickness, ring),
             Circle(Part.LoadCircleStart, thickness, ring).Up(radius),
             Circle(Part.LoadCircle, thickness, ring).Up(radius),
-            TouchArea(Part.Handle)).Sized(2 * radius + thickness);
+            TouchArea(Part.Handle)).Sized(RingButtonSide);
     }
 
     /// <summary>A <see cref="VInputField"/> for a name, as wide as its parent.</summary>

@@ -7,20 +7,35 @@ namespace Brivant.Kit;
 /// <param name="CloseAction">Runs when the dialog is closed without a yes.</param>
 public sealed record AcceptSession(string Title, Action AcceptAction, Action? CloseAction = null);
 
-/// <summary>The confirm dialog. It answers at once, while it is still closing.</summary>
+/// <summary>
+/// The confirm dialog: ✕ beside ✓. What it asks undoes something, so it opens with the focus on ✕, and two quick presses of
+/// Enter never say yes. It answers at once, while it is still closing.
+/// </summary>
 public sealed class AcceptModule : PopUpModule<AcceptSession>
 {
+    /// <summary>The button that says no.</summary>
+    public const string Cancel = "Cancel";
+
     // Its button may come up right under the pointer, where the second half of a double click must not count as a yes.
     private const int DoubleClickFrames = 24;
+
+    private const float ButtonX = 110;
+    private const float ButtonsBottom = 120;
+    private const float CancelIconSide = 56;
 
     private readonly FrameCountdown doubleClick = new();
     private readonly ConfirmButton accept;
 
     public AcceptModule()
-        : base(Template, PopUpKind.Accept) =>
+        : base(Template, PopUpKind.Accept)
+    {
         accept = new ConfirmButton(Root[Part.Accept], AppSyncAnchors.AcceptModule, ApplyAction, () => !doubleClick.IsRunning);
+        _ = new MainButtonJob(Root[Cancel], Close, Root[Cancel][Part.Handle], AppSyncAnchors.AcceptModule);
+    }
 
     protected override bool CanClose => !accept.Started;
+
+    protected override Node FocusAtOpening => Root[Cancel][Part.Handle];
 
     protected override void OnOpening()
     {
@@ -31,9 +46,13 @@ public sealed class AcceptModule : PopUpModule<AcceptSession>
 
     protected override void OnCancelled() => Session.CloseAction?.Invoke();
 
+    // No on the left and yes on the right, as the buttons of a desktop's dialogs stand. ✕ is the lesser action: a glyph alone.
     private static Node Template() => PopUpPanel("Accept Module", width: 580, height: 350,
         TitleBand(),
-        RingButton(Part.Accept, MaterialIconKind.Check).FromBottom(120));
+        Group(Cancel,
+            Icon(Part.Icon, MaterialIconKind.Close, CancelIconSide, ColorTheme.SecondaryColor),
+            TouchArea(Part.Handle)).Sized(RingButtonSide).At(-ButtonX, 0).FromBottom(ButtonsBottom),
+        RingButton(Part.Accept, MaterialIconKind.Check).At(ButtonX, 0).FromBottom(ButtonsBottom));
 
     private void ApplyAction()
     {

@@ -9,12 +9,15 @@ namespace Brivant.Kit;
 public abstract class PopUpModule
 {
     private readonly VisualPart visualPart;
+    private readonly FocusOnOpening focusOnOpening;
     private VInputField? inputField;
 
     private protected PopUpModule(Func<Node> template, PopUpKind kind)
     {
         Root = SceneResources.Get(template);
         visualPart = new VisualPart(Root, kind, Settled);
+        // After the panel's own animation, so that it sees the panel as the focus will in the same frame.
+        focusOnOpening = new FocusOnOpening().Attach();
         MainMessenger.AddMember(Close, kind.BlackoutMessage);
     }
 
@@ -28,6 +31,12 @@ public abstract class PopUpModule
 
     /// <summary>While false, <see cref="Close"/> is refused.</summary>
     protected virtual bool CanClose => true;
+
+    /// <summary>
+    /// The control that takes the focus as the pop-up opens, asked just after <see cref="OnOpening"/>: the safe choice, or the
+    /// one that is chosen now. Without one, the focus goes to the first control in reading order.
+    /// </summary>
+    protected virtual Node? FocusAtOpening => null;
 
     private static List<PopUpModule> Closing => Stage.Shared<List<PopUpModule>>();
 
@@ -57,6 +66,7 @@ public abstract class PopUpModule
         Opened = false;
         inputField?.Enabled = false;
         visualPart.Close();
+        focusOnOpening.Control = null;
         Stage.Current.Input.Focus.Let(Root);
         ActionsQueue.Instance.RemoveAction(Close);
         Closing.Add(this);
@@ -112,8 +122,19 @@ public abstract class PopUpModule
         OnOpening();
         visualPart.Open(startPosition);
         Stage.Current.Input.Focus.Hold(Root);
+        focusOnOpening.Control = FocusAtOpening;
         ActionsQueue.Instance.AddAction(Close);
     }
+
+    /// <summary>
+    /// For a control that a key presses, as Enter does, to confirm what the pop-up shows and close it, where the pop-up has no
+    /// other confirming action. A press of the pointer leaves it to the control.
+    /// </summary>
+    protected void CloseWhenPressedByKey(Node control) => control.On(PointerEvent.Click, () =>
+    {
+        if (Stage.Current.Input.PressingByKey)
+            Close();
+    });
 
     private protected void Deliver()
     {

@@ -8,7 +8,9 @@ namespace Brivant.Kit;
 /// <param name="Place">The wheel stands in its middle, and the mouse wheel turns it anywhere over its parent.</param>
 /// <param name="Release">Runs before another host takes the wheel: the last moment at which its line is this host's.</param>
 /// <param name="Centered">Runs when the user has turned another line into the centre.</param>
-internal sealed record WheelHost(Node Place, TrackFlowModule.Mode Mode, Action Release, Action<int>? Centered = null);
+/// <param name="PressedByKey">Runs when a key presses the wheel, as Enter does: the user is done with it.</param>
+internal sealed record WheelHost(
+    Node Place, TrackFlowModule.Mode Mode, Action Release, Action<int>? Centered = null, Action? PressedByKey = null);
 
 /// <summary>The one wheel on which a day's value and a goal are chosen. It hands back lines, never values.</summary>
 public sealed class TrackFlowModule
@@ -27,6 +29,11 @@ public sealed class TrackFlowModule
         SyncWithBehaviour.Instance.AddAnchor(root, AppSyncAnchors.TrackFlowModule);
         trackScroll = new TrackScroll(root, root[Tracker], WheelKind.Value, ColorTheme.TrackFlowItems)
             .Attach(AppSyncAnchors.TrackFlowModule);
+        root[Tracker].On(PointerEvent.Click, () =>
+        {
+            if (Stage.Current.Input.PressingByKey)
+                currentHost?.PressedByKey?.Invoke();
+        });
     }
 
     internal enum Mode

@@ -42,6 +42,9 @@ public sealed class ChooseItemsPanel() : PopUpModule<ChooseItemsSession>(Templat
         }
     }
 
+    protected override Node? FocusAtOpening =>
+        currentItem >= 0 && currentItem < Session.Items.Count ? items[currentItem].Node[Part.Handler] : null;
+
     protected override void OnClosed() => Session.CloseAction(currentItem);
 
     private static Node Template() => PopUpPanel("ChooseItems Panel", width: 580, height: 0,

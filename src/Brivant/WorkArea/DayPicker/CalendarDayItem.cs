@@ -12,10 +12,28 @@ internal sealed class CalendarDayItem
     private ColorTheme stateColor = ColorTheme.CalendarItemPassive;
 
     /// <param name="touched">Gets the cell's day, if that can be chosen.</param>
-    public CalendarDayItem(Node cell, Action<VellDay> touched, int anchorKey)
+    /// <param name="focusDay">Gets the day to which an arrow key moves the focus from this cell.</param>
+    public CalendarDayItem(Node cell, Action<VellDay> touched, Action<VellDay> focusDay, int anchorKey)
     {
         text = cell.Label;
         _ = new MainButtonJob(cell, Touched, cell, anchorKey);
+
+        // The arrows go by dates, not by cells: a day back or on, a week up or down, on into the next month or the one before.
+        cell.KeyHandler = (key, modifiers) =>
+        {
+            int? days = key switch
+            {
+                Key.Left => -1,
+                Key.Right => 1,
+                Key.Up => -WeekInfo.DaysInWeek,
+                Key.Down => WeekInfo.DaysInWeek,
+                _ => null,
+            };
+            if (days is not { } by || modifiers != KeyModifiers.None)
+                return false;
+            focusDay(day.AddDays(by));
+            return true;
+        };
 
         void Touched()
         {
@@ -25,6 +43,11 @@ internal sealed class CalendarDayItem
     }
 
     public Vector2 Position => text.Node.Position;
+
+    public Node Node => text.Node;
+
+    /// <summary>The cell shows a day, and it can be chosen.</summary>
+    public bool Offers(VellDay wanted) => localActive && day == wanted;
 
     /// <summary>Takes another day. <see cref="CheckToSelective"/> then colours it.</summary>
     public void UpdateView(VellDay newDay, bool canBeChosen, bool inMonth)

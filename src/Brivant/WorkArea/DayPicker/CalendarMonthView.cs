@@ -20,15 +20,24 @@ internal sealed class CalendarMonthView : IViewAdditional
     private readonly CalendarDayItem[] days;
     private readonly SelectiveDayItem selectiveDayItem;
 
-    public CalendarMonthView(Node view, CalendarDataGenerator months)
+    private readonly Action chosenByKey;
+
+    /// <param name="focusDay">Gets the day to which an arrow key moves the focus.</param>
+    /// <param name="chosenByKey">Runs when a key, rather than the pointer, has chosen a day.</param>
+    public CalendarMonthView(Node view, CalendarDataGenerator months, Action<VellDay> focusDay, Action chosenByKey)
     {
-        this.months = months;
+        (this.months, this.chosenByKey, View) = (months, chosenByKey, view);
         month = view[Month].Label;
         selectiveDayItem = new SelectiveDayItem(view[Selective], Anchor);
         weeks = [.. Columns(view[Week], DaysInWeek).Select(week => week.Label)];
-        days = [.. Columns(view[Day], CalendarDataGenerator.Cells).Select(day => new CalendarDayItem(day, Touched, Anchor))];
+        days =
+        [
+            .. Columns(view[Day], CalendarDataGenerator.Cells).Select(day => new CalendarDayItem(day, Touched, focusDay, Anchor)),
+        ];
         MainMessenger.AddMember(UpdateSelectiveInJob, AppMessagesConst.UpdateSelectiveInCalendar);
     }
+
+    public Node View { get; }
 
     public static Node[] Content() =>
     [
@@ -66,12 +75,20 @@ internal sealed class CalendarMonthView : IViewAdditional
         return nodes;
     }
 
+    /// <summary>The cell in which a day can be chosen, if this month shows it so.</summary>
+    public Node? CellOf(VellDay day) => Array.Find(days, item => item.Offers(day))?.Node;
+
+    // A tap marks the day and leaves the picker open, to be closed when the user likes; Enter is the user's last word on it.
     private void Touched(VellDay day)
     {
-        if (day == months.SelectedDay)
-            return;
-        months.SelectedDay = day;
-        MainMessenger.SendMessage(AppMessagesConst.UpdateSelectiveInCalendar);
+        if (day != months.SelectedDay)
+        {
+            months.SelectedDay = day;
+            MainMessenger.SendMessage(AppMessagesConst.UpdateSelectiveInCalendar);
+        }
+
+        if (Stage.Current.Input.PressingByKey)
+            chosenByKey();
     }
 
     private void UpdateSelectiveInJob()

@@ -22,8 +22,10 @@ public sealed class CalendarTrackModule : PopUpModule<TrackCalendarSession>
 
     public CalendarTrackModule()
         : base(Template, PopUpKind.DayPicker) => mainStats = new(
-            Root[Months], months, view => new CalendarMonthView(view, months), ScrollProperties.Calendar,
+            Root[Months], months, view => new CalendarMonthView(view, months, FocusDay, Close), ScrollProperties.Calendar,
             AppSyncAnchors.CalendarObject);
+
+    protected override Node? FocusAtOpening => CellOf(Session.VellDay);
 
     protected override void OnOpening()
     {
@@ -33,6 +35,26 @@ public sealed class CalendarTrackModule : PopUpModule<TrackCalendarSession>
     }
 
     protected override void OnClosed() => Session.ClosedAction(months.SelectedDay);
+
+    // In the month in the middle.
+    private Node? CellOf(VellDay day) => mainStats.Views.MinBy(view => Math.Abs(view.View.X))!.CellOf(day);
+
+    // An arrow key takes the focus to a day that can be chosen: in the month shown, where that has the day, or else in the
+    // day's own month, which comes at once.
+    private void FocusDay(VellDay day)
+    {
+        if (!months.CanBeChosen(day))
+            return;
+        var focus = Stage.Current.Input.Focus;
+        if (CellOf(day) is not { } cell || !focus.CanTake(cell))
+        {
+            mainStats.ShowStep(months.GetStepByVellDay(day));
+            cell = CellOf(day);
+        }
+
+        if (cell is not null)
+            focus.Set(cell);
+    }
 
     private static Node Template()
     {
