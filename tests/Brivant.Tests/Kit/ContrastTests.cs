@@ -130,7 +130,7 @@ public sealed class ContrastTests
         var visible = app.Visible.ToList();
         int covered = visible.FindLastIndex(graphic => graphic.Node.Size is { X: >= Screen.Width, Y: >= Screen.Height });
 
-        // What is inactive is faint on purpose, as a disabled control is: days that cannot be chosen, days to come on the weekly
+        // What is inactive is faint on purpose, as a disabled control is: days that cannot be chosen, inactive days on the weekly
         // card, an earlier month's title. States_stay_apart keeps them apart from the active ones.
         Color[] disabled =
         [

@@ -49,7 +49,8 @@ internal sealed class DayPreview
         dayName.Weight = today ? FontWeight.Medium : FontWeight.Regular;
         dayOfMonth.Text = $"{day.Day}";
         dayInfo[DoneIcon].Active = dayInfo[Round].Active = active;
-        // A day to come is inactive and stays as pale as one: made as legible as the days gone, it looked like one of them.
+        // A day to come, or one before the first start, is inactive and stays as pale as one: made as legible as the active
+        // days, it looked like one of them.
         var toCome = AppTheming.GetColor(Legibility.Tint(SecondaryColorD3));
         AppTheming.ColorizeElement(dayOfMonth, active ? Legibility.ForText(SecondaryColorD2) : toCome);
         if (today || active)
