@@ -115,9 +115,9 @@ public sealed class ContrastTests
         foreach (bool dark in new[] { false, true })
         {
             var ink = Ink(Shapes[name], dark);
-            double ratio = Ratio(ink.Strongest, ink.Ground);
+            double ratio = Ratio(ink.Commonest, ink.Ground);
             Assert.True(ratio >= LeastForOutline,
-                FormattableString.Invariant($"{(dark ? "dark" : "white")}: {ratio:0.00}, {ink.Strongest:X8} on {ink.Ground:X8}"));
+                FormattableString.Invariant($"{(dark ? "dark" : "white")}: {ratio:0.00}, {ink.Commonest:X8} on {ink.Ground:X8}"));
         }
     }
 
@@ -182,9 +182,10 @@ public sealed class ContrastTests
 
     /// <summary>
     /// What a thing adds to the screen: the pixels that change when it is hidden, the one of them that stands out most from the
-    /// commonest colour under them, and that colour.
+    /// commonest colour under them (the ink of a text), their own commonest colour (the fill of a shape, where the edges of
+    /// what lies over it also change), and the colour under them.
     /// </summary>
-    private static (uint Strongest, uint Ground, int Area) Ink(Seen seen, bool dark)
+    private static (uint Strongest, uint Commonest, uint Ground, int Area) Ink(Seen seen, bool dark)
     {
         using var app = Stop.All.Single(stop => stop.Name == seen.Stop).Visit(Language.English, dark);
         var node = seen.Find(app);
@@ -208,7 +209,8 @@ public sealed class ContrastTests
 
         Assert.NotEmpty(ink);
         uint ground = behind.MaxBy(pair => pair.Value).Key;
-        return (ink.MaxBy(pixel => Ratio(pixel, ground)), ground, ink.Count);
+        uint commonest = ink.CountBy(pixel => pixel).MaxBy(pair => pair.Value).Key;
+        return (ink.MaxBy(pixel => Ratio(pixel, ground)), commonest, ground, ink.Count);
     }
 
     private static float Opacity(Graphic graphic)
