@@ -30,6 +30,50 @@ public sealed class ContrastTests
         Assert.True(faint.Count == 0, string.Join("\n", faint));
     }
 
+    // Two states that lightness alone tells apart differ as a text of 4.5 : 1 does from one of 9 : 1; where one is a filled disc
+    // and the other an outline, the fill holds at least twice the ink.
+    private const double LeastApart = 2;
+
+    private enum Cue
+    {
+        Lightness,
+        Fill,
+    }
+
+    /// <summary>A thing on a stop of the tour.</summary>
+    private sealed record Seen(string Stop, Func<TestApp, Node> Find);
+
+    // Today is 13 October 2026, a Tuesday, and the day picker shows October with the 9th chosen.
+    private static readonly Dictionary<string, (Cue, Seen, Seen)> Pairs = new()
+    {
+        ["a day gone and a day to come on the weekly card, by number"] =
+            (Cue.Lightness, new("calendar-week", app => WeekDay(app, "12")), new("calendar-week", app => WeekDay(app, "14"))),
+        ["a day gone and a day to come on the weekly card, by name"] = (Cue.Lightness,
+            new("calendar-week", app => WeekDay(app, "12").Parent!["Day Name"]),
+            new("calendar-week", app => WeekDay(app, "14").Parent!["Day Name"])),
+        ["the month's own day and its neighbour's in the day picker"] =
+            (Cue.Lightness, new("calendar-picker", app => app.PickerDay(5)), new("calendar-picker", app => app.PickerMonth["Day"])),
+        ["a day that can be chosen and one to come in the day picker"] =
+            (Cue.Lightness, new("calendar-picker", app => app.PickerDay(5)), new("calendar-picker", app => app.PickerDay(20))),
+        ["the current month's title and an earlier one's"] = (Cue.Lightness,
+            new("calendar-picker", app => app.PickerMonth["Month"]),
+            new("calendar-picker-earlier-month", app => app.PickerMonth["Month"])),
+        ["the chosen line of a choice and one not chosen"] =
+            (Cue.Fill, new("choice-language", app => ChoiceDisc(app, "English")), new("choice-language", app => ChoiceDisc(app, "Français"))),
+    };
+
+    private static readonly Dictionary<string, Seen> Shapes = new()
+    {
+        ["a choice not taken"] = new("choice-language", app => ChoiceDisc(app, "Français")),
+        ["an icon not chosen, its disc"] = new("icon-picker", app => app.Find("Place 1/Disc/Circle")),
+        ["an icon not chosen, its glyph"] = new("icon-picker", app => app.Find("Place 1/Disc/Icon")),
+        ["a track button with nothing tracked"] = new("work-area", app => app.FlowRow("Guitar practice")["Flow Track"]["Outline"]),
+    };
+
+    public static TheoryData<string> StatePairs => [.. Pairs.Keys];
+
+    public static TheoryData<string> ControlShapes => [.. Shapes.Keys];
+
     // What shows a control, against what it stands on, in both themes.
     [Theory]
     [InlineData(ColorTheme.SecondaryColorD1, ColorTheme.WorkAreaBackground)] // a switch's knob when it is off
@@ -48,6 +92,35 @@ public sealed class ContrastTests
         }
     }
 
+    // What the Parts tell apart, as two things a person sees side by side: by lightness, or by a disc filled or left as an outline.
+    [Theory]
+    [MemberData(nameof(StatePairs))]
+    public void States_stay_apart(string name)
+    {
+        var (cue, first, second) = Pairs[name];
+        foreach (bool dark in new[] { false, true })
+        {
+            var (one, other) = (Ink(first, dark), Ink(second, dark));
+            double apart = cue == Cue.Lightness ? Ratio(one.Strongest, other.Strongest) : (double)one.Area / other.Area;
+            Assert.True(apart >= LeastApart, FormattableString.Invariant(
+                $"{(dark ? "dark" : "white")}: {apart:0.00}, {one.Strongest:X8} in {one.Area} pixels and {other.Strongest:X8} in {other.Area}"));
+        }
+    }
+
+    // A shape that alone shows a control, against what it stands on.
+    [Theory]
+    [MemberData(nameof(ControlShapes))]
+    public void A_controls_drawn_shape_stands_out_from_its_ground(string name)
+    {
+        foreach (bool dark in new[] { false, true })
+        {
+            var ink = Ink(Shapes[name], dark);
+            double ratio = Ratio(ink.Commonest, ink.Ground);
+            Assert.True(ratio >= LeastForOutline,
+                FormattableString.Invariant($"{(dark ? "dark" : "white")}: {ratio:0.00}, {ink.Commonest:X8} on {ink.Ground:X8}"));
+        }
+    }
+
     // The ink of each text, where it differs from the picture without any text, against the commonest colour of that picture
     // under the ink.
     private static IEnumerable<string> FaintTexts(TestApp app)
@@ -57,9 +130,13 @@ public sealed class ContrastTests
         var visible = app.Visible.ToList();
         int covered = visible.FindLastIndex(graphic => graphic.Node.Size is { X: >= Screen.Width, Y: >= Screen.Height });
 
-        // Days that cannot be chosen are faint on purpose, as a disabled control is.
+        // What is inactive is faint on purpose, as a disabled control is: days that cannot be chosen, inactive days on the weekly
+        // card, an earlier month's title. States_stay_apart keeps them apart from the active ones.
         Color[] disabled =
-            [AppTheming.GetColor(ColorTheme.CalendarItemPassive), AppTheming.GetColor(ColorTheme.DaysMarkerAreaModuleDayNameDisabled)];
+        [
+            AppTheming.GetColor(ColorTheme.CalendarItemPassive), AppTheming.GetColor(ColorTheme.DaysMarkerAreaModuleDayNameDisabled),
+            AppTheming.GetColor(Legibility.Tint(ColorTheme.SecondaryColorD3)), AppTheming.GetColor(ColorTheme.CalendarMonthPassive),
+        ];
         var labels = visible.Skip(covered + 1).OfType<Label>()
             .Where(label => label.ShownText.Trim().Length > 0 && Opacity(label) > 0.99f && !disabled.Contains(label.Color)).ToList();
         using var shown = app.Screenshot(Width);
@@ -96,6 +173,44 @@ public sealed class ContrastTests
             if (ratio < LeastForText)
                 yield return FormattableString.Invariant($"{ratio:0.00}: {label.Node.Path} {Rgba(label.Color):X8} on {ground:X8}");
         }
+    }
+
+    private static Node WeekDay(TestApp app, string number) =>
+        app.ShownWeek.DescendantsAndSelf().Single(node => node.Name == "Day Of Month" && node.Label.Text == number);
+
+    private static Node ChoiceDisc(TestApp app, string name) => app.FindText(name).Parent![Part.Icon];
+
+    /// <summary>
+    /// What a thing adds to the screen: the pixels that change when it is hidden, the one of them that stands out most from the
+    /// commonest colour under them (the ink of a text), their own commonest colour (the fill of a shape, where the edges of
+    /// what lies over it also change), and the colour under them.
+    /// </summary>
+    private static (uint Strongest, uint Commonest, uint Ground, int Area) Ink(Seen seen, bool dark)
+    {
+        using var app = Stop.All.Single(stop => stop.Name == seen.Stop).Visit(Language.English, dark);
+        var node = seen.Find(app);
+        var graphics = app.Visible.Where(graphic => graphic.Node.IsWithin(node)).ToList();
+        Assert.NotEmpty(graphics);
+        using var shown = app.Screenshot(Width);
+        graphics.ForEach(graphic => graphic.Alpha = 0);
+        using var bare = app.Screenshot(Width);
+        var behind = new Dictionary<uint, int>();
+        var ink = new List<uint>();
+        for (int y = 0; y < Height; y++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                if (shown[x, y] == bare[x, y])
+                    continue;
+                behind[bare[x, y]] = behind.GetValueOrDefault(bare[x, y]) + 1;
+                ink.Add(shown[x, y]);
+            }
+        }
+
+        Assert.NotEmpty(ink);
+        uint ground = behind.MaxBy(pair => pair.Value).Key;
+        uint commonest = ink.CountBy(pixel => pixel).MaxBy(pair => pair.Value).Key;
+        return (ink.MaxBy(pixel => Ratio(pixel, ground)), commonest, ground, ink.Count);
     }
 
     private static float Opacity(Graphic graphic)

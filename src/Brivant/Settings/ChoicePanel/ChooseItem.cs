@@ -19,11 +19,14 @@ internal sealed class ChooseItem
     {
         Node = node;
         (name, icon) = (node[Part.Content][Part.Name], node[Part.Content][Part.Icon]);
+
+        // An unchosen line shows an empty outline, so that no line but the chosen one shows a filled disc with a tick in it.
         _ = new MainButtonJob(node[Part.Content], touched, node[Part.Handler], Anchor);
         color = new ThemeColorSync(speed: 0.27f)
             .Blend(name, ColorTheme.CreateFlowAreaDescription, ColorTheme.SecondaryColorP1)
-            .Blend(icon[Part.Circle], ColorTheme.ChooseItemPanelCirclePassive, ColorTheme.SecondaryColor)
-            .Blend(icon[ChooseItemsPanel.Done], ColorTheme.ChooseItemPanelDonePassive, ColorTheme.ImagesColor)
+            .Blend(icon[Part.Circle], ColorTheme.TrackAreaMain, ColorTheme.SecondaryColor)
+            .Blend(icon[ChooseItemsPanel.Outline], ColorTheme.ChooseItemPanelCirclePassive, ColorTheme.SecondaryColor)
+            .Blend(icon[ChooseItemsPanel.Done], ColorTheme.TrackAreaMain, ColorTheme.ImagesColor)
             .Attach(Anchor);
         scales =
         [

@@ -11,10 +11,11 @@ public sealed record ChooseItemsSession(string TitleKey, IReadOnlyList<string> I
 /// <summary>A list of which one line is marked. A tap only moves the mark.</summary>
 public sealed class ChooseItemsPanel() : PopUpModule<ChooseItemsSession>(Template, PopUpKind.ChoicePanel)
 {
-    /// <summary>The tick of a line.</summary>
-    internal const string Done = "Done";
+    /// <summary>The tick of a line, and the outline of its disc.</summary>
+    internal const string Done = "Done", Outline = "Outline";
 
     private const float LineHeight = 100;
+    private const float OutlineThickness = 3;
     private const float SpareLines = 0.6f;
     private const string LanguageItem = "Language Item", Lines = "Lines";
 
@@ -53,7 +54,10 @@ public sealed class ChooseItemsPanel() : PopUpModule<ChooseItemsSession>(Templat
         Pool(Row(LanguageItem, LineHeight,
             Group(Part.Content,
                 Label(Part.Name, TextStyle.Body).Across(80),
-                Group(Part.Icon, Circle(Part.Circle, 44), Icon(Done, MaterialIconKind.Check, 28)).Sized(44)),
+                Group(Part.Icon,
+                    Circle(Part.Circle, 44),
+                    Ring(Outline, 44, OutlineThickness),
+                    Icon(Done, MaterialIconKind.Check, 28)).Sized(44)),
             TouchArea(Part.Handler))));
 
     private void SetupCurrentItem(int index)

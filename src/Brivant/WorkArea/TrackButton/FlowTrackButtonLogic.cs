@@ -46,7 +46,7 @@ internal sealed class FlowTrackButtonLogic
     public static Node Template() => Group(ButtonName,
         Circle(Face, Diameter - 2, ColorTheme.SecondaryColorD4).Masked().Holding(
             Icon(PlusIcon, MaterialIconKind.Plus, IconSide, ColorTheme.SecondaryColor)),
-        Ring("Outline", Diameter, thickness: 2.5f, ColorTheme.SecondaryColorD3),
+        Ring("Outline", Diameter, thickness: 2.5f, ColorTheme.SecondaryColor),
         Icon(MoveIcon, MaterialIconKind.UnfoldMoreHorizontal, IconSide, ColorTheme.SecondaryColor),
         Icon(TrackIcon, MaterialIconKind.Pencil, 36, ColorTheme.SecondaryColor),
         Circle(DoneCircle, Diameter + 1, ColorTheme.SecondaryColor).With(new ClipPlayer(DoneClip)).Holding(

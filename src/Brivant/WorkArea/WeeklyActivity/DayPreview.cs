@@ -49,7 +49,9 @@ internal sealed class DayPreview
         dayName.Weight = today ? FontWeight.Medium : FontWeight.Regular;
         dayOfMonth.Text = $"{day.Day}";
         dayInfo[DoneIcon].Active = dayInfo[Round].Active = active;
-        var toCome = Legibility.ForText(SecondaryColorD3);
+        // A day to come, or one before the first start, is inactive and stays as pale as one: made as legible as the active
+        // days, it looked like one of them.
+        var toCome = AppTheming.GetColor(Legibility.Tint(SecondaryColorD3));
         AppTheming.ColorizeElement(dayOfMonth, active ? Legibility.ForText(SecondaryColorD2) : toCome);
         if (today || active)
             AppTheming.ColorizeElement(dayName, today ? ActivityWeekDayActive : ActivityWeekDayDefault);
