@@ -89,6 +89,23 @@ public sealed class KeyboardTests
         Assert.Equal(["B", "A", "C"], app.Restart().ListedFlows);
     }
 
+    public static TheoryData<string, Key> TheEnds => new() { { "A", Key.Up }, { "C", Key.Down } };
+
+    // A step beyond an end moves nothing, so nothing may stay lifted: the day's value shows, and the button takes the focus.
+    [Theory]
+    [MemberData(nameof(TheEnds))]
+    public void Alt_and_an_arrow_beyond_the_end_of_the_list_change_nothing(string task, Key beyond)
+    {
+        using var app = TestApp.Start("2026-10-13", Flow("A").Tracked("2026-10-13", 3), Flow("B"), Flow("C").Tracked("2026-10-13", 3));
+        var handle = app.FlowRow(task)["Flow Handle"];
+        app.TabTo(handle).PressKey(beyond, KeyModifiers.Alt).Settle();
+
+        Assert.Equal(["A", "B", "C"], app.ListedFlows);
+        Assert.Equal("3", app.DayValueOf(task));
+        Assert.Same(handle, app.Focused);
+        Assert.Same(app.FlowRow(task)[TrackButton], app.PressTab().Focused);
+    }
+
     [Fact]
     public void Left_and_Right_step_a_strip_as_a_sideways_notch_does_and_the_focus_stays_in_it()
     {
