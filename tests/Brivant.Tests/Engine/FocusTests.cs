@@ -22,6 +22,21 @@ public sealed class FocusTests : StageTest
         Assert.Equal(["Bottom", "Right"], Tabs(2, backward: true));
     }
 
+    public static TheoryData<string> OrdersOfFinding => ["ABC", "ACB", "BAC", "BCA", "CAB", "CBA"];
+
+    // Centres less than a unit apart in height lie in one row, counted from the highest: B and C, then A below them, however
+    // the controls were found.
+    [Theory]
+    [MemberData(nameof(OrdersOfFinding))]
+    public void Reading_order_is_the_same_whatever_order_the_controls_were_found_in(string found)
+    {
+        var places = new Dictionary<char, Vector2> { ['A'] = new(-300, 0), ['B'] = new(0, 0.6f), ['C'] = new(300, 1.2f) };
+        foreach (char name in found)
+            Root.Add(Listening(Box(name.ToString()))).Position = places[name];
+
+        Assert.Equal(["B", "C", "A", "B"], Tabs(4));
+    }
+
     [Fact]
     public void Enter_and_Space_click_the_focused_control_once_as_a_tap_does()
     {
