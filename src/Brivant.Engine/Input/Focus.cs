@@ -13,9 +13,18 @@ public sealed class Focus
     // Below this a control is faded out, or dimmed to say that it does not act.
     private const float LeastOpacity = 0.5f;
 
+    // The longest way out of a pop-up or a page, in frames: by then what it gives the focus back to can take it, or never will.
+    private const int LongestWayBack = 60;
+
     private readonly Input input;
     private readonly FocusRing ring = new();
     private readonly List<(Node Scope, Node? Before)> scopes = [];
+    private readonly List<Node?> openers = [];
+
+    // The focus has been given back to the current control, or to the first where there is none, which the pop-up that is
+    // closing may still cover, or the page that is being left may still hide; until it can take the focus, no ring is drawn.
+    private int framesToWait;
+    private Node? leaving;
 
     internal Focus(Input input)
     {
@@ -49,6 +58,9 @@ public sealed class Focus
     /// <summary>Where the next Tab goes on from while no control has the focus: the point that was pressed last.</summary>
     internal Vector2? StartAfter { get; private set; }
 
+    /// <summary>The control that the focus has been given back to, while it cannot take it yet.</summary>
+    internal Node? Awaited => framesToWait > 0 ? Current : null;
+
     /// <summary>Draws the ring of the controls within an area with another node, as where the accent is the background.</summary>
     public void UseRingWithin(Node area, Node ring) => this.ring.UseWithin(area, ring);
 
@@ -59,11 +71,15 @@ public sealed class Focus
     {
         Let(scope);
         scopes.Add((scope, Current));
+        framesToWait = 0;
         if (Current?.IsWithin(scope) != true)
             Current = null;
     }
 
-    /// <summary>The focus goes back to where it was when the scope took it.</summary>
+    /// <summary>
+    /// The focus goes back to where it was when the scope took it, as soon as that can take it. What was opened from within the
+    /// scope goes back to the same place, since what opened it has gone with the scope.
+    /// </summary>
     public void Let(Node scope)
     {
         int index = scopes.FindLastIndex(held => held.Scope == scope);
@@ -71,12 +87,43 @@ public sealed class Focus
             return;
         var before = scopes[index].Before;
         scopes.RemoveAt(index);
+        for (int i = 0; i < scopes.Count; i++)
+        {
+            if (scopes[i].Before?.IsWithin(scope) == true)
+                scopes[i] = scopes[i] with { Before = before };
+        }
+
+        for (int i = 0; i < openers.Count; i++)
+        {
+            if (openers[i]?.IsWithin(scope) == true)
+                openers[i] = before;
+        }
+
         if (Current is null || Current.IsWithin(scope))
-            Current = before;
+            GiveBackTo(before, scope);
+    }
+
+    /// <summary>
+    /// Notes the focused control as the one that opens a page, which <see cref="GiveBack"/> gives the focus back to. Pages
+    /// opened from a page nest.
+    /// </summary>
+    public void Remember() => openers.Add(Current);
+
+    /// <summary>
+    /// The page that the newest <see cref="Remember"/> noted is left: the focus goes back to the control that opened it, as soon
+    /// as that can take it.
+    /// </summary>
+    public void GiveBack()
+    {
+        if (openers.Count == 0)
+            return;
+        var opener = openers[^1];
+        openers.RemoveAt(openers.Count - 1);
+        GiveBackTo(opener, leaving: null);
     }
 
     /// <summary>Focuses a control, as when a key opens a field.</summary>
-    public void Set(Node node) => (Current, StartAfter) = (node, null);
+    public void Set(Node node) => (Current, StartAfter, framesToWait) = (node, null, 0);
 
     /// <summary>Whether a control can take the focus now.</summary>
     public bool CanTake(Node node)
@@ -124,7 +171,7 @@ public sealed class Focus
         if (pressed is not null && pressed.Focusable)
             Set(pressed);
         else
-            (Current, StartAfter) = (null, canvasPoint);
+            (Current, StartAfter, framesToWait) = (null, canvasPoint, 0);
     }
 
     /// <summary>Shows the ring without moving the focus, as any key of the focus does when it is hidden.</summary>
@@ -133,7 +180,7 @@ public sealed class Focus
         if (Drawn)
             return false;
         Drawn = true;
-        if (Current is not null && !CanTake(Current))
+        if (Current is not null && Awaited is null && !CanTake(Current))
             Current = null;
         Follow();
         return true;
@@ -149,7 +196,7 @@ public sealed class Focus
     /// <summary>Moves the focus by keys, and has the page bring the control into sight.</summary>
     internal void MoveTo(Node? control)
     {
-        (Current, StartAfter) = (control, null);
+        (Current, StartAfter, framesToWait) = (control, null, 0);
         for (var node = control; node is not null; node = node.Parent)
             node.Reveal?.Invoke(control!);
     }
@@ -163,7 +210,14 @@ public sealed class Focus
                 Let(scopes[i].Scope);
         }
 
-        if (!Drawn)
+        // A control that no longer takes the focus at all, as a button that is empty on this page, is waited for no longer.
+        if (framesToWait > 0)
+        {
+            bool over = Current is { } back ? !back.Focusable || CanTake(back) : leaving?.Shown != true;
+            framesToWait = over ? 0 : framesToWait - 1;
+        }
+
+        if (!Drawn || framesToWait > 0)
         {
             ring.Hide();
             return;
@@ -182,6 +236,12 @@ public sealed class Focus
             ring.Hide();
         else
             ring.PlaceAround(Current);
+    }
+
+    private void GiveBackTo(Node? control, Node? leaving)
+    {
+        Current = control;
+        (this.leaving, framesToWait) = (leaving, LongestWayBack);
     }
 
     private static Node? HandlerOf(Node? node) => node is null or { HasHandlers: true } ? node : HandlerOf(node.Parent);

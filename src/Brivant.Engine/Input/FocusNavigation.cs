@@ -23,8 +23,9 @@ internal sealed class FocusNavigation(Focus focus)
         }
 
         // Forward from the control or the point that was pressed last, else from the top or the bottom.
+        // A control that the focus was given back to, and that is still covered, keeps the place.
         int index = focus.Current is { } current ? IndexOf(candidates, current) : -1;
-        if (index < 0 && focus.StartAfter is { } point)
+        if (index < 0 && (focus.Awaited?.CanvasCenter ?? focus.StartAfter) is { } point)
             index = Order.Following(point) - (backward ? 0 : 1);
         else if (index < 0 && backward)
             index = 0;

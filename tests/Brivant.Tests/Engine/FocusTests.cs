@@ -98,6 +98,35 @@ public sealed class FocusTests : StageTest
         }
     }
 
+    // A pop-up that closes still covers, while it fades, the control that opened it; the ring waits for that rather than
+    // going to the first control.
+    [Fact]
+    public void A_scope_that_is_let_go_while_it_still_covers_gives_the_focus_back_once_it_has_gone()
+    {
+        var ring = Root.Add(new Node("Ring") { Graphic = new Image { Color = Color.FromRgba(Red) } }.Fill());
+        Focus.Ring = ring;
+        Root.Add(Listening(Box("First")).At(0, 300));
+        var opener = Root.Add(Listening(Box("Opener")).At(0, -300));
+        var popUp = Root.Add(new Node("Pop-up", Listening(Box("Yes"))) { Graphic = new Image() }.Sized(800));
+        popUp.Image.TakesPointer = true;
+        popUp.Active = false;
+        Tabs(2);
+
+        popUp.Active = true;
+        Focus.Hold(popUp);
+        Frames();
+        Focus.Let(popUp);
+        Frames(5);
+        Assert.Same(opener, Focus.Current);
+        Assert.False(ring.Shown);
+
+        popUp.Active = false;
+        Frames();
+        Assert.Same(opener, Focus.Current);
+        Assert.Equal(Red, ColorAt(0, -246));
+        Assert.Equal(["First"], Tabs(1));
+    }
+
     [Fact]
     public void The_ring_lies_round_the_focused_control_and_follows_it()
     {
