@@ -123,6 +123,18 @@ public sealed class KeyboardTests
         AssertRingOn(LeaveBy(app, way, "ArrowButton/Handle"), row);
     }
 
+    // The rows are built again when the page is left, and the moved task must still be the one in the ring.
+    [Fact]
+    public void Leaving_the_page_of_a_task_moved_by_keys_gives_the_focus_back_to_its_row()
+    {
+        using var app = TestApp.Start(Flow("A", goal: 5), Flow("B", goal: 5));
+        app.TabTo(app.FlowRow("B")["Flow Handle"]).PressKey(Key.Up, KeyModifiers.Alt).Settle().PressKey(Key.Enter).Settle();
+        app.PressKey(Key.Escape).Settle();
+
+        Assert.Equal(["B", "A"], app.ListedFlows);
+        AssertRingOn(app, app.FlowRow("B")["Flow Handle"]);
+    }
+
     public static TheoryData<string> MenuEntries => ["Settings/Handle", "Days Marker/Handle", "Other/Handle"];
 
     // Its entry has gone with the menu, so the button that opened the menu takes the focus.
