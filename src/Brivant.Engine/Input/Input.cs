@@ -203,7 +203,7 @@ public sealed class Input
         {
             case Key.Tab:
                 Editing?.EndEditing();
-                Focus.Move(backward: report.Modifiers.HasFlag(KeyModifiers.Select));
+                Focus.Navigation.Move(backward: report.Modifiers.HasFlag(KeyModifiers.Select));
                 break;
             case Key.Enter or Key.Space when first && !Focus.Show() && Focus.Current is { } node:
                 PressByKey(node);
@@ -211,8 +211,8 @@ public sealed class Input
             case Key.Enter or Key.Space or Key.Back or Key.Escape or Key.Menu:
                 break;
             default:
-                if (!Focus.HandleKey(report.Key, report.Modifiers) && report.Key is Key.Home or Key.End or Key.PageUp or Key.PageDown)
-                    Focus.Jump(report.Key);
+                if (!Focus.Navigation.HandleKey(report.Key, report.Modifiers) && report.Key is Key.Home or Key.End or Key.PageUp or Key.PageDown)
+                    Focus.Navigation.Jump(report.Key);
                 break;
         }
     }

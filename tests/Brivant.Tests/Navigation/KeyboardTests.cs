@@ -90,6 +90,113 @@ public sealed class KeyboardTests
         Assert.Equal(["B", "A", "C"], app.Restart().ListedFlows);
     }
 
+    public static TheoryData<string, Key> TheEnds => new() { { "A", Key.Up }, { "C", Key.Down } };
+
+    // A step beyond an end moves nothing, so nothing may stay lifted: the day's value shows, and the button takes the focus.
+    [Theory]
+    [MemberData(nameof(TheEnds))]
+    public void Alt_and_an_arrow_beyond_the_end_of_the_list_change_nothing(string task, Key beyond)
+    {
+        using var app = TestApp.Start("2026-10-13", Flow("A").Tracked("2026-10-13", 3), Flow("B"), Flow("C").Tracked("2026-10-13", 3));
+        var handle = app.FlowRow(task)["Flow Handle"];
+        app.TabTo(handle).PressKey(beyond, KeyModifiers.Alt).Settle();
+
+        Assert.Equal(["A", "B", "C"], app.ListedFlows);
+        Assert.Equal("3", app.DayValueOf(task));
+        Assert.Same(handle, app.Focused);
+        Assert.Same(app.FlowRow(task)[TrackButton], app.PressTab().Focused);
+    }
+
+    public static TheoryData<string> WaysBack => ["Escape", "Back key", "Bar button"];
+
+    // The edit page is opened from the flow page, and each goes back to what opened it.
+    [Theory]
+    [MemberData(nameof(WaysBack))]
+    public void Leaving_a_page_gives_the_focus_back_to_the_control_that_opened_it(string way)
+    {
+        using var app = TestApp.Start(Flow("A", goal: 5), Flow("B", goal: 5));
+        var row = app.FlowRow("B")["Flow Handle"];
+        app.EnterOn(row).Settle();
+        var pencil = app.TabTo("MenuButton/Handle").Focused!;
+        app.PressKey(Key.Enter).Settle();
+
+        AssertRingOn(LeaveBy(app, way, "MenuButton/Handle"), pencil);
+        AssertRingOn(LeaveBy(app, way, "ArrowButton/Handle"), row);
+    }
+
+    // The rows are built again when the page is left, and the moved task must still be the one in the ring.
+    [Fact]
+    public void Leaving_the_page_of_a_task_moved_by_keys_gives_the_focus_back_to_its_row()
+    {
+        using var app = TestApp.Start(Flow("A", goal: 5), Flow("B", goal: 5));
+        app.TabTo(app.FlowRow("B")["Flow Handle"]).PressKey(Key.Up, KeyModifiers.Alt).Settle().PressKey(Key.Enter).Settle();
+        app.PressKey(Key.Escape).Settle();
+
+        Assert.Equal(["B", "A"], app.ListedFlows);
+        AssertRingOn(app, app.FlowRow("B")["Flow Handle"]);
+    }
+
+    public static TheoryData<string> MenuEntries => ["Settings/Handle", "Days Marker/Handle", "Other/Handle"];
+
+    // Its entry has gone with the menu, so the button that opened the menu takes the focus.
+    [Theory]
+    [MemberData(nameof(MenuEntries))]
+    public void Leaving_what_the_menu_opened_gives_the_focus_back_to_the_menu_button(string entry)
+    {
+        var tutorialInMenu = new Installation(Samples.Project([Flow("A", goal: 5)]))
+        {
+            Prepare = machine => machine.Settings.Set("TutorialCounter", 1),
+        };
+        using var app = TestApp.Start(tutorialInMenu);
+        var button = app.TabTo("MenuButton/Handle").Focused!;
+        app.PressKey(Key.Enter).Settle().EnterOn(entry).Settle();
+
+        AssertRingOn(app.PressKey(Key.Escape).Settle(), button);
+    }
+
+    // The picker still covers the button while it fades; the next Enter opens it again rather than closing the page.
+    [Fact]
+    public void Closing_the_icon_picker_gives_the_focus_back_to_its_button()
+    {
+        using var app = TestApp.Start(Flow("A", goal: 5)).OpenCreatePage().Settle();
+        var button = app.TabTo("CreateFlow Icon/Button/Handler").Focused!;
+        app.PressKey(Key.Enter).Settle();
+        Assert.True(app.Focused!.IsWithin(app.Find("ChooseIcon Module")));
+
+        AssertRingOn(app.PressKey(Key.Escape).Settle(), button);
+        Assert.True(app.PressKey(Key.Enter).Settle().Focused!.IsWithin(app.Find("ChooseIcon Module")));
+    }
+
+    // The tutorial of a first start covers the bar while it fades, and the ring then begins at the top.
+    [Fact]
+    public void The_work_area_is_read_from_the_bar_down_after_the_tutorial()
+    {
+        using var app = new TestApp(new TestMachine()).EnterOn("Accept/Handle").Settle().PressKey(Key.Escape).Settle();
+        var stops = new List<Node>();
+        for (var node = app.Focused; node is not null && !stops.Contains(node); node = app.PressTab().Settle().Focused)
+            stops.Add(node);
+
+        string[] seen = ["Edit Title Button", "MenuButton/Handle", "Year stats/Background", "Calendar Button/Handler", "Flow Handle"];
+        var paths = stops.Select(stop => stop.Path).ToList();
+        Assert.Equal(seen, paths.Take(seen.Length).Select((path, i) => path.EndsWith($"/{seen[i]}", StringComparison.Ordinal) ? seen[i] : path));
+        Assert.EndsWith("/Statistics/Handle", paths[^1], StringComparison.Ordinal);
+    }
+
+    private static TestApp LeaveBy(TestApp app, string way, string barButton) => (way switch
+    {
+        "Escape" => app.PressKey(Key.Escape),
+        "Back key" => app.PressKey(Key.Back),
+        _ => app.EnterOn(barButton),
+    }).Settle();
+
+    private static void AssertRingOn(TestApp app, Node control)
+    {
+        Assert.Same(control, app.Focused);
+        Node[] rings = [MainCanvas.Root[MainCanvas.FocusRingName], MainCanvas.Root[MainCanvas.BarFocusRingName]];
+        var ring = Assert.Single(rings, ring => ring.Shown);
+        Assert.Equal((control.RingAround ?? control).CanvasCenter, ring.CanvasCenter, new Near(Focus.RingGap));
+    }
+
     [Fact]
     public void Left_and_Right_step_a_strip_as_a_sideways_notch_does_and_the_focus_stays_in_it()
     {
