@@ -117,7 +117,7 @@ public class TextField : Behaviour, IDragTarget
     internal void Type(string text)
     {
         composition = "";
-        editor.Insert(text);
+        editor.Insert(text, typing: true);
         Refresh();
     }
 
