@@ -49,6 +49,12 @@ public class TextField : Behaviour, IDragTarget
 
     public bool IsEditing => Stage.Current.Input.Editing == this;
 
+    /// <summary>
+    /// What Enter does while the field is edited, where the field names what the one confirming action of its pop-up makes.
+    /// Without it Enter ends the editing.
+    /// </summary>
+    public Action? Confirm { get; set; }
+
     /// <summary>The marking behind the selected text.</summary>
     public Graphic Highlight => selection.Image;
 
@@ -131,7 +137,9 @@ public class TextField : Behaviour, IDragTarget
 
     internal void Press(Key key, KeyModifiers modifiers)
     {
-        if (key == Key.Enter)
+        if (key == Key.Enter && Confirm is { } confirm)
+            confirm();
+        else if (key == Key.Enter)
             EndEditing();
         else if (composition.Length == 0)
             editor.Press(key, modifiers, Platform.Current.Clipboard);
