@@ -61,22 +61,23 @@ public class TextField : Behaviour, IDragTarget
     /// <summary>The foot of the caret as a screen point, where an input method shows its candidates.</summary>
     public Vector2 CaretOnScreen => Screen.FromCanvas(caret.CanvasPosition - new Vector2(0, caret.Height / 2));
 
+    /// <summary>Takes the keyboard, and the focus with it, so that the ring shows where the keys go.</summary>
     public void BeginEditing()
     {
         if (!Enabled || IsEditing)
             return;
         Stage.Current.Input.Editing?.EndEditing();
         Stage.Current.Input.Editing = this;
+        Stage.Current.Input.Focus.Set(Node);
         Refresh();
         Stage.Current.Guard(this, static field => field.OnEditingBegan());
     }
 
-    /// <summary>Takes the focus and begins the editing with the whole text selected, so that typing replaces it.</summary>
+    /// <summary>Begins the editing with the whole text selected, so that typing replaces it.</summary>
     public void EditAll()
     {
         if (!Enabled)
             return;
-        Stage.Current.Input.Focus.Set(Node);
         BeginEditing();
         editor.Press(Key.SelectAll, KeyModifiers.None, Platform.Current.Clipboard);
         Refresh();
@@ -137,7 +138,7 @@ public class TextField : Behaviour, IDragTarget
 
     internal void Press(Key key, KeyModifiers modifiers)
     {
-        if (key == Key.Enter && Confirm is { } confirm)
+        if (key == Key.Enter && Confirm is { } confirm && composition.Length == 0)
             confirm();
         else if (key == Key.Enter)
             EndEditing();

@@ -76,6 +76,23 @@ public sealed class TextFieldTests : StageTest
         Assert.Equal(("中", "中"), (Type("中"), field.Node["Text"].Label.Text));
     }
 
+    // An input method takes its own Enter for choosing what it composes.
+    [Fact]
+    public void Enter_confirms_where_the_field_has_a_confirming_action_but_not_while_a_composition_is_under_way()
+    {
+        field.Confirm = () => Heard.Add("confirmed");
+        Input.Compose("zhong");
+        Input.KeyDown(Key.Enter);
+        Frames();
+        AssertHeard("");
+
+        Tap(190, 0);
+        Input.KeyDown(Key.Enter);
+        Frames();
+        AssertHeard("confirmed");
+        Assert.Equal("one two!", Type("!"));
+    }
+
     [Fact]
     public void A_long_text_slides_under_the_caret_and_ends_in_an_ellipsis_afterwards()
     {

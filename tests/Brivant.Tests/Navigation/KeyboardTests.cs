@@ -96,6 +96,18 @@ public sealed class KeyboardTests
         Assert.Equal([Long], app.PressBack().PressBack().SwitchAway().SavedProject.Flows.Select(flow => flow.Name));
     }
 
+    // The ring shows where the keys go: Enter there ends the typing rather than closing the page.
+    [Fact]
+    public void A_field_that_takes_the_typing_as_a_page_opens_has_the_ring()
+    {
+        using var app = TestApp.Start(Flow("Read", goal: 5)).EnterOn("MenuButton/Handle").EnterOn("Add Flow/Handle").Settle();
+        Assert.EndsWith(NameInput, app.Focused!.Path, StringComparison.Ordinal);
+
+        app.TypeKeys("Walk\n").Settle();
+        Assert.True(app.Find(NameInput).Shown);
+        Assert.Equal("Walk", app.Focused![TextField.TextName].Label.Text);
+    }
+
     // Tab to the field, or away and back, then type; a line break is Enter, which ends the typing, and a space goes on with it.
     public static TheoryData<string, string> Typed => new()
     {
