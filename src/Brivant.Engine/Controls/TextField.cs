@@ -50,8 +50,8 @@ public class TextField : Behaviour, IDragTarget
     public bool IsEditing => Stage.Current.Input.Editing == this;
 
     /// <summary>
-    /// What Enter does while the field is edited, where the field names what the one confirming action of its pop-up makes.
-    /// Without it Enter ends the editing.
+    /// What Enter does while the field is edited, where the field asks for the name of what its pop-up's one confirming action
+    /// makes; the field goes on with the typing if that refuses the name. Without it, Enter ends the editing.
     /// </summary>
     public Action? Confirm { get; set; }
 
