@@ -199,14 +199,16 @@ public sealed class Input
     // What a key does beyond a text field. Enter and Space click once however long they are held.
     private void Act(in Report report, bool first)
     {
+        var focused = Focus.Current;
         switch (report.Key)
         {
             case Key.Tab:
                 Editing?.EndEditing();
                 Focus.Navigation.Move(backward: report.Modifiers.HasFlag(KeyModifiers.Select));
+                focused = null;
                 break;
             case Key.Enter or Key.Space when first && !Focus.Show() && Focus.Current is { } node:
-                PressByKey(node);
+                PressByKey(node, report.Key);
                 break;
             case Key.Enter or Key.Space or Key.Back or Key.Escape or Key.Menu:
                 break;
@@ -215,15 +217,25 @@ public sealed class Input
                     Focus.Navigation.Jump(report.Key);
                 break;
         }
+
+        // A field that a key brings the focus to takes the typing at once, as on any desktop, with its text selected. Were it
+        // only focused, what is typed would be lost until a key clicked it.
+        if (Focus.Current != focused && Focus.Current?.FindComponent<TextField>() is { IsEditing: false } field
+            && Focus.CanTake(field.Node))
+            field.EditAll();
     }
 
-    private void PressByKey(Node node)
+    private void PressByKey(Node node, Key key)
     {
         if (pointers.Count > 0 || !Focus.CanTake(node))
             return;
+
+        // A field whose typing Enter ended takes it again where it ended, and a space typed there is a space.
         if (node.FindComponent<TextField>() is { } field)
         {
-            field.EditAll();
+            field.BeginEditing();
+            if (key == Key.Space && field.IsEditing)
+                field.Type(" ");
             return;
         }
 

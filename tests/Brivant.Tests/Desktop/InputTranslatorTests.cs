@@ -140,6 +140,11 @@ public sealed class InputTranslatorTests : StageTest
     [InlineData("SHIFT+LEFT CTRL+X HOME SHIFT+INSERT", "oone tw")]
     [InlineData("BACKSPACE CTRL+Z CTRL+ALT+A BACKSPACE", "one tw")]
     [InlineData("RETURN BACKSPACE", "one two")]
+    [InlineData("KP_ENTER BACKSPACE", "one two")]
+    [InlineData("SHIFT+HOME SHIFT+DELETE END SHIFT+INSERT", "one two")]
+    [InlineData("SHIFT+CTRL+LEFT SHIFT+DELETE CTRL+LEFT SHIFT+INSERT CTRL+RIGHT BACKSPACE", "twoon ")]
+    [InlineData("BACKSPACE BACKSPACE CTRL+Z CTRL+Z CTRL+SHIFT+Z", "one tw")]
+    [InlineData("BACKSPACE CTRL+Z CTRL+Y BACKSPACE", "one t")]
     public void Keys_and_shortcuts_edit_a_field(string keys, string expected)
     {
         var field = new TextField { Text = "one two" };

@@ -1,5 +1,6 @@
 using Brivant.Data;
 using Brivant.Kit;
+using Brivant.Toolkit;
 using static Brivant.Tour.Samples;
 
 namespace Brivant.Tests.Navigation;
@@ -7,23 +8,28 @@ namespace Brivant.Tests.Navigation;
 public sealed class KeyboardTests
 {
     private const string TrackButton = "Flow Track Area";
+    private const string NameInput = "CreateFlow Name Input";
 
-    public static TheoryData<Key[], int> Turns => new()
+    // A word is a key, with "+" for Shift, which turns no wheel.
+    public static TheoryData<string, int> Turns => new()
     {
-        { [Key.Up, Key.Up, Key.Up], 3 },
-        { [Key.PageUp, Key.Down], 9 },
-        { [Key.Up, Key.End], 0 },
+        { "Up Up Up", 3 },
+        { "PageUp Down", 9 },
+        { "Up End", 0 },
+        { "+Up Up +Down +PageUp", 1 },
     };
 
     [Theory]
     [MemberData(nameof(Turns))]
-    public void A_day_is_tracked_by_keys_alone_as_the_mouse_wheel_tracks_it(Key[] keys, int notches)
+    public void A_day_is_tracked_by_keys_alone_as_the_mouse_wheel_tracks_it(string keys, int notches)
     {
         var (shown, saved) = Tracked(app =>
         {
             app.TabTo(TrackButton).PressKey(Key.Enter).Settle();
-            foreach (var key in keys)
-                app.PressKey(key);
+            var wheel = app.Focused;
+            foreach (string word in keys.Split(' '))
+                app.PressKey(Enum.Parse<Key>(word.TrimStart('+')), word[0] == '+' ? KeyModifiers.Select : KeyModifiers.None);
+            Assert.Equal(wheel, app.Focused);
             app.PressKey(Key.Escape);
         });
 
@@ -63,6 +69,10 @@ public sealed class KeyboardTests
         Assert.InRange(TestApp.PointOf(lower).Y, Screen.Height / 2, Screen.Height);
         Assert.Equal(last, app.PressKey(Key.PageDown).PressKey(Key.PageDown).PressKey(Key.PageDown).Settle().Focused);
         Assert.Equal(first, app.PressKey(Key.PageUp).PressKey(Key.PageUp).PressKey(Key.PageUp).PressKey(Key.PageUp).Focused);
+
+        var higher = app.PressKey(Key.End).PressKey(Key.PageUp).Settle().Focused!;
+        Assert.DoesNotContain(higher, new[] { first, last });
+        Assert.InRange(TestApp.PointOf(higher).Y, MainCanvas.PageTop, Screen.Height / 2);
     }
 
     [Fact]
@@ -70,10 +80,61 @@ public sealed class KeyboardTests
     {
         using var app = TestApp.Start(Flow("Read", goal: 5));
         app.TapNode("Edit Title Button").Settle().Type("Garden").PressKey(Key.Escape);
-        app.OpenFlow("Read").TapMenuButton().Settle().Type("Walk").PressBack().PressBack();
 
         Assert.Equal("Garden", app.SwitchAway().SavedProject.Name);
-        Assert.Equal(["Walk"], app.SavedProject.Flows.Select(flow => flow.Name));
+    }
+
+    // The edit page is no rename: a key typed by chance leaves the name as it was.
+    [Fact]
+    public void The_edit_page_opens_with_the_name_as_it_stands_from_its_start()
+    {
+        const string Long = "Read twenty pages of a good book before breakfast";
+        using var app = TestApp.Start(Flow(Long, goal: 5)).OpenFlow(Long).TapMenuButton().Settle().TypeKeys("zz");
+
+        var name = app.Find("CreateFlow Name Input/Text").Label;
+        Assert.True(name.IsCutOff, $"The name shows \"{name.ShownText}\".");
+        Assert.StartsWith("Read", name.ShownText, StringComparison.Ordinal);
+        Assert.Equal([Long], app.PressBack().PressBack().SwitchAway().SavedProject.Flows.Select(flow => flow.Name));
+    }
+
+    // The ring shows where the keys go: Enter there ends the typing rather than closing the page.
+    [Fact]
+    public void A_field_that_takes_the_typing_as_a_page_opens_has_the_ring()
+    {
+        using var app = TestApp.Start(Flow("Read", goal: 5)).EnterOn("MenuButton/Handle").EnterOn("Add Flow/Handle").Settle();
+        Assert.EndsWith(NameInput, app.Focused!.Path, StringComparison.Ordinal);
+
+        app.TypeKeys("Walk\n").Settle();
+        Assert.True(app.Find(NameInput).Shown);
+        Assert.Equal("Walk", app.Focused![TextField.TextName].Label.Text);
+    }
+
+    // Tab to the field, or away and back, then type; a line break is Enter, which ends the typing, and a space goes on with it.
+    public static TheoryData<string, string> Typed => new()
+    {
+        { "create page", "Morning run" },
+        { "create page", "Morning\n run" },
+        { "edit page", "Morning run" },
+        { "backup", "Morning run" },
+        { "marker", "Morning run" },
+        { "project", "Morning run" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Typed))]
+    public void A_field_that_the_focus_reaches_takes_the_typing_at_once_and_a_space_is_a_space(string field, string typed)
+    {
+        using var app = TestApp.Start(Flow("Read", goal: 5));
+        _ = field switch
+        {
+            "create page" => app.OpenCreatePage().Settle().TabTo(NameInput),
+            "edit page" => app.OpenFlow("Read").TapMenuButton().Settle().TabTo(NameInput),
+            "backup" => app.OpenSettings().Tap(TextKeysHolder.SettingsCreateDataBackup).Settle().PressTab().PressTab(-1),
+            "marker" => app.OpenMarkers().OpenMarkerName(0).Settle().PressTab().PressTab(-1),
+            _ => app.TapNode("Edit Title Button").Settle().PressTab().PressTab(-1),
+        };
+
+        Assert.Equal("Morning run", app.TypeKeys(typed).Focused![TextField.TextName].Label.Text);
     }
 
     [Fact]

@@ -55,6 +55,19 @@ public sealed class BackupDialogTests
         Assert.Equal(["Mended.zav", "Old.zav"], Files());
     }
 
+    // Enter, also the keypad's, presses the ringed button; a name that it refuses is still being typed.
+    [Fact]
+    public void Enter_in_the_name_saves_and_a_refused_name_stays_to_be_mended_by_keys()
+    {
+        using var app = StartWithFiles().Tap("Create a backup").Settle().TypeKeys("Mended/\n");
+        Assert.True(app.Shows("A name cannot contain / or \\."));
+        Assert.Empty(Files());
+
+        app.PressKey(Key.Backspace).TypeKeys("\n");
+        Assert.Equal(["Mended.zav"], Files());
+        Assert.Contains(app.Texts, text => text.Contains("Mended.zav"));
+    }
+
     [Fact]
     public void Creating_can_be_cancelled_until_the_ring_starts()
     {

@@ -31,6 +31,7 @@ internal sealed class UpdateMarkerModule : PopUpModule<UpdateMarkerSession>
     {
         inputField = UseNameInput();
         accept = new ConfirmButton(Root[Part.Accept], Anchor, Dismiss, ApplyAction);
+        inputField.Confirm = accept.Press;
         chip = Root[SetDefault];
         textDefault = chip[DefaultName].Label;
         _ = new MainButtonJob(chip, () => inputField.Text = textDefault.Text, chip[Part.Handle], Anchor);
