@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Text;
 using System.Text.Json;
 
 namespace Brivant.Engine;
@@ -18,6 +19,9 @@ public sealed class JsonSettingsStore : ISettingsStore
     private readonly string path;
     private readonly ILog log;
     private bool unsaved;
+
+    // The file's content as last read or written, so that the same one is not written again.
+    private byte[]? onDisk;
 
     /// <summary>
     /// Reads the store of a folder. A member that holds no integer or text reads as absent to <see cref="GetInt"/> and
@@ -63,6 +67,7 @@ public sealed class JsonSettingsStore : ISettingsStore
     {
         if (PlainFile.ReadText(path) is not { } text)
             return;
+        onDisk = Encoding.UTF8.GetBytes(text);
 
         using var document = JsonDocument.Parse(text);
         foreach (var member in document.RootElement.EnumerateObject())
@@ -130,8 +135,10 @@ public sealed class JsonSettingsStore : ISettingsStore
 
     private void Write()
     {
-        FileNotSavedException.Around(path, () => AtomicFile.Write(path, ToJson()));
-        unsaved = false;
+        byte[] json = ToJson().ToArray();
+        if (!json.AsSpan().SequenceEqual(onDisk))
+            FileNotSavedException.Around(path, () => AtomicFile.Write(path, json));
+        (onDisk, unsaved) = (json, false);
     }
 
     private ReadOnlySpan<byte> ToJson()

@@ -87,11 +87,12 @@ public sealed class SavingNoticeTests
     [Fact]
     public void A_file_written_after_the_data_that_fails_says_the_data_is_saved_and_the_data_failing_next_is_told_anew()
     {
-        using var app = TestApp.Start(Flow("Read"));
+        // In place from the start: a file that holds what was read is not written again, and so does not fail.
+        using var app = TestApp.Start(new Installation(Project([Flow("Read")]))
+        {
+            Prepare = machine => Directory.CreateDirectory(Path.Combine(machine.Folders.PersistentData, "Data", "data")),
+        });
         string folder = Path.GetDirectoryName(AppDataSerialization.FilePathIn(app.Machine.Folders))!;
-        string keyValueFile = Path.Combine(folder, "data");
-        File.Delete(keyValueFile);
-        Directory.CreateDirectory(keyValueFile);
 
         Assert.True(Rename(app, "Saved").SaveAndLook().Shows(NotSaved));
         Assert.Contains(app.Texts, text => text.StartsWith("data could not be saved") && text.Contains("itself is saved"));
@@ -107,7 +108,8 @@ public sealed class SavingNoticeTests
     [Fact]
     public void A_notice_waits_for_the_open_dialog_and_one_that_came_true_meanwhile_is_dropped()
     {
-        using var app = TestApp.Start(Flow("Read")).TapNode("Edit Title Button");
+        // A name typed into the open dialog is saved, and gives each save something to write.
+        using var app = TestApp.Start(Flow("Read")).TapNode("Edit Title Button").Fill("Edit Name Input", "Typed");
         string folder = Path.GetDirectoryName(AppDataSerialization.FilePathIn(app.Machine.Folders))!;
 
         FolderFault.ReadOnly.Make(folder);
@@ -117,7 +119,7 @@ public sealed class SavingNoticeTests
         FolderFault.ReadOnly.Mend(folder);
         Assert.True(app.TapOutside().SaveAndLook().Shows(WorksAgain));
 
-        app.TapOutside().TapNode("Edit Title Button");
+        app.TapOutside().TapNode("Edit Title Button").Fill("Edit Name Input", "Typed again");
         FolderFault.ReadOnly.Make(folder);
         app.SaveAndLook();
         FolderFault.ReadOnly.Mend(folder);
@@ -149,7 +151,8 @@ public sealed class SavingNoticeTests
         string backup = Path.Combine(AppBackupSerialization.BackupsPath, WeeklyBackup);
         using (var slow = new SlowFlushElsewhere())
         {
-            app.SwitchAway();
+            // The data file is saved first, and the backup begins as that save is taken in.
+            app.SwitchAway().Frames(1);
             Assert.True(slow.Reached());
             Assert.False(File.Exists(backup));
         }
@@ -170,7 +173,7 @@ public sealed class SavingNoticeTests
         {
             if (savedBefore)
             {
-                app.SwitchAway();
+                app.SwitchAway().Frames(1);
                 Assert.True(slow.Reached());
             }
 

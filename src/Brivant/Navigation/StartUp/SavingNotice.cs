@@ -15,19 +15,22 @@ internal sealed class SavingNotice
     private TipSession? failure;
     private Exception? passRefusal;
 
-    /// <summary>How a save point's weekly backup, written on another thread, went; with it the pass is told.</summary>
-    public void BackupEnded(Exception? failure)
+    /// <summary>
+    /// How a save point's data file and weekly backup, written on another thread, went; with it the pass is told. The data
+    /// file's refusal is the gravest, then the refusal that the pass met meanwhile, then the backup's.
+    /// </summary>
+    public void SaveEnded(Exception? failure)
     {
         var pass = passRefusal;
         passRefusal = null;
-        PassEnded(pass ?? failure);
+        PassEnded(IsDataFile(failure) ? failure : pass ?? failure);
     }
 
     /// <param name="refusal">What ended the save point, or null when everything was saved.</param>
     public void PassEnded(Exception? refusal)
     {
-        // Until the weekly backup that the pass handed to another thread has ended, the pass is not over.
-        if (AppData.WeeklyBackupPending)
+        // Until the save that the pass handed to another thread has ended, the pass is not over.
+        if (AppData.SavePending)
         {
             passRefusal = refusal;
             return;
@@ -63,15 +66,21 @@ internal sealed class SavingNotice
 
         // A refusal that names no file is taken for the gravest, lest the user be told too little. Only the data file's own
         // refusal loses the user's changes: a pass saves it first, so a file written after it fails with the data saved.
-        string file = Path.GetFullPath((refusal as FileNotSavedException)?.FilePath ?? AppDataSerialization.FilePath);
+        string file = FileOf(refusal);
         if (file == failingFile)
             return;
 
         failingFile = file;
         string folder = Path.GetDirectoryName(file)!;
-        failure = file == Path.GetFullPath(AppDataSerialization.FilePath)
+        failure = IsDataFile(refusal)
             ? TipSession.DataNotSaved(folder)
             : TipSession.BackupNotSaved(Path.GetFileName(file), folder);
         Notice.Show(failure);
     }
+
+    private static string FileOf(Exception refusal) =>
+        Path.GetFullPath((refusal as FileNotSavedException)?.FilePath ?? AppDataSerialization.FilePath);
+
+    private static bool IsDataFile(Exception? refusal) =>
+        refusal is not null && FileOf(refusal) == Path.GetFullPath(AppDataSerialization.FilePath);
 }

@@ -61,6 +61,13 @@ internal sealed class UpdateMarkerModule : PopUpModule<UpdateMarkerSession>
         Session.UpdateAction();
     }
 
+    // Only a name that was accepted is stored on closing; one that is only typed is dropped by a close.
+    protected override void StoreAsClosingWould(SerializableData copy)
+    {
+        if (acceptedName.Length > 0)
+            copy.ColorMarkers[Marker] = acceptedName;
+    }
+
     private static Node Template() => PopUpPanel("UpdateMarker Module", width: 620, height: 630,
         TitleBand(TextKeysHolder.TitleUpdateMarkerModule),
         NamePlate().FromTop(198),
