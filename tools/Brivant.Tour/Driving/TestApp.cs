@@ -163,8 +163,10 @@ public sealed partial class TestApp : IDisposable
         Settle();
     }
 
+    // Work still running on other threads, such as a save that the last frame began, ends before the run's folders go.
     private void End()
     {
+        Stage.WaitForBackground();
         renderer.Dispose();
         Stage.Dispose();
     }
