@@ -11,7 +11,8 @@ public sealed class KeyboardTests
     {
         { [Key.Up, Key.Up, Key.Up], 3 },
         { [Key.PageUp, Key.Down], 9 },
-        { [Key.Up, Key.End], 0 },
+        { [Key.Up, Key.Home], 0 },
+        { [Key.PageUp, Key.End, Key.Down], 1179 },
     };
 
     [Theory]

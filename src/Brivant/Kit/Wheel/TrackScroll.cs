@@ -92,7 +92,10 @@ internal sealed class TrackScroll : IBehaviorSync
         (jointSpeed, turnedByNotches) = (JointSpeedTouched, true);
     }
 
-    /// <summary>The arrows turn a line, the page keys ten, and Home and End to the ends, as the mouse wheel turns it.</summary>
+    /// <summary>
+    /// The arrows turn a line, the page keys ten, as the mouse wheel turns it; Home goes to the lowest line and End to the highest,
+    /// as on a slider.
+    /// </summary>
     public bool TurnByKey(Key key, KeyModifiers modifiers)
     {
         int? lines = key switch
@@ -101,8 +104,8 @@ internal sealed class TrackScroll : IBehaviorSync
             Key.Down => -1,
             Key.PageUp => LinesAPage,
             Key.PageDown => -LinesAPage,
-            Key.Home => ToAnEnd,
-            Key.End => -ToAnEnd,
+            Key.Home => -ToAnEnd,
+            Key.End => ToAnEnd,
             _ => null,
         };
         if (lines is { } turned && modifiers == KeyModifiers.None && !touched)
