@@ -113,7 +113,7 @@ internal sealed class InputTranslator(Input input)
                 Release(Mouse, point);
                 break;
             case (SDLButton.SDL_BUTTON_X1, true):
-                PressKey(MouseBackButton, Key.Back, KeyModifiers.None);
+                PressKey(MouseBackButton, Key.Back, KeyModifiers.None, byButton: true);
                 break;
             case (SDLButton.SDL_BUTTON_X1, false):
                 ReleaseKey(MouseBackButton);
@@ -165,12 +165,15 @@ internal sealed class InputTranslator(Input input)
             input.SidewaysWheel(point, rightward);
     }
 
-    private void PressKey(SDL_Scancode source, Key key, KeyModifiers modifiers)
+    private void PressKey(SDL_Scancode source, Key key, KeyModifiers modifiers, bool byButton = false)
     {
         if (keys.GetValueOrDefault(source, key) != key)
             ReleaseKey(source);
         keys[source] = key;
-        input.KeyDown(key, modifiers);
+        if (byButton)
+            input.ButtonDown(key);
+        else
+            input.KeyDown(key, modifiers);
     }
 
     private void ReleaseKey(SDL_Scancode source)

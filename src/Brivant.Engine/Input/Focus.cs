@@ -135,6 +135,9 @@ public sealed class Focus
             (Current, startAfter) = (null, canvasPoint);
     }
 
+    /// <summary>Hides the ring and keeps the focus where it is, for a button of the pointer that presses no control.</summary>
+    internal void Hide() => Drawn = false;
+
     /// <summary>Tab, or Shift+Tab: the next control in reading order, and after the last the first again.</summary>
     internal void Move(bool backward)
     {

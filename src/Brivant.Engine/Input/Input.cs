@@ -83,6 +83,12 @@ public sealed class Input
     public void KeyDown(Key key, KeyModifiers modifiers = KeyModifiers.None) =>
         reports.Enqueue(new(Kind.KeyDown, Key: key, Modifiers: modifiers));
 
+    /// <summary>
+    /// A button of the mouse that stands for a key, as its back button does: it acts as the key and hides the ring, as every press
+    /// of the pointer does. Its release is <see cref="KeyUp"/>.
+    /// </summary>
+    public void ButtonDown(Key key) => reports.Enqueue(new(Kind.KeyDown, Key: key, ByPointer: true));
+
     public void KeyUp(Key key) => reports.Enqueue(new(Kind.KeyUp, Key: key));
 
     public void Type(string text) => reports.Enqueue(new(Kind.Text, Text: text));
@@ -176,6 +182,8 @@ public sealed class Input
                 stage.Guard((Editing, report), static it => it.Editing.Press(it.report.Key, it.report.Modifiers));
                 break;
             case Kind.KeyDown:
+                if (report.ByPointer)
+                    Focus.Hide();
                 pressedOrReleased = held.Add(report.Key);
                 stage.Guard((input: this, report, first: pressedOrReleased), static it => it.input.Act(it.report, it.first));
                 break;
@@ -252,5 +260,5 @@ public sealed class Input
 
     private readonly record struct Report(
         Kind Kind, long Pointer = 0, Vector2 Point = default, float Notches = 0, Key Key = default,
-        KeyModifiers Modifiers = default, string Text = "");
+        KeyModifiers Modifiers = default, string Text = "", bool ByPointer = false);
 }

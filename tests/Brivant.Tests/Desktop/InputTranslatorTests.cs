@@ -61,6 +61,19 @@ public sealed class InputTranslatorTests : StageTest
         Assert.DoesNotContain("Page.Click", Heard);
     }
 
+    [Fact]
+    public void The_back_button_of_the_mouse_goes_back_and_hides_the_ring_as_a_click_does()
+    {
+        Send(new SDL_Event { key = new() { type = SDL_EVENT_KEY_DOWN, key = SDL_Keycode.SDLK_TAB } });
+        Assert.True(Input.Focus.Drawn);
+
+        Send(Button(500, 400, down: true, SDLButton.SDL_BUTTON_X1));
+        Assert.True(Input.IsHeld(Key.Back));
+        Assert.False(Input.Focus.Drawn);
+        Send(Button(500, 400, down: false, SDLButton.SDL_BUTTON_X1));
+        Assert.False(Input.IsHeld(Key.Back));
+    }
+
     // One batch of events each, as a keyboard that comes for one key and goes brings them, or a minimised window finds on its
     // return. Only what came before the window left acts, once.
     [Theory]
