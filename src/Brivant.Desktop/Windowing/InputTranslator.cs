@@ -160,7 +160,7 @@ internal sealed class InputTranslator(Input input)
         if (!IsOnScreen(point))
             return;
         if (upward != 0)
-            input.Wheel(point, upward);
+            input.Wheel(point, upward, TimeSpan.FromTicks((long)wheel.timestamp / TimeSpan.NanosecondsPerTick));
         if (rightward != 0)
             input.SidewaysWheel(point, rightward);
     }

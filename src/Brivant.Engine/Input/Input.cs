@@ -20,6 +20,9 @@ public sealed class Input
     private readonly HashSet<Key> held = [];
     private bool pressedOrReleased;
 
+    // The time of the frames, for the turns of the wheel that the host gives none.
+    private double frameSeconds;
+
     // The press of the focused control by a key, released in the next frame.
     private Pointer? keyPress;
 
@@ -49,6 +52,12 @@ public sealed class Input
     /// <summary>The touches of this frame, oldest first.</summary>
     public IReadOnlyList<Touch> Touches => touches;
 
+    /// <summary>
+    /// When the turn of the wheel that a <see cref="Node.WheelHandler"/> gets now was made: the time that the host gave, or else
+    /// the time of the frame that took it, counted from the first frame.
+    /// </summary>
+    public TimeSpan WheelTime { get; private set; }
+
     /// <summary>Whether the user did anything in this frame that the app saw, or holds a pointer down.</summary>
     public bool Acted { get; private set; }
 
@@ -72,8 +81,12 @@ public sealed class Input
     public void PointerCancel(long pointer) => reports.Enqueue(new(Kind.Cancel, pointer));
 
     /// <param name="notches">Upward positive.</param>
-    public void Wheel(Vector2 screenPoint, float notches) =>
-        reports.Enqueue(new(Kind.Wheel, Point: screenPoint, Notches: notches));
+    /// <param name="time">
+    /// When the user turned it, on the host's own clock, which need not be the frames' one. A busy frame may take notches that
+    /// came far apart, and a quick turn is told from a slow one by this. A host that gives it gives it for every turn.
+    /// </param>
+    public void Wheel(Vector2 screenPoint, float notches, TimeSpan? time = null) =>
+        reports.Enqueue(new(Kind.Wheel, Point: screenPoint, Notches: notches, Time: time));
 
     /// <param name="notches">Rightward positive.</param>
     public void SidewaysWheel(Vector2 screenPoint, float notches) =>
@@ -128,6 +141,7 @@ public sealed class Input
 
         foreach (var pointer in pointers)
             pointer.BeginFrame();
+        frameSeconds += stage.FrameSeconds;
 
         pressedOrReleased = false;
         if (keyPress is not null && pointers.Remove(keyPress))
@@ -173,6 +187,7 @@ public sealed class Input
                 pressedOrReleased = true;
                 break;
             case Kind.Wheel:
+                WheelTime = report.Time ?? TimeSpan.FromSeconds(frameSeconds);
                 TurnWheel(point, report.Notches, static node => node.WheelHandler);
                 break;
             case Kind.SidewaysWheel:
@@ -260,5 +275,5 @@ public sealed class Input
 
     private readonly record struct Report(
         Kind Kind, long Pointer = 0, Vector2 Point = default, float Notches = 0, Key Key = default,
-        KeyModifiers Modifiers = default, string Text = "", bool ByPointer = false);
+        KeyModifiers Modifiers = default, string Text = "", bool ByPointer = false, TimeSpan? Time = null);
 }

@@ -146,6 +146,18 @@ public sealed class InputTranslatorTests : StageTest
             new() { key = new() { type = type, key = key, mod = held } };
     }
 
+    // A busy frame takes notches that came far apart, which only the events' own times tell apart.
+    [Fact]
+    public void A_turn_of_the_wheel_keeps_the_time_of_its_event()
+    {
+        Root["Page"].WheelHandler = _ => Heard.Add(FormattableString.Invariant($"{Input.WheelTime.TotalMilliseconds}"));
+        foreach (ulong nanoseconds in new ulong[] { 2_000_000_000, 2_150_000_000 })
+            translator.Take(new() { wheel = new() { type = SDL_EVENT_MOUSE_WHEEL, y = 1, mouse_x = 500, timestamp = nanoseconds } }, Wide);
+        Frames();
+
+        AssertHeard("2000 2150");
+    }
+
     // Each word is a key that goes down; it repeats when it comes again.
     [Theory]
     [InlineData("BACKSPACE BACKSPACE X Z", "one t")]

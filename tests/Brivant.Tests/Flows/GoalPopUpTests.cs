@@ -27,6 +27,17 @@ public sealed class GoalPopUpTests
         Assert.Equal(line, app.TapOutside().PressBack().SwitchAway().SavedFlow("Read").GoalInt);
     }
 
+    // The longest wheel of all, which a spin kept up for three seconds crosses from one end to the other, either way.
+    [Fact]
+    public void A_spin_of_three_seconds_crosses_the_longest_wheel()
+    {
+        using var app = TestApp.Start(Flow("Read", FlowType.TimeS, goal: 9)).OpenFlow("Read").TapMenuButton().TapGoal();
+        var apart = TimeSpan.FromMilliseconds(60);
+
+        Assert.Equal("50000", app.TurnWheel(-3).TurnWheel(50, apart).WheelCenter());
+        Assert.Equal("5", app.TurnWheel(-50, apart).WheelCenter());
+    }
+
     [Fact]
     public void A_goal_is_kept_when_the_page_is_left_at_once_and_is_never_mixed_up_with_a_days_value()
     {

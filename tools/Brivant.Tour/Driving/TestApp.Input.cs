@@ -80,9 +80,10 @@ public sealed partial class TestApp
     public TestApp Fling(Vector2 from, Vector2 by) => Press(from).Move(by, frames: 6).Release();
 
     /// <param name="notches">Upward positive.</param>
-    public TestApp Wheel(Vector2 point, float notches)
+    /// <param name="time">When it was turned, as the window would tell; by default the time of the frame that takes it.</param>
+    public TestApp Wheel(Vector2 point, float notches, TimeSpan? time = null)
     {
-        Stage.Input.Wheel(point, notches);
+        Stage.Input.Wheel(point, notches, time);
         return Frames(1).Done();
     }
 
