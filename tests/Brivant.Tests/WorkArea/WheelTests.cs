@@ -93,10 +93,10 @@ public sealed class WheelTests
         Assert.Equal([24], app.SwitchAway().SavedFlow("Read").GoalData.Values);
     }
 
-    // A notch more than a fifteenth of a second after the last is a line, as notches a tenth of a second apart come from a hand
-    // that counts them, also where one busy frame takes them all. Quicker ones are a spin, which carries a long wheel further
-    // only as it is kept up: a flick of twenty, however quick, stays within a few hundred lines, a spin of three seconds
-    // crosses the wheel, and a short wheel turns a line a notch.
+    // A notch well over a fifteenth of a second after the last is a line, as notches a tenth of a second apart come from a hand
+    // that counts them, also where one busy frame takes them all. Quicker ones, or some four frames apart, are a spin, which
+    // carries a long wheel further only as it is kept up: a flick of twenty, however quick, stays within a few hundred lines,
+    // a spin of three seconds crosses the wheel, and a short wheel turns a line a notch.
     [Theory]
     [InlineData(FlowType.TimeS, 500, 20, 20, 20)]
     [InlineData(FlowType.Count, 150, 10, 10, 10)]
@@ -106,6 +106,7 @@ public sealed class WheelTests
     [InlineData(FlowType.Count, 20, 20, 20, 400)]
     [InlineData(FlowType.Count, 66, 20, 20, 400)]
     [InlineData(FlowType.TimeS, 60, 50, 900, 900)]
+    [InlineData(FlowType.TimeS, 68, 45, 900, 900)]
     [InlineData(FlowType.TimeM, 66, 45, 1439, 1439)]
     [InlineData(FlowType.Count, 50, 60, 1180, 1180)]
     [InlineData(FlowType.Stars, 30, 4, 4, 4)]

@@ -19,12 +19,13 @@ internal sealed class TrackScroll : IBehaviorSync
     private const float Resting = 0.002f;
 
     // Notches one way that follow each other within a fifteenth of a second are a spin, not one notch after another as a hand
-    // turns it to count; a slower notch, or one the other way, is a line and begins afresh. Only a spin that is kept up goes
-    // faster: for its first half second a notch is a line, so that a flick, however quick, turns a few dozen lines and twenty
-    // notches never more than a few hundred. Then the lines of a notch double every 0.15 s, up to a fifteenth of the wheel, so
-    // that a spin of three seconds crosses the longest wheel end to end. The times are those of the input's events, which a
-    // busy frame may take together.
-    private const double SpinGapSeconds = 1.0 / 15;
+    // turns it to count; a slower notch, or one the other way, is a line and begins afresh. A window that times an event when
+    // it reads it, once a frame, may put four frames between them, a little more: the spin allows for that. Only a spin that is
+    // kept up goes faster: for its first half second a notch is a line, so that a flick, however quick, turns a few dozen
+    // lines and twenty notches never more than a few hundred. Then the lines of a notch double every 0.15 s, up to a fifteenth
+    // of the wheel, so that a spin of three seconds crosses the longest wheel end to end. The times are those of the input's
+    // events, which a busy frame may take together.
+    private const double SpinGapSeconds = 0.08;
     private const double SlowSpinSeconds = 0.5;
     private const double DoublingSeconds = 0.15;
     private const int FastestNotchesAcrossSpan = 15;
