@@ -80,10 +80,9 @@ public sealed partial class TestApp
     public TestApp Fling(Vector2 from, Vector2 by) => Press(from).Move(by, frames: 6).Release();
 
     /// <param name="notches">Upward positive.</param>
-    /// <param name="time">When it was turned, as the window would tell; by default the time of the frame that takes it.</param>
-    public TestApp Wheel(Vector2 point, float notches, TimeSpan? time = null)
+    public TestApp Wheel(Vector2 point, float notches)
     {
-        Stage.Input.Wheel(point, notches, time);
+        Stage.Input.Wheel(point, notches);
         return Frames(1).Done();
     }
 

@@ -20,7 +20,7 @@ public sealed partial class TestApp
     public TestApp TurnWheel(int notches, WheelColumn column = WheelColumn.Value) => Wheel(WheelPoint(column), notches);
 
     /// <summary>
-    /// Turns the mouse wheel over the value wheel notch by notch, timed so far apart as the window would time them, where one
+    /// Turns the mouse wheel over the value wheel notch by notch, timed as far apart as the window would time them, where one
     /// frame takes them all, as on a busy machine.
     /// </summary>
     public TestApp TurnWheel(int notches, TimeSpan apart)
