@@ -174,6 +174,9 @@ public sealed class Focus
             (Current, StartAfter, framesToWait) = (null, canvasPoint, 0);
     }
 
+    /// <summary>Hides the ring and keeps the focus where it is, for a button of the pointer that presses no control.</summary>
+    internal void Hide() => Drawn = false;
+
     /// <summary>Shows the ring without moving the focus, as any key of the focus does when it is hidden.</summary>
     internal bool Show()
     {

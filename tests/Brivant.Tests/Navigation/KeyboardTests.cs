@@ -15,7 +15,8 @@ public sealed class KeyboardTests
     {
         { "Up Up Up", 3 },
         { "PageUp Down", 9 },
-        { "Up End", 0 },
+        { "Up Home", 0 },
+        { "PageUp End Down", 1179 },
         { "+Up Up +Down +PageUp", 1 },
     };
 
