@@ -68,6 +68,12 @@ public sealed class ContrastTests
         ["an icon not chosen, its disc"] = new("icon-picker", app => app.Find("Place 1/Disc/Circle")),
         ["an icon not chosen, its glyph"] = new("icon-picker", app => app.Find("Place 1/Disc/Icon")),
         ["a track button with nothing tracked"] = new("work-area", app => app.FlowRow("Guitar practice")["Flow Track"]["Outline"]),
+
+        // The first page of colours holds the palest, the last the darkest.
+        ["a pale colour not chosen, its outline"] =
+            new("icon-picker", app => app.ChoicePage(Choices.Color)["Place 3/Swatch/Outline"]),
+        ["a dark colour not chosen, its outline"] = new("icon-picker",
+            app => app.Choose(Choices.Color, 1, pagesOn: 2).Settle().ChoicePage(Choices.Color)["Place 2/Swatch/Outline"]),
     };
 
     public static TheoryData<string> StatePairs => [.. Pairs.Keys];
