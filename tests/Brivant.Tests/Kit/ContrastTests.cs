@@ -74,6 +74,9 @@ public sealed class ContrastTests
             new("icon-picker", app => app.ChoicePage(Choices.Color)["Place 3/Swatch/Outline"]),
         ["a dark colour not chosen, its outline"] = new("icon-picker",
             app => app.Choose(Choices.Color, 1, pagesOn: 2).Settle().ChoicePage(Choices.Color)["Place 2/Swatch/Outline"]),
+
+        // Not a control, but dimmed as an inactive one: it says which project a new flow goes into.
+        ["the project's title on the bar while a flow is made"] = new("create", app => app.Find("AppBarElements/BarTitle/Text")),
     };
 
     public static TheoryData<string> StatePairs => [.. Pairs.Keys];
