@@ -280,7 +280,11 @@ public sealed class KeyboardTests
     {
         var flows = Enumerable.Range(1, 7).Select(i => Flow($"Task {i}", goal: 5)).ToArray();
         using var app = TestApp.Start(flows);
-        Node[] rings = [MainCanvas.Root[MainCanvas.FocusRingName], MainCanvas.Root[MainCanvas.BarFocusRingName]];
+        Node[] rings =
+        [
+            .. new[] { MainCanvas.FocusRingName, MainCanvas.BarFocusRingName, MainCanvas.EdgedBarFocusRingName }
+                .Select(name => MainCanvas.Root[name]),
+        ];
         Assert.DoesNotContain(rings, ring => ring.Shown);
 
         for (var seen = new HashSet<Node>(); app.PressTab().Settle().Focused is { } focused && seen.Add(focused);)
