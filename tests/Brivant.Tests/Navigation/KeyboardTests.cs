@@ -315,6 +315,30 @@ public sealed class KeyboardTests
         Assert.True(Across(app.Focused!).Left - Focus.RingGap < Across(value).Right, "A ring round all the button is clear too.");
     }
 
+    // The button is a disc on a square touch area; its ring is a circle round the disc, whose corners stay bare.
+    [Fact]
+    public void The_ring_round_a_flows_icon_button_is_round()
+    {
+        using var app = TestApp.Start().OpenCreatePage().TabTo("CreateFlow Icon/Button/Handler").Settle();
+        var ring = MainCanvas.Root[MainCanvas.EdgedBarFocusRingName];
+        using var shown = app.Screenshot((int)Screen.Width);
+        app.Visible.Where(graphic => graphic.Node.IsWithin(ring)).ToList().ForEach(graphic => graphic.Alpha = 0);
+        using var bare = app.Screenshot((int)Screen.Width);
+
+        var centre = Screen.FromCanvas(ring.CanvasCenter);
+        float outer = 0;
+        for (int y = 0; y < (int)Screen.Height; y++)
+        {
+            for (int x = 0; x < (int)Screen.Width; x++)
+            {
+                if (shown[x, y] != bare[x, y])
+                    outer = Math.Max(outer, Vector2.Distance(new(x + 0.5f, y + 0.5f), centre));
+            }
+        }
+
+        Assert.InRange(outer, ring.Width / 2, ring.Width / 2 + Focus.RingThickness);
+    }
+
     private static (float Left, float Right) Across(Node node)
     {
         float a = Vector2.Transform(-node.Pivot * node.Size, node.ToCanvas).X;

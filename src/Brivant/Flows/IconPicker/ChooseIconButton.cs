@@ -13,6 +13,9 @@ public sealed class ChooseIconButton
     public ChooseIconButton(Node button)
     {
         handler = button[Part.Handler].Inactive();
+
+        // The touch area is square; the ring of the focus goes round the disc, as its edge in the accent does below the bar.
+        handler.RingAround = button[Part.Circle];
         iconPlace = button[Part.Icon].Image;
         pulse = new ChangePulse(iconPlace.Node);
         _ = new MainButtonJob(button, TouchedButton, handler);
