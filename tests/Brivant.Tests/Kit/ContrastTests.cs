@@ -169,8 +169,9 @@ public sealed class ContrastTests
             var faint = ratios.Index().Where(sector => sector.Item.Count > 0)
                 .Select(sector => (sector.Index, Ratio: sector.Item.OrderDescending().ElementAt(sector.Item.Count / 4)))
                 .Where(sector => sector.Ratio < LeastForOutline).ToList();
+            // Sectors count clockwise from the left.
             Assert.True(faint.Count == 0, $"{(dark ? "dark" : "white")}: " + string.Join(", ", faint.Select(sector =>
-                FormattableString.Invariant($"sector {sector.Index} of {Sectors} (from the left, clockwise) {sector.Ratio:0.00}"))));
+                FormattableString.Invariant($"sector {sector.Index} of {Sectors}, {sector.Ratio:0.00}"))));
         }
     }
 

@@ -14,7 +14,7 @@ public sealed class ChooseIconButton
     {
         handler = button[Part.Handler].Inactive();
 
-        // The touch area is square; the ring of the focus goes round the disc, as its edge in the accent does below the bar.
+        // The touch area is square, and the ring of the focus goes round the disc.
         handler.RingAround = button[Part.Circle];
         iconPlace = button[Part.Icon].Image;
         pulse = new ChangePulse(iconPlace.Node);

@@ -35,7 +35,7 @@ public static class Legibility
         return Strengthened(color, LeastContrast, onto is { } ground ? [.. grounds, ground] : [.. grounds]);
     }
 
-    /// <summary>A colour for the outline of a shape on <paramref name="ground"/>, as a flow's colour round a pale swatch.</summary>
+    /// <summary>A colour for the outline of a shape on <paramref name="ground"/>, as round a pale swatch of a flow.</summary>
     public static Color ForShape(Color color, ColorTheme ground) =>
         Strengthened(color, LeastForShape, [AppTheming.GetColor(ground)]);
 

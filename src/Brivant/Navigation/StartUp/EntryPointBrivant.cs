@@ -22,8 +22,8 @@ public sealed class EntryPointBrivant : EntryPoint
 
         // The bar's plate is the accent of the white theme. A flow's icon button reaches below the bar onto the page, so its ring
         // has an edge in the accent there; it comes first, since the first area that holds a control draws its ring.
-        focus.UseRingWithin(
-            MainCanvas.TopBar[AppBarTemplates.ElementsName][AppBarTemplates.FlowIcon], MainCanvas.Root[MainCanvas.EdgedBarFocusRingName]);
+        var flowIcon = MainCanvas.TopBar[AppBarTemplates.ElementsName][AppBarTemplates.FlowIcon];
+        focus.UseRingWithin(flowIcon, MainCanvas.Root[MainCanvas.EdgedBarFocusRingName]);
         focus.UseRingWithin(MainCanvas.TopBar, MainCanvas.Root[MainCanvas.BarFocusRingName]);
         AppData.PagesCaughtUp();
         Node.AddComponent(new AppStateInformer());

@@ -6,7 +6,8 @@ namespace Brivant.Navigation;
 
 internal static class AppBarTemplates
 {
-    public const string ElementsName = "AppBarElements", BarTitle = "BarTitle", PageTitle = "Page Title", Image = "Image", EditTitleButton = "Edit Title Button";
+    public const string ElementsName = "AppBarElements";
+    public const string BarTitle = "BarTitle", PageTitle = "Page Title", Image = "Image", EditTitleButton = "Edit Title Button";
     public const string ArrowButton = "ArrowButton", MenuButton = "MenuButton", EmptySignal = "EmptySignal";
     public const string NameInput = "CreateFlow Name Input", NameLine = "CreateFlow Name Line";
     public const string FlowIcon = "CreateFlow Icon", FlowIconButton = "Button";
