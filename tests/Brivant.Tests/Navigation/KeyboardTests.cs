@@ -449,7 +449,11 @@ public sealed class KeyboardTests
     {
         var flows = Enumerable.Range(1, 7).Select(i => Flow($"Task {i}", goal: 5)).ToArray();
         using var app = TestApp.Start(flows);
-        Node[] rings = [MainCanvas.Root[MainCanvas.FocusRingName], MainCanvas.Root[MainCanvas.BarFocusRingName]];
+        Node[] rings =
+        [
+            .. new[] { MainCanvas.FocusRingName, MainCanvas.BarFocusRingName, MainCanvas.EdgedBarFocusRingName }
+                .Select(name => MainCanvas.Root[name]),
+        ];
         Assert.DoesNotContain(rings, ring => ring.Shown);
 
         for (var seen = new HashSet<Node>(); app.PressTab().Settle().Focused is { } focused && seen.Add(focused);)
@@ -478,6 +482,30 @@ public sealed class KeyboardTests
         Assert.Equal("3", value.Label.Text);
         Assert.True(Across(value).Right <= Across(ring).Left, $"The ring begins at {Across(ring).Left}, within the value.");
         Assert.True(Across(app.Focused!).Left - Focus.RingGap < Across(value).Right, "A ring round all the button is clear too.");
+    }
+
+    // The button is a disc on a square touch area; its ring is a circle round the disc, whose corners stay bare.
+    [Fact]
+    public void The_ring_round_a_flows_icon_button_is_round()
+    {
+        using var app = TestApp.Start().OpenCreatePage().TabTo("CreateFlow Icon/Button/Handler").Settle();
+        var ring = MainCanvas.Root[MainCanvas.EdgedBarFocusRingName];
+        using var shown = app.Screenshot((int)Screen.Width);
+        app.Visible.Where(graphic => graphic.Node.IsWithin(ring)).ToList().ForEach(graphic => graphic.Alpha = 0);
+        using var bare = app.Screenshot((int)Screen.Width);
+
+        var centre = Screen.FromCanvas(ring.CanvasCenter);
+        float outer = 0;
+        for (int y = 0; y < (int)Screen.Height; y++)
+        {
+            for (int x = 0; x < (int)Screen.Width; x++)
+            {
+                if (shown[x, y] != bare[x, y])
+                    outer = Math.Max(outer, Vector2.Distance(new(x + 0.5f, y + 0.5f), centre));
+            }
+        }
+
+        Assert.InRange(outer, ring.Width / 2, ring.Width / 2 + Focus.RingThickness);
     }
 
     private static (float Left, float Right) Across(Node node)

@@ -26,10 +26,13 @@ public sealed class EntryPointBrivant : EntryPoint
             saveOnceSettled: true));
         var focus = Stage.Current.Input.Focus;
         focus.Ring = MainCanvas.Root[MainCanvas.FocusRingName];
-
-        // The bar's plate is the accent of the white theme.
-        focus.UseRingWithin(MainCanvas.TopBar, MainCanvas.Root[MainCanvas.BarFocusRingName]);
         MainSystems.Build();
+
+        // The bar's plate is the accent of the white theme. A flow's icon button reaches below the bar onto the page, so its ring
+        // has an edge in the accent there; it comes first, since the first area that holds a control draws its ring.
+        var flowIcon = MainCanvas.TopBar[AppBarTemplates.ElementsName][AppBarTemplates.FlowIcon];
+        focus.UseRingWithin(flowIcon, MainCanvas.Root[MainCanvas.EdgedBarFocusRingName]);
+        focus.UseRingWithin(MainCanvas.TopBar, MainCanvas.Root[MainCanvas.BarFocusRingName]);
         AppData.PagesCaughtUp();
         Node.AddComponent(new AppStateInformer());
     }
