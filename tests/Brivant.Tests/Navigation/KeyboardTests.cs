@@ -251,11 +251,17 @@ public sealed class KeyboardTests
         _ => app.EnterOn(barButton),
     }).Settle();
 
+    // Every node that draws the ring: the page's, the bar's, and the edged one round a control that the bar and the page share.
+    private static Node[] Rings() =>
+    [
+        .. new[] { MainCanvas.FocusRingName, MainCanvas.BarFocusRingName, MainCanvas.EdgedBarFocusRingName }
+            .Select(name => MainCanvas.Root[name]),
+    ];
+
     private static void AssertRingOn(TestApp app, Node control)
     {
         Assert.Same(control, app.Focused);
-        Node[] rings = [MainCanvas.Root[MainCanvas.FocusRingName], MainCanvas.Root[MainCanvas.BarFocusRingName]];
-        var ring = Assert.Single(rings, ring => ring.Shown);
+        var ring = Assert.Single(Rings(), ring => ring.Shown);
         Assert.Equal((control.RingAround ?? control).CanvasCenter, ring.CanvasCenter, new Near(Focus.RingGap));
     }
 
@@ -449,11 +455,7 @@ public sealed class KeyboardTests
     {
         var flows = Enumerable.Range(1, 7).Select(i => Flow($"Task {i}", goal: 5)).ToArray();
         using var app = TestApp.Start(flows);
-        Node[] rings =
-        [
-            .. new[] { MainCanvas.FocusRingName, MainCanvas.BarFocusRingName, MainCanvas.EdgedBarFocusRingName }
-                .Select(name => MainCanvas.Root[name]),
-        ];
+        var rings = Rings();
         Assert.DoesNotContain(rings, ring => ring.Shown);
 
         for (var seen = new HashSet<Node>(); app.PressTab().Settle().Focused is { } focused && seen.Add(focused);)
