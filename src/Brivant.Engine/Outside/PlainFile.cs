@@ -52,10 +52,11 @@ public static class PlainFile
     }
 
     /// <summary>The content as text, in the encoding that its byte-order mark names, else UTF-8.</summary>
-    public static string? ReadText(string path)
+    public static string? ReadText(string path) => Read(path) is { } content ? Text(content) : null;
+
+    /// <summary>A file's content as text, in the encoding that its byte-order mark names, else UTF-8.</summary>
+    public static string Text(byte[] content)
     {
-        if (Read(path) is not { } content)
-            return null;
         using var reader = new StreamReader(new MemoryStream(content), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
         return reader.ReadToEnd();
     }

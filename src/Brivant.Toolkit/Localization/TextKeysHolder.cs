@@ -33,6 +33,7 @@ public static class TextKeysHolder
     public const string KeptAsideTip = "Tips/ChangedElsewhereKept";
     public const string UnreadableKeptAsideTip = "Tips/ChangedElsewhereUnreadable";
     public const string RemovedTip = "Tips/DataFileRemoved";
+    public const string SettingsChangedElsewhereTip = "Tips/SettingsChangedElsewhere";
     public const string UnreadableSettingsTitle = "Main/UnreadableSettingsTitle";
     public const string UnreadableSettingsTip = "Tips/UnreadableSettings";
     public const string UnreadableSettingsTasksKeptTip = "Tips/UnreadableSettingsTasksKept";

@@ -72,6 +72,11 @@ public sealed record TipSession(string Title, string Text, float Height, Materia
             Translated(TextKeysHolder.ChangedElsewhereTitle, textKey, height, MaterialIconKind.FileSync, values);
     }
 
+    /// <summary>Another program changed the settings file, and some of its changes gave way to the user's own.</summary>
+    public static TipSession SettingsChangedElsewhere(string file) => Translated(
+        TextKeysHolder.ChangedElsewhereTitle, TextKeysHolder.SettingsChangedElsewhereTip, height: 760, MaterialIconKind.FileSync,
+        Markup.Escape(file));
+
     public static TipSession SavingWorksAgain =>
         Translated(TextKeysHolder.SavedAgainTitle, TextKeysHolder.SavedAgainTip, height: 420, MaterialIconKind.ContentSaveCheck);
 

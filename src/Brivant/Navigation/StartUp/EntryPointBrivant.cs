@@ -15,7 +15,8 @@ public sealed class EntryPointBrivant : EntryPoint
         Node.AddComponent(new QuitWatcher());
         var notice = new SavingNotice();
         Node.AddComponent(new VPrefsApplicationLooker(
-            () => AppData.SaveWithAutoBackup(MayReadIn, notice.BackupEnded), notice.PassEnded, () => AppData.HasUnsavedChange));
+            () => AppData.SaveWithAutoBackup(MayReadIn, notice.BackupEnded), notice.PassEnded,
+            () => AppData.HasUnsavedChange || Platform.Current.Settings.HasOverruled));
         var focus = Stage.Current.Input.Focus;
         focus.Ring = MainCanvas.Root[MainCanvas.FocusRingName];
 
