@@ -29,6 +29,11 @@ public sealed class EmojiFontFactAttribute() : MachineFactAttribute(AppFontCusto
 public sealed class OtherUserFactAttribute() : MachineFactAttribute(
     OperatingSystem.IsLinux() && Environment.UserName == "root" && File.Exists("/usr/bin/python3"), "root on Linux, and python3");
 
+/// <summary>A test that starts a process in a network namespace of its own, as a sandbox without network does.</summary>
+public sealed class SandboxFactAttribute() : MachineFactAttribute(
+    OperatingSystem.IsLinux() && Environment.UserName == "root" && IsInstalled("unshare") && File.Exists("/usr/bin/python3"),
+    "root on Linux, unshare and python3");
+
 public sealed class WindowFactAttribute() : MachineFactAttribute(Programs.All(IsInstalled), string.Join(", ", Programs))
 {
     private static readonly string[] Programs = ["Xvfb", "openbox", "xdotool", "xwd", "xprop"];
