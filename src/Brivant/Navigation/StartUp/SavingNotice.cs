@@ -81,8 +81,8 @@ internal sealed class SavingNotice
         failingFile = file;
         string folder = Path.GetDirectoryName(file)!;
         failure = file == Path.GetFullPath(AppDataSerialization.FilePath)
-            ? TipSession.DataNotSaved(folder)
-            : TipSession.BackupNotSaved(Path.GetFileName(file), folder);
+            ? TipSession.DataNotSaved(folder, refusal)
+            : TipSession.BackupNotSaved(Path.GetFileName(file), folder, refusal);
         return failure;
     }
 }
