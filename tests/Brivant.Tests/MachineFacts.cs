@@ -39,6 +39,21 @@ public sealed class WindowFactAttribute() : MachineFactAttribute(Programs.All(Is
     private static readonly string[] Programs = ["Xvfb", "openbox", "xdotool", "xwd", "xprop"];
 }
 
+/// <summary>
+/// A window test of the program compiled to native code, as BRIVANT_PROGRAM names it: the build that the just-in-time runtime
+/// makes cannot start at all under a limit that a native one runs into later.
+/// </summary>
+public sealed class NativeWindowFactAttribute : FactAttribute
+{
+    public NativeWindowFactAttribute()
+    {
+        if (new WindowFactAttribute().Skip is { } skip)
+            Skip = skip;
+        else if (!OperatingSystem.IsLinux() || File.Exists(Path.ChangeExtension(VirtualDesktop.ProgramPath, ".dll")))
+            Skip = "Needs the program compiled to native code, named by BRIVANT_PROGRAM.";
+    }
+}
+
 public sealed class WineFactAttribute() : MachineFactAttribute(
     Wine.Loader is not null && File.Exists(Wine.Program), $"Wine and a win-x64 build of the program named by {Wine.ProgramVariable}");
 
