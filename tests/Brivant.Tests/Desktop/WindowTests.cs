@@ -105,6 +105,23 @@ public sealed class WindowTests
         }
     }
 
+    // A minimised window waits for nothing but events, and a signal wakes it as one: the net under a lost wake is far longer.
+    [WindowFact]
+    public void A_minimised_program_ends_at_once_on_a_signal()
+    {
+        using var desktop = new VirtualDesktop();
+        Directory.CreateDirectory(desktop.DataFolder);
+        File.WriteAllText(Path.Combine(desktop.DataFolder, JsonSettingsStore.FileName), """{"Launch": 1}""");
+        var program = desktop.Launch();
+        program.Settle();
+        program.Minimise();
+        Thread.Sleep(LongerThanARest);
+
+        program.Signal("TERM");
+        Assert.True(program.EndsWithin(TimeSpan.FromSeconds(5)), "A signal did not wake the minimised program.");
+        Assert.Equal((0, ""), program.Exit());
+    }
+
     [WindowFact]
     public void A_limit_on_the_size_of_files_fails_each_save_and_ends_nothing()
     {
