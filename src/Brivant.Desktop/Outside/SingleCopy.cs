@@ -25,6 +25,7 @@ internal static partial class SingleCopy
     private const int HeldOnMacOs = 35; // EWOULDBLOCK
     private const int HeldOnLinux = 11; // EWOULDBLOCK
     private const string RuntimeFolderVariable = "XDG_RUNTIME_DIR";
+    private const string UserMap = "/proc/self/uid_map";
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
     private const int SocketLevel = 1; // SOL_SOCKET
     private const int PeerCredentials = 17; // SO_PEERCRED: the process ID, user ID and group ID of the peer
@@ -73,7 +74,7 @@ internal static partial class SingleCopy
             return null;
         if (GetEnvironmentVariable(RuntimeFolderVariable) is { } named && Path.IsPathFullyQualified(named) && Directory.Exists(named))
             return named;
-        string own = Path.Combine(Path.GetTempPath(), $"{Prefix.Trim()}-{Geteuid()}");
+        string own = Path.Combine(Path.GetTempPath(), $"{Prefix.Trim()}-{UserOutside()}");
         try
         {
             var made = Directory.CreateDirectory(own, OwnerOnly);
@@ -101,6 +102,32 @@ internal static partial class SingleCopy
         foreach (byte next in bytes)
             sum = (sum ^ next) * SumPrime;
         return sum;
+    }
+
+    // The user as the system outside a sandbox's user namespace knows them, which the sandbox's copy names its folder by as well:
+    // inside, the user may be called root. Each line of the map gives the first of a range of users inside, the first outside,
+    // and the range's length.
+    private static uint UserOutside()
+    {
+        uint user = Geteuid();
+        try
+        {
+            foreach (string line in (PlainFile.ReadText(UserMap) ?? "").Split('\n', StringSplitOptions.RemoveEmptyEntries))
+            {
+                if (line.Split(' ', StringSplitOptions.RemoveEmptyEntries) is [var inside, var outside, var count]
+                    && uint.TryParse(inside, out uint first) && uint.TryParse(outside, out uint to)
+                    && uint.TryParse(count, out uint length) && user - first < length)
+                {
+                    return to + (user - first);
+                }
+            }
+        }
+        catch (Exception refused) when (AtomicFile.IsRefusal(refused))
+        {
+            // Without the map, the user is taken as the system names them here.
+        }
+
+        return user;
     }
 
     private static IDisposable? ClaimSocket(string name)
