@@ -140,14 +140,14 @@ public static class AppData
     public static bool LoadNewData(string path)
     {
         var basis = DataRepair.Basis.OfRun();
-        return TakeIn(path, () => ReadBackup(path, basis));
+        return TakeIn(path, () => ReadBackup(path, basis)) is null;
     }
 
     /// <summary>
     /// As <see cref="LoadNewData"/>, but the file is read and checked on another thread, and the data set replaced in a later
-    /// frame, all at once; <paramref name="loaded"/> then hears whether it was.
+    /// frame, all at once; <paramref name="loaded"/> then hears why it was not, or null where it was.
     /// </summary>
-    public static void LoadNewDataInBackground(string path, Action<bool> loaded)
+    public static void LoadNewDataInBackground(string path, Action<Exception?> loaded)
     {
         var basis = DataRepair.Basis.OfRun();
         Stage.Current.InBackground(() => ReadBackup(path, basis), read => loaded(TakeIn(path, read)));
@@ -269,7 +269,7 @@ public static class AppData
         return backup;
     }
 
-    private static bool TakeIn(string path, Func<SerializableData> read)
+    private static Exception? TakeIn(string path, Func<SerializableData> read)
     {
         try
         {
@@ -281,12 +281,12 @@ public static class AppData
             }
 
             (Run.Data, Run.SavingBlocked) = (backup, false);
-            return true;
+            return null;
         }
         catch (Exception cause) when (IsUnreadable(cause))
         {
             Platform.Current.Log.Error($"{path} could not be loaded: {cause.Message}");
-            return false;
+            return cause;
         }
     }
 

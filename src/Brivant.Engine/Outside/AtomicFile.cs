@@ -301,12 +301,12 @@ public static partial class AtomicFile
         string target = FileKinds.IsLink(full) ? new FileInfo(full).ResolveLinkTarget(returnFinalTarget: true)!.FullName : full;
         return FileKinds.Of(target).Kind switch
         {
-            FileKind.Missing when target != full =>
-                throw new IOException($"{path} is a link to {target}, which does not exist; nothing was written there."),
+            FileKind.Missing when target != full => throw new PathFaultException(
+                PathFault.LinkLeadsNowhere, $"{path} is a link to {target}, which does not exist; nothing was written there.", target),
             FileKind.Missing or FileKind.Plain => target,
 
             // A pipe, device or folder in the file's place is the user's, and is neither written into nor replaced.
-            _ => throw new IOException($"{path} is no plain file, and was not replaced."),
+            _ => throw new PathFaultException(PathFault.NoPlainFile, $"{path} is no plain file, and was not replaced."),
         };
     }
 }

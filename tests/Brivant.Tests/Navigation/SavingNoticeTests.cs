@@ -95,7 +95,7 @@ public sealed class SavingNoticeTests
         string folder = Path.GetDirectoryName(AppDataSerialization.FilePathIn(app.Machine.Folders))!;
 
         Assert.True(Rename(app, "Saved").SaveAndLook().Shows(NotSaved));
-        Assert.Contains(app.Texts, text => text.StartsWith("data could not be saved") && text.Contains("itself is saved"));
+        Assert.Contains(app.Texts, text => text.StartsWith("In the place of data stands a folder") && text.Contains("itself is saved"));
         Assert.Equal("Saved", app.SavedProject.Name);
 
         FolderFault.FullDisk.Make(folder);
@@ -197,6 +197,28 @@ public sealed class SavingNoticeTests
                 machine.Settings.Set("AutoBackup", (int)DayOfWeek.Tuesday);
             },
         });
+
+    // As when the disk that holds the data is taken away: neither its space nor the right to write is to be checked.
+    [Fact]
+    public void A_data_file_whose_link_leads_nowhere_names_where_it_led_and_saves_once_that_is_back()
+    {
+        using var app = TestApp.Start(Flow("Read"));
+        string file = AppDataSerialization.FilePathIn(app.Machine.Folders);
+        string disk = Directory.CreateDirectory(Path.Combine(app.Machine.Folders.SharedStorage, "disk")).FullName;
+        string kept = Path.Combine(disk, Path.GetFileName(file));
+        File.Move(file, kept);
+        File.CreateSymbolicLink(file, kept);
+
+        Directory.Move(disk, disk + " away");
+        Rename(app, "Unsaved").SaveAndLook();
+        Assert.Contains(app.Texts, text => text.Contains("is a link to a place that is not there") && text.Contains(kept)
+            && text.Contains("do not close") && !text.Contains("free space"));
+        Assert.Single(app.Machine.TakeErrors());
+
+        Directory.Move(disk + " away", disk);
+        Assert.True(app.TapOutside().SaveAndLook().Shows(WorksAgain));
+        Assert.Equal(("Unsaved", kept), (app.SavedProject.Name, new FileInfo(file).LinkTarget));
+    }
 
     private static TestApp Rename(TestApp app, string name) =>
         app.TapNode("Edit Title Button").Fill("Edit Name Input", name).PressBack();

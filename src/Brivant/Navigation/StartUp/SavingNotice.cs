@@ -36,6 +36,19 @@ internal sealed class SavingNotice
             return;
         }
 
+        // A setting is written as it is set, so another program's version of the settings is met then; it is told here, with
+        // what the pass has to tell, lest one tip take the other's place.
+        var settings = Platform.Current.Settings.TakeOverruled()
+            ? TipSession.SettingsChangedElsewhere(Path.Combine(Platform.Current.Folders.PersistentData, JsonSettingsStore.FileName))
+            : null;
+        var tip = Told(refusal);
+        if ((tip ?? settings) is { } shown)
+            Notice.Show(tip is not null && settings is not null ? tip.Before(settings) : shown);
+    }
+
+    // What the pass has to tell of the data and the files beside it, if anything.
+    private TipSession? Told(Exception? refusal)
+    {
         if (AppData.TakeDiskChange() is { } change)
         {
             if (change.Kind == DiskChangeKind.ReadIn)
@@ -45,37 +58,35 @@ internal sealed class SavingNotice
             }
 
             // It tells where the data now is, which a file beside it that failed after does not change; that is told next time.
-            Notice.Show(TipSession.ChangedElsewhere(change));
             if (refusal is null)
                 failingFile = null;
-            return;
+            return TipSession.ChangedElsewhere(change);
         }
 
         // While an unreadable data file keeps the data from being saved, as the user was told at start, the data is neither
         // saved nor lost by a pass, and a file beside it is not worth their while.
         if (AppData.UnreadableFilePath is not null)
-            return;
+            return null;
 
         if (refusal is null)
         {
-            if (failingFile is not null && !Notice.Withdraw(failure!))
-                Notice.Show(TipSession.SavingWorksAgain);
+            bool told = failingFile is not null && !Notice.Withdraw(failure!);
             failingFile = null;
-            return;
+            return told ? TipSession.SavingWorksAgain : null;
         }
 
         // A refusal that names no file is taken for the gravest, lest the user be told too little. Only the data file's own
         // refusal loses the user's changes: a pass saves it first, so a file written after it fails with the data saved.
         string file = FileOf(refusal);
         if (file == failingFile)
-            return;
+            return null;
 
         failingFile = file;
         string folder = Path.GetDirectoryName(file)!;
         failure = IsDataFile(refusal)
-            ? TipSession.DataNotSaved(folder)
-            : TipSession.BackupNotSaved(Path.GetFileName(file), folder);
-        Notice.Show(failure);
+            ? TipSession.DataNotSaved(folder, refusal)
+            : TipSession.BackupNotSaved(Path.GetFileName(file), folder, refusal);
+        return failure;
     }
 
     private static string FileOf(Exception refusal) =>
