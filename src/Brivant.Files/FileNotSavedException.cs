@@ -1,4 +1,4 @@
-namespace Brivant.Engine;
+namespace Brivant.Files;
 
 /// <summary>
 /// The file system refused to save a file. It names the file that the user would look for, which the refusal itself may not:

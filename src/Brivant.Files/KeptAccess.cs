@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Microsoft.Win32.SafeHandles;
 
-namespace Brivant.Engine;
+namespace Brivant.Files;
 
 /// <summary>
 /// Who may read a file, and what else the system keeps beside its content: what a new file must carry over before it takes the

@@ -1,4 +1,4 @@
-namespace Brivant.Engine;
+namespace Brivant.Files;
 
 /// <summary>The steps at which the file system may refuse a read or a write.</summary>
 internal enum FileStep

@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
 using System.Text;
 
-namespace Brivant.Engine;
+namespace Brivant.Files;
 
 /// <summary>
 /// The one way in which a file is written: whatever goes wrong, the path holds the whole old file or the whole new one.

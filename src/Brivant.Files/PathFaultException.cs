@@ -1,4 +1,4 @@
-namespace Brivant.Engine;
+namespace Brivant.Files;
 
 /// <summary>What is wrong with what stands at a file's path, where neither free space nor the right to write is the cause.</summary>
 public enum PathFault

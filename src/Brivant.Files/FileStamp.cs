@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Brivant.Engine;
+namespace Brivant.Files;
 
 /// <summary>
 /// Which file a path leads to and when it last changed, as the file system tells it without opening the file. A file that

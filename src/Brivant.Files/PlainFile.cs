@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Brivant.Engine;
+namespace Brivant.Files;
 
 /// <summary>
 /// The one way in which the user's files are read. Only a plain file is opened, so that a pipe or a device in its place cannot

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Brivant.Engine;
+namespace Brivant.Files;
 
 internal enum FileKind
 {
