@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Brivant.Files;
 
 /// <summary>
@@ -9,16 +7,6 @@ namespace Brivant.Files;
 /// </summary>
 public readonly record struct FileStamp(ulong Device, ulong Node, long Length, long Modified, long Changed)
 {
-    private const int CurrentFolder = -100; // AT_FDCWD
-    private const uint Wanted = 0x001 | 0x040 | 0x080 | 0x100 | 0x200; // STATX_TYPE | MTIME | CTIME | INO | SIZE
-    private const int NodeOffset = 32;
-    private const int SizeOffset = 40;
-    private const int ChangedOffset = 96;
-    private const int ModifiedOffset = 112;
-    private const int DeviceOffset = 136;
-    private const int NoSuchEntry = 2;
-    private const int NotAFolder = 20;
-
     /// <summary>The stamp of a path where nothing is, or a link that leads nowhere.</summary>
     public static FileStamp Missing => default;
 
@@ -33,19 +21,14 @@ public readonly record struct FileStamp(ulong Device, ulong Node, long Length, l
 
     private static FileStamp OnLinux(string path)
     {
-        Span<byte> answer = stackalloc byte[256];
-        if (FileKinds.Statx(CurrentFolder, path, flags: 0, Wanted, answer) != 0)
+        if (FileStatus.Of(path, out int error) is not { } status)
         {
-            int error = Marshal.GetLastPInvokeError();
-            return error is NoSuchEntry or NotAFolder ? Missing : throw FileKinds.Refusal(path, error);
+            return error is FileStatus.NoSuchEntry or FileStatus.NotAFolder
+                ? Missing
+                : throw FileKinds.Refusal(path, error);
         }
 
-        return new(
-            Device: BitConverter.ToUInt64(answer[DeviceOffset..]),
-            Node: BitConverter.ToUInt64(answer[NodeOffset..]),
-            Length: BitConverter.ToInt64(answer[SizeOffset..]),
-            Modified: Nanoseconds(answer[ModifiedOffset..]),
-            Changed: Nanoseconds(answer[ChangedOffset..]));
+        return new(status.Device, status.Node, status.Length, status.Modified, status.Changed);
     }
 
     // Windows tells a file's identity only through an open handle; a replaced file still differs in its times or length.
@@ -58,7 +41,4 @@ public readonly record struct FileStamp(ulong Device, ulong Node, long Length, l
             ? new(0, 0, info.Length, info.LastWriteTimeUtc.Ticks, info.CreationTimeUtc.Ticks)
             : Missing;
     }
-
-    private static long Nanoseconds(ReadOnlySpan<byte> timestamp) =>
-        (BitConverter.ToInt64(timestamp) * 1_000_000_000) + BitConverter.ToUInt32(timestamp[8..]);
 }

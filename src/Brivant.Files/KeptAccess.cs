@@ -10,12 +10,6 @@ namespace Brivant.Files;
 /// </summary>
 internal sealed partial class KeptAccess
 {
-    private const uint ModeOwnerAndLinks = 0x002 | 0x004 | 0x008 | 0x010; // STATX_MODE | STATX_NLINK | STATX_UID | STATX_GID
-    private const int LinksOffset = 16;
-    private const int UserOffset = 20;
-    private const int GroupOffset = 24;
-    private const int ModeOffset = 28;
-    private const int PermissionBits = 0x1FF;
     private const uint Unchanged = uint.MaxValue; // (uid_t)-1 leaves that part of the owner as it is
     private const int ListLimit = 64 << 10; // XATTR_LIST_MAX
     private const int ValueLimit = 64 << 10; // XATTR_SIZE_MAX
@@ -38,12 +32,9 @@ internal sealed partial class KeptAccess
         if (!OperatingSystem.IsLinux())
             return new(File.GetUnixFileMode(path), owner: null, links: 1, []);
 
-        Span<byte> answer = stackalloc byte[256];
-        if (FileKinds.Statx(FileKinds.CurrentFolder, path, flags: 0, ModeOwnerAndLinks, answer) != 0)
-            throw new IOException($"{path}: {Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())}.");
-        var mode = (UnixFileMode)(BitConverter.ToUInt16(answer[ModeOffset..]) & PermissionBits);
-        var owner = (BitConverter.ToUInt32(answer[UserOffset..]), BitConverter.ToUInt32(answer[GroupOffset..]));
-        return new(mode, owner, BitConverter.ToInt32(answer[LinksOffset..]), AttributesOf(path));
+        if (FileStatus.Of(path, out int error) is not { } status)
+            throw new IOException($"{path}: {Marshal.GetPInvokeErrorMessage(error)}.");
+        return new(status.Permissions, (status.User, status.Group), status.Links, AttributesOf(path));
     }
 
     /// <summary>
