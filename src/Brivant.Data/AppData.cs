@@ -75,11 +75,15 @@ public static class AppData
     /// <see cref="SavePending"/>. Without it, and at quit, all is written at once, and the refusal is thrown as a
     /// <see cref="FileNotSavedException"/>.
     /// </summary>
-    /// <param name="mayReadIn">See <see cref="Save(bool)"/>; asked where another program's version was found.</param>
+    /// <param name="mayReadIn">
+    /// Asked where another program's version was found: no page holds a record of the data set, so that the other program's
+    /// version may take its place where the user has changed nothing since. Otherwise that version stays in the file until a
+    /// save point where it may. How the data file is written is told at <see cref="SaveDataFileNow"/>.
+    /// </param>
     /// <param name="storeWhatIsOpen">
     /// Stores into the copy what is open on the screen, as closing it would store it; the pages' records stay as they are.
     /// </param>
-    public static void SaveWithAutoBackup(
+    public static void Save(
         Func<bool>? mayReadIn = null, Action<Exception?>? ended = null, Action<SerializableData>? storeWhatIsOpen = null)
     {
         var pass = new Pass(mayReadIn ?? (() => false), ended, storeWhatIsOpen);
@@ -87,7 +91,7 @@ public static class AppData
         {
             // A save that another thread still writes ends first, so that this one is the last.
             Stage.Current.WaitForBackground();
-            AutoBackupData.TryCreateAutoBackup(Saved(pass));
+            AutoBackupData.TryCreateAutoBackup(WriteDataFile(pass));
             return;
         }
 
@@ -95,25 +99,20 @@ public static class AppData
         if (Run.Saving)
             Run.Waiting = pass;
         else
-            StartSaving(pass);
+            StartWriting(pass);
     }
 
     /// <summary>A save is being written on another thread, or its weekly backup; it tells how it went once it ends.</summary>
     public static bool SavePending => Run.Saving;
 
-    /// <summary>Writes the data file, as <see cref="Save(bool)"/> does where a page may hold records of the data set.</summary>
-    public static void Save() => Save(mayReadIn: false);
-
     /// <summary>
-    /// Writes the data file, unless saving is blocked or the file holds already what would be written. Where another program
-    /// has changed the file since it was last read or written, nothing of either version is lost: see <see cref="DiskChange"/>,
-    /// which <see cref="TakeDiskChange"/> then gives. The file system's refusal is thrown.
+    /// Writes the data file at once, on this thread, and nothing else: no weekly backup is made. Nothing is written while saving
+    /// is blocked or where the file holds already what would be written. Where another program has changed the file since it
+    /// was last read or written, nothing of either version is lost: see <see cref="DiskChange"/>, which
+    /// <see cref="TakeDiskChange"/> then gives; a page may hold records of the data set, so that version is not read in. The
+    /// file system's refusal is thrown.
     /// </summary>
-    /// <param name="mayReadIn">
-    /// No page holds a record of the data set, so that the other program's version may take its place where the user has
-    /// changed nothing since. Otherwise that version stays in the file until a save point where it may.
-    /// </param>
-    public static void Save(bool mayReadIn) => Saved(new Pass(() => mayReadIn, null, null));
+    public static void SaveDataFileNow() => WriteDataFile(new Pass(() => false, null, null));
 
     /// <summary>
     /// Takes the data as the pages have it now for what was read: building themselves from a data set that was read, they put the
@@ -162,13 +161,13 @@ public static class AppData
     internal static Func<string> WritingTo(string path)
     {
         var copy = Data.Copy();
-        return FileNotSavedException.Writing(path, () => AppDataSerialization.SaveDataToFile(copy, path));
+        return FileNotSavedException.Writing(path, () => AppDataSerialization.Write(copy, path));
     }
 
     // Answers the data set as it stands once saved, in the form that the data file and every backup hold; null while saving is
     // blocked. Each way through the save that returns leaves that in Known.Data: what it wrote, what it found the file to hold
     // already, the data as last saved where it left another program's version in the file, or that version where it read it in.
-    private static byte[]? Saved(Pass pass)
+    private static byte[]? WriteDataFile(Pass pass)
     {
         if (Run.SavingBlocked)
             return null;
@@ -176,7 +175,7 @@ public static class AppData
         return Run.Known.Data;
     }
 
-    private static void StartSaving(Pass pass)
+    private static void StartWriting(Pass pass)
     {
         Run.Saving = true;
         if (Run.SavingBlocked)
@@ -196,7 +195,7 @@ public static class AppData
             catch (Exception cause) when (AtomicFile.IsRefusal(cause))
             {
                 // As a failed save ends its pass, no weekly backup is made of it.
-                Ended(pass, cause);
+                EndPass(pass, cause);
                 throw;
             }
 
@@ -216,25 +215,25 @@ public static class AppData
     {
         try
         {
-            AutoBackupData.TryCreateAutoBackup(saved, failure => Ended(pass, failure));
+            AutoBackupData.TryCreateAutoBackup(saved, failure => EndPass(pass, failure));
         }
         catch (Exception cause) when (AtomicFile.IsRefusal(cause))
         {
-            Ended(pass, cause);
+            EndPass(pass, cause);
             throw;
         }
 
         if (!AutoBackupData.Pending)
-            Ended(pass, null);
+            EndPass(pass, null);
     }
 
-    private static void Ended(Pass pass, Exception? refusal)
+    private static void EndPass(Pass pass, Exception? refusal)
     {
         Run.Saving = false;
         if (Run.Waiting is { } next)
         {
             Run.Waiting = null;
-            StartSaving(next);
+            StartWriting(next);
         }
 
         pass.Ended?.Invoke(refusal);

@@ -4,9 +4,9 @@ using Microsoft.CodeAnalysis.CSharp;
 namespace Brivant.Tests;
 
 /// <summary>
-/// The data model, the toolkit and the assets are projects of their own, which the compiler keeps below the app; inside the
-/// app it does not keep a layer from using those above it. These read what the compiled code uses, and what its source names:
-/// a constant is copied into its users, so only the source shows where it came from.
+/// The data model, the toolkit, the assets, the engine and file safety are projects of their own, which the compiler keeps
+/// below the app; inside the app it does not keep a layer from using those above it. These read what the compiled code uses,
+/// and what its source names: a constant is copied into its users, so only the source shows where it came from.
 /// </summary>
 public sealed class LayerTests
 {

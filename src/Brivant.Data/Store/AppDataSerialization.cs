@@ -15,7 +15,7 @@ public static partial class AppDataSerialization
 
     public static string FilePathIn(Folders folders) => DataFolder.PathOf(DataFileName, folders);
 
-    public static void SaveDataToFile(SerializableData data, string path) => AtomicFile.Write(path, Serialize(data));
+    public static void Write(SerializableData data, string path) => AtomicFile.Write(path, Serialize(data));
 
     /// <summary>The records as they stand in a file, not yet repaired; null when the file is missing or blank.</summary>
     /// <exception cref="InvalidDataException">The file is not in this format.</exception>

@@ -24,8 +24,8 @@ public sealed class VPrefsApplicationLooker(
 
     protected override void OnCreate()
     {
-        if (prefs.LoadDataFromFile())
-            prefs.SaveDataToFile();
+        if (prefs.Read())
+            prefs.Write();
     }
 
     // A screen at rest costs nothing: the data is looked at once after the user stops, and written only where it changed.
@@ -37,30 +37,30 @@ public sealed class VPrefsApplicationLooker(
         {
             quietFrames = -1;
             if (saveOnceSettled)
-                UpdateData();
+                Save();
         }
     }
 
     protected override void OnFocus(bool focused)
     {
         if (!focused)
-            UpdateData();
+            Save();
     }
 
     protected override void OnPause(bool paused)
     {
         if (paused)
-            UpdateData();
+            Save();
     }
 
-    protected override void OnQuit() => UpdateData();
+    protected override void OnQuit() => Save();
 
-    private void UpdateData()
+    private void Save()
     {
         try
         {
             saveData();
-            prefs.SaveDataToFile();
+            prefs.Write();
             Platform.Current.Settings.Save();
         }
         catch (Exception cause) when (AtomicFile.IsRefusal(cause))

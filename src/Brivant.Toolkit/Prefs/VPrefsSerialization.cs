@@ -26,7 +26,7 @@ internal sealed class VPrefsSerialization
     private static string FilePath => DataFolder.PathOf("data", Platform.Current.Folders);
 
     /// <summary>Answers false for a damaged or unreadable file, which is logged. The maps before the damage are kept.</summary>
-    public bool LoadDataFromFile()
+    public bool Read()
     {
         try
         {
@@ -51,7 +51,7 @@ internal sealed class VPrefsSerialization
         }
     }
 
-    public void SaveDataToFile()
+    public void Write()
     {
         string line = Convert.ToBase64String(Encoding.UTF8.GetBytes(string.Join(Separator, maps))) + "\n";
         if (line == onDisk)

@@ -103,7 +103,7 @@ public sealed class BackupTests : DataTest
     public void The_last_good_backup_outlives_a_failed_write_and_an_unreadable_data_file(string unreadable)
     {
         StartWithWeeklyBackup();
-        AppData.SaveWithAutoBackup();
+        AppData.Save();
         var obstacle = Directory.CreateDirectory(GetPathToFile("ZavBackup 20.10.2026.zav"));
         Assert.True(AtomicFile.IsRefusal(Record.Exception(() => BackupsAfterSaving(daysLater: 7))));
         Assert.Equal([FirstWeek], LoadBackups());
@@ -123,7 +123,7 @@ public sealed class BackupTests : DataTest
     public void The_last_backup_of_a_data_file_that_went_missing_is_never_replaced(int daysLater)
     {
         StartWithWeeklyBackup();
-        AppData.SaveWithAutoBackup();
+        AppData.Save();
         File.Delete(DataFile);
 
         Start();
@@ -143,7 +143,7 @@ public sealed class BackupTests : DataTest
         {
             CreateFileInBackground("mine.zav", written => written());
             Assert.True(slow.Reached());
-            AppData.SaveWithAutoBackup();
+            AppData.Save();
         }
 
         Assert.Equal(["mine.zav", FirstWeek], LoadBackups());
@@ -203,7 +203,7 @@ public sealed class BackupTests : DataTest
         foreach (string name in new[] { DataFile, Path.GetRelativePath(BackupsPath, DataFile) })
         {
             Machine.Settings.Set("LastAutoBackup", name);
-            AppData.SaveWithAutoBackup();
+            AppData.Save();
             Assert.Throws<IOException>(() => RemoveFile(name));
             Assert.Throws<IOException>(() => CreateFile(name));
             Assert.True(File.Exists(DataFile));
@@ -246,7 +246,7 @@ public sealed class BackupTests : DataTest
     private List<string> BackupsAfterSaving(int daysLater)
     {
         Machine.Now = Machine.Now.AddDays(daysLater);
-        AppData.SaveWithAutoBackup();
+        AppData.Save();
         return LoadBackups();
     }
 }

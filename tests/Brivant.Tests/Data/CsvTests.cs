@@ -108,7 +108,7 @@ public sealed class CsvTests : DataTest
             CsvBuilder.GenerateNewCsvInBackground(written => told = written());
             Assert.True(slow.Reached());
             (Group.Flows[0].Name, Group.Flows[0].GoalData[Today]) = ("Changed", 3);
-            AppData.Save();
+            AppData.SaveDataFileNow();
             Assert.Null(told);
             Assert.True(Stage.Current.Quit());
         }

@@ -104,7 +104,7 @@ public sealed partial class DataFileTests : DataTest
     {
         string content = Edited(passage, replacement);
         Start(content);
-        AppData.Save();
+        AppData.SaveDataFileNow();
         Assert.Equal(Encoding.UTF8.GetBytes(content), File.ReadAllBytes(DataFile));
     }
 
@@ -262,7 +262,7 @@ public sealed partial class DataFileTests : DataTest
                 AtomicFile.Write(DataFile, content);
                 AppData.Initialize();
                 AssertSafe();
-                AppData.Save();
+                AppData.SaveDataFileNow();
                 if (machine.TakeErrors().Length > 0)
                     Assert.Equal(content, File.ReadAllBytes(DataFile));
                 else

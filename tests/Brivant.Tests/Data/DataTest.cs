@@ -43,7 +43,7 @@ public abstract class DataTest : IDisposable
 
     protected static string Saved()
     {
-        AppData.Save();
+        AppData.SaveDataFileNow();
         return File.ReadAllText(DataFile);
     }
 

@@ -19,7 +19,7 @@ public sealed class OddFileTests : DataTest
         Start();
 
         Group.Name = "Ours";
-        AppData.Save();
+        AppData.SaveDataFileNow();
         Assert.Equal(Edited("Mine", "Ours"), File.ReadAllText(target));
         Assert.Equal($"a link to {new FileInfo(DataFile).LinkTarget}", Odd.KindOf(DataFile));
         Assert.Equal([target], Directory.GetFiles(Elsewhere));
@@ -36,7 +36,7 @@ public sealed class OddFileTests : DataTest
         var before = (Odd.Access(DataFile), Odd.Access(settings));
 
         Group.Name = "Ours";
-        AppData.Save();
+        AppData.SaveDataFileNow();
         Machine.Settings.Set("a", 1);
         Assert.Equal(before, (Odd.Access(DataFile), Odd.Access(settings)));
         Assert.Equal(Edited("Mine", "Ours"), File.ReadAllText(other));
@@ -98,7 +98,7 @@ public sealed class OddFileTests : DataTest
         Group.Name = "Ours";
         using (var failing = new FailingStep(Enum.Parse<FileStep>(step)))
         {
-            var refusal = Record.Exception(AppData.Save);
+            var refusal = Record.Exception(AppData.SaveDataFileNow);
             Assert.Equal(failing.Reached, refusal is IOException);
 
             // The folder is flushed after the rename: the new file is whole, but a power cut might yet bring the old one back.

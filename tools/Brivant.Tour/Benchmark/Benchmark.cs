@@ -37,7 +37,7 @@ internal static class Benchmark
         using var machine = new Installation(Samples.TenYears()).CreateMachine();
         machine.StartBareStage();
         double reading = Time(AppData.Initialize);
-        double writing = Time(AppData.Save);
+        double writing = Time(AppData.SaveDataFileNow);
         var project = AppData.GetCurrentGroup();
         Print("entries", $"{project.Flows.Concat(project.ArchivedFlows).Sum(flow => flow.GoalData.Count)}");
         Print("reading the data file", $"{reading:0.0} ms");

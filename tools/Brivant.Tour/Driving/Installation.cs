@@ -26,7 +26,7 @@ public sealed record Installation(SerializableData Data)
             }
             """);
         machine.Boot();
-        AppDataSerialization.SaveDataToFile(Data, AppDataSerialization.FilePathIn(machine.Folders));
+        AppDataSerialization.Write(Data, AppDataSerialization.FilePathIn(machine.Folders));
         Prepare?.Invoke(machine);
         return machine;
     }

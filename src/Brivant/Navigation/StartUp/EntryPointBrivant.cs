@@ -18,7 +18,7 @@ public sealed class EntryPointBrivant : EntryPoint
         {
             // A pop-up that is closing hands its result to the records now, and so reaches the copy that is saved.
             PopUpModule.DeliverPendingResults();
-            AppData.SaveWithAutoBackup(() => MayReadIn, notice.SaveEnded, StoreWhatIsOpen);
+            AppData.Save(() => MayReadIn, notice.SaveEnded, StoreWhatIsOpen);
         }
 
         Node.AddComponent(new VPrefsApplicationLooker(
