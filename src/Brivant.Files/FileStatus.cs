@@ -28,7 +28,7 @@ internal readonly partial record struct FileStatus(
 
     private const int CurrentFolder = -100; // AT_FDCWD
 
-    // STATX_BASIC_STATS and STATX_BTIME: asking for all costs no more than asking for one.
+    // STATX_BASIC_STATS and STATX_BTIME: on a local disk, asking for all costs no more than asking for one.
     private const uint Everything = 0x7FF | BirthBit;
     private const uint BirthBit = 0x800;
 
