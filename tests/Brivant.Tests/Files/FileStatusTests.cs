@@ -31,6 +31,9 @@ public sealed class FileStatusTests : StageTest
         Assert.Equal(File.GetLastWriteTimeUtc(described), FileStatus.Utc(status.Value.Modified));
         if (type != FileStatus.FolderType)
             Assert.Equal(seen.Length, status.Value.Length);
+
+        // .NET does not tell the file's number, which tells a replaced file apart.
+        Assert.Equal(Odd.Tool("stat", "-L", "-c", "%i", path).Trim(), $"{status.Value.Node}");
     }
 
     [Fact]
