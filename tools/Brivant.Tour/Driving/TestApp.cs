@@ -104,6 +104,9 @@ public sealed partial class TestApp : IDisposable
     /// <summary>Runs some frames, and tells in how many something was drawn and how many bytes they allocated.</summary>
     public (int Drawn, long Allocated) CostOf(int frames)
     {
+        // The wait for work on other threads is the driver's, not the app's: on a busy machine a save handed out in the frame
+        // before may still run, and the first wait of a thread for it allocates. It ends before the count begins.
+        Stage.WaitForBackground();
         var (drawn, allocated) = (FramesDrawn, GC.GetAllocatedBytesForCurrentThread());
         Frames(frames);
         return (FramesDrawn - drawn, GC.GetAllocatedBytesForCurrentThread() - allocated);
