@@ -1,4 +1,5 @@
 using Brivant.Toolkit;
+using static Brivant.Tour.Samples;
 
 namespace Brivant.Tests;
 
@@ -43,6 +44,57 @@ public sealed class ScreenReaderTests
         Assert.Equal(AccessibleRole.PushButton, app.SpokenControl("Menü").Role);
         Assert.Equal(AccessibleRole.PushButton, app.SpokenControl("Tag wählen").Role);
         Assert.Contains(app.Spoken, control => control.Name == "Aktivität");
+    }
+
+    [Fact]
+    public void A_screen_reader_tracks_a_day_through_the_paths_of_keys_and_clicks()
+    {
+        using var app = TestApp.Start(Flow("Read"));
+        app.AskOf(AccessibleRole.PushButton, "Read", AccessibleRequestKind.Click);
+        Assert.NotEqual(-1, app.ScreenReader.Latest().FocusedId);
+
+        app.AskOf(AccessibleRole.SpinButton, null, AccessibleRequestKind.SetValue, 7);
+        Assert.Equal(("7", 7), (app.Heard(AccessibleRole.SpinButton).Name, app.Heard(AccessibleRole.SpinButton).Value));
+        Assert.Equal([7], app.PressKey(Key.Escape).SwitchAway().SavedFlow("Read").GoalData.Values);
+        Assert.Equal("7", app.Heard(AccessibleRole.PushButton, "Read").Description);
+    }
+
+    [Fact]
+    public void The_focus_is_told_where_it_moves_and_a_wheel_each_line_that_it_turns()
+    {
+        using var app = TestApp.Start(Flow("Read"));
+        var trackButton = app.Heard(AccessibleRole.PushButton, "Read");
+        app.TakeNotices();
+
+        app.TabTo("Flow Track Area");
+        Assert.Equal(new AccessibleNotice(AccessibleNoticeKind.Focused, trackButton.Id), app.TakeNotices()[^1]);
+
+        app.PressKey(Key.Enter);
+        int wheel = app.Heard(AccessibleRole.SpinButton).Id;
+        app.TakeNotices();
+        app.Hastily(keys => keys.PressKey(Key.Up).PressKey(Key.Up).PressKey(Key.Up)).Settle();
+        Assert.Equal(3, app.TakeNotices().Count(notice => notice == new AccessibleNotice(AccessibleNoticeKind.ValueChanged, wheel)));
+        Assert.Equal(trackButton.Id, app.PressKey(Key.Escape).Heard(AccessibleRole.PushButton, "Read").Id);
+    }
+
+    [Fact]
+    public void A_pop_up_is_a_modal_dialog_that_holds_its_controls_and_nothing_else()
+    {
+        using var app = TestApp.Start(Flow("Read"));
+        app.TapNode("Edit Title Button");
+        var dialog = app.Heard(AccessibleRole.Dialog);
+        Assert.True(dialog.States.HasFlag(AccessibleStates.Modal));
+        Assert.False(string.IsNullOrEmpty(dialog.Name));
+        Assert.Contains(app.HeardWithin(dialog), control => control.Role == AccessibleRole.Entry);
+        Assert.Equal([dialog.Id], app.HeardWithin(app.Heard(AccessibleRole.Frame)).Select(control => control.Id));
+    }
+
+    [Fact]
+    public void With_a_screen_reader_listening_a_screen_at_rest_still_draws_and_allocates_nothing()
+    {
+        using var app = TestApp.Start(Flow("Read"));
+        _ = app.ScreenReader;
+        Assert.Equal((0, 0), app.Settle().CostOf(frames: 60));
     }
 
     private static IEnumerable<Node> AncestorsAndSelf(Node node)

@@ -152,6 +152,7 @@ public sealed partial class TestApp : IDisposable
 
     private void Launch()
     {
+        screenReader = null;
         Stage = BrivantApp.Start(Machine.Boot());
         renderer = new Renderer(Stage);
         Settle();
@@ -171,8 +172,10 @@ public sealed partial class TestApp : IDisposable
         Stage.WaitForBackground();
         WaitedForBackground += Stopwatch.GetElapsedTime(waiting);
         long start = Stopwatch.GetTimestamp();
+        screenReader?.RunRequests();
         Stage.Step();
         bool drawn = renderer.Draw(bitmap.Pixels) is not null;
+        screenReader?.AfterFrame(drawn);
         FramesRun++;
         if (drawn)
             FramesDrawn++;
