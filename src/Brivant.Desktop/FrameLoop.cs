@@ -23,6 +23,8 @@ internal sealed unsafe class FrameLoop(Stage stage, Window window, QuitSignals s
     private bool paused;
     private bool? saved;
     private int quietFrames;
+    private AssistiveTechnology? access;
+    private WindowPlacement? placement;
 
     private bool IsOver => stage.QuitRequested || signals.Received;
 
@@ -35,6 +37,7 @@ internal sealed unsafe class FrameLoop(Stage stage, Window window, QuitSignals s
             using var sessionEnd = SessionEnd.Watch(window, QuitAtSessionEnd);
             using var echoes = EchoedPresses.Filter(window);
             using var presenter = new Presenter(stage, window);
+            using var accessibility = access = AssistiveTechnology.Start(stage, stage.Platform.Log, Wake);
             while (!IsOver)
                 RunFrame(presenter);
         }
@@ -72,11 +75,21 @@ internal sealed unsafe class FrameLoop(Stage stage, Window window, QuitSignals s
             Step(Screen.FrameSeconds, presenter);
     }
 
+    // A screen reader's request comes from another thread and ends a doze like any event.
+    private static void Wake()
+    {
+        var news = new SDL_Event { type = (uint)SDL_EVENT_USER };
+        SDL_PushEvent(&news);
+    }
+
     private void Step(float seconds, Presenter presenter)
     {
+        access?.BeforeFrame(Placement());
         stage.Step(seconds);
         textInput.Follow(stage.Input.Editing);
-        bool busy = presenter.Present() || stage.Input.Touches.Count > 0;
+        bool drew = presenter.Present();
+        access?.AfterFrame(drew);
+        bool busy = drew || stage.Input.Touches.Count > 0;
         if (!busy && quietFrames == QuietFramesBeforeResting - 1)
             presenter.Rest();
         quietFrames = busy ? 0 : Math.Min(quietFrames + 1, QuietFramesBeforeResting);
@@ -127,6 +140,18 @@ internal sealed unsafe class FrameLoop(Stage stage, Window window, QuitSignals s
         }
 
         stage.SetFocus(focused);
+        access?.SetWindowActive(focused);
+    }
+
+    // Made anew only when the window has moved or changed its size.
+    private WindowPlacement Placement()
+    {
+        int x, y;
+        SDL_GetWindowPosition(window.Handle, &x, &y);
+        var viewport = window.Viewport;
+        if (placement is not { } known || known.X != x || known.Y != y || known.Viewport != viewport)
+            placement = new WindowPlacement(x, y, viewport);
+        return placement;
     }
 
     private void SetPaused(bool value)

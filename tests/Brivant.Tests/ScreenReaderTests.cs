@@ -1,3 +1,4 @@
+using Brivant.Data;
 using Brivant.Toolkit;
 using static Brivant.Tour.Samples;
 
@@ -87,6 +88,16 @@ public sealed class ScreenReaderTests
         Assert.False(string.IsNullOrEmpty(dialog.Name));
         Assert.Contains(app.HeardWithin(dialog), control => control.Role == AccessibleRole.Entry);
         Assert.Equal([dialog.Id], app.HeardWithin(app.Heard(AccessibleRole.Frame)).Select(control => control.Id));
+    }
+
+    [Theory]
+    [InlineData(Language.English, "done")]
+    [InlineData(Language.German, "erledigt")]
+    public void The_symbols_of_a_value_are_said_in_words(Language language, string done)
+    {
+        var data = Project([Flow("Walk", FlowType.Done).Tracked("2026-03-14", 1)]);
+        using var app = TestApp.Start(new Installation(data) { Today = "2026-03-14", Language = language });
+        Assert.Equal(done, app.Heard(AccessibleRole.PushButton, "Walk").Description);
     }
 
     [Fact]

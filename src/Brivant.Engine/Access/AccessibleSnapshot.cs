@@ -106,6 +106,8 @@ public sealed class AccessibleView
     private readonly List<string> texts = [];
     private readonly Dictionary<int, (string[] Parts, string Joined)> descriptions = [];
     private readonly Dictionary<int, int> lastValues = [];
+    private readonly Dictionary<(int Id, bool Description), (string Shown, string Spoken)> spoken = [];
+    private readonly SpokenSymbols symbols;
     private readonly List<int> containerIds = [];
     private readonly List<int> lastContainerIds = [];
     private readonly AccessibleSnapshot[] buffers = [new(), new(), new()];
@@ -116,9 +118,11 @@ public sealed class AccessibleView
     private bool windowActive = true;
     private Node? lastFocus;
 
+    /// <summary>Starts on the stage's own thread, which the frame thread is.</summary>
     public AccessibleView(Stage stage, string appName)
     {
         (this.stage, this.appName) = (stage, appName);
+        symbols = Stage.Shared<SpokenSymbols>();
         Refresh();
     }
 
@@ -304,8 +308,8 @@ public sealed class AccessibleView
         {
             Id = id,
             Role = Accessibility.RoleOf(control),
-            Name = Accessibility.NameOf(control, texts) ?? "",
-            Description = Accessibility.GivenDescriptionOf(control) ?? Further(id),
+            Name = Speakable(id, Accessibility.NameOf(control, texts) ?? "", description: false),
+            Description = Speakable(id, Accessibility.GivenDescriptionOf(control) ?? Further(id), description: true),
             Parent = parent,
             States = Accessibility.StatesOf(control, focus),
         };
@@ -332,6 +336,16 @@ public sealed class AccessibleView
         string joined = string.Join(", ", parts);
         descriptions[id] = (parts, joined);
         return joined;
+    }
+
+    // A text with the font's symbols in words, made once for as long as the text stays the same.
+    private string Speakable(int id, string shown, bool description)
+    {
+        if (spoken.TryGetValue((id, description), out var known) && ReferenceEquals(known.Shown, shown))
+            return known.Spoken;
+        string words = symbols.Speakable(shown);
+        spoken[(id, description)] = (shown, words);
+        return words;
     }
 
     private static void SetBounds(ref AccessibleEntry entry, Node node)

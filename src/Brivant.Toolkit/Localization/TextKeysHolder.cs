@@ -233,6 +233,12 @@ public static class TextKeysHolder
     public const string SpeechIcon = "Speech/Icon";
     public const string SpeechColour = "Speech/Colour";
     public const string SpeechDayPart = "Speech/DayPart";
+    public const string SpeechSymbolCross = "Speech/SymbolCross";
+    public const string SpeechSymbolStar = "Speech/SymbolStar";
+    public const string SpeechSymbolUp = "Speech/SymbolUp";
+    public const string SpeechSymbolDone = "Speech/SymbolDone";
+    public const string SpeechSymbolDown = "Speech/SymbolDown";
+    public const string SpeechSymbolSum = "Speech/SymbolSum";
 
     // Dates
     public const string DateDayAndMonth = "Date/DayAndMonth";

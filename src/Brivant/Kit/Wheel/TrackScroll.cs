@@ -58,7 +58,7 @@ internal sealed class TrackScroll : IBehaviorSync
         {
             Role = AccessibleRole.SpinButton,
             Name = _ => nameKey is null ? CenterText : TextLocalization.GetLocalization(nameKey),
-            Description = _ => nameKey is null ? null : CenterText,
+            Description = _ => nameKey is null ? "" : CenterText,
             Value = _ => value,
         });
     }
