@@ -1,0 +1,104 @@
+using System.Text;
+
+namespace Brivant.Tests.Desktop;
+
+/// <summary>
+/// A desktop's accessibility, as a screen reader meets it: a session bus of the desktop's own, the accessibility bus that
+/// at-spi2-core launches on it, switched on, and pyatspi, through Debian's own Python, to read and press what the program
+/// publishes there.
+/// </summary>
+public sealed class ScreenReaderClient
+{
+    public const string BusLauncher = "/usr/libexec/at-spi-bus-launcher";
+    public const string Python = "/usr/bin/python3";
+    public const string Pyatspi = "/usr/lib/python3/dist-packages/pyatspi/__init__.py";
+
+    // Each call finds the program's object of a role and a name, or lists them all, and waits a while for it to appear.
+    private const string Script = """
+        import sys, time, pyatspi
+        command, role, name = sys.argv[1], sys.argv[2], sys.argv[3]
+        def program():
+            for app in pyatspi.Registry.getDesktop(0):
+                if app is not None and app.name == "Brivant":
+                    return app
+        def find(node):
+            if node.getRoleName() == role and (name == "" or node.name == name):
+                return node
+            for i in range(node.childCount):
+                found = find(node.getChildAtIndex(i))
+                if found is not None:
+                    return found
+        def listed(node, depth=0):
+            lines = ["  " * depth + f"{node.getRoleName()} '{node.name}' '{node.description}'"]
+            for i in range(node.childCount):
+                lines += listed(node.getChildAtIndex(i), depth + 1)
+            return lines
+        # An object that leaves the screen while it is read is gone: the tree is read again.
+        found, lines, deadline = None, None, time.time() + 20
+        while time.time() < deadline:
+            try:
+                app = program()
+                found = None if app is None else app if command == "list" else find(app)
+                lines = None if found is None else listed(found)
+            except Exception:
+                found = None
+            if found is not None:
+                break
+            time.sleep(0.1)
+        if found is None:
+            print("\n".join(listed(app)) if app is not None else "no program", file=sys.stderr)
+            sys.exit(1)
+        if command == "list":
+            print("\n".join(lines))
+        elif command == "press":
+            found.queryAction().doAction(0)
+        elif command == "set":
+            found.queryValue().currentValue = float(sys.argv[4])
+        print(f"{found.name}|{found.description}|{found.queryValue().currentValue:g}" if role == "spin button"
+            else f"{found.name}|{found.description}|")
+        """;
+
+    private readonly VirtualDesktop desktop;
+
+    /// <summary>Starts the buses on a desktop, whose programs from now on find them.</summary>
+    public ScreenReaderClient(VirtualDesktop desktop)
+    {
+        this.desktop = desktop;
+        var session = desktop.StartInBackground("dbus-daemon", "--session", "--nofork", "--print-address=1");
+        desktop.Variables["DBUS_SESSION_BUS_ADDRESS"] = session.StandardOutput.ReadLine();
+        desktop.StartInBackground(BusLauncher, "--launch-immediately");
+        VirtualDesktop.WaitUntil(
+            () => Encoding.UTF8.GetString(desktop.Run("gdbus", "call", "--session", "-d", "org.a11y.Bus", "-o", "/org/a11y/bus",
+                "-m", "org.freedesktop.DBus.Properties.Set", "org.a11y.Status", "IsEnabled", "<true>")).StartsWith("()"),
+            "assistive technology is on");
+    }
+
+    public static bool Installed =>
+        File.Exists(BusLauncher) && File.Exists(Python) && File.Exists(Pyatspi) && MachineFactAttribute.IsInstalled("dbus-daemon")
+        && MachineFactAttribute.IsInstalled("gdbus");
+
+    /// <summary>The tree of the program as the screen reader lists it, one object a line.</summary>
+    public string List() => Ask("list", "", "");
+
+    /// <summary>Waits until the program shows an object of a role and a name, and tells its name, description and value.</summary>
+    public (string Name, string Description, string Value) Find(string role, string name = "") => Parts(Ask("find", role, name));
+
+    public void Press(string role, string name) => Ask("press", role, name);
+
+    public void SetValue(string role, double value) =>
+        Ask("set", role, "", value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    /// <summary>Waits until an object of a role shows a value.</summary>
+    public void WaitForValue(string role, string value) =>
+        VirtualDesktop.WaitUntil(() => Find(role).Value == value, $"the {role} shows {value}");
+
+    private static (string, string, string) Parts(string answer) =>
+        answer.Trim().Split('\n')[^1].Split('|') is [var name, var description, var value] ? (name, description, value) : ("", "", "");
+
+    private string Ask(params string[] words)
+    {
+        var (code, output, error) = desktop.RunToEnd(Python, ["-c", Script, .. words]);
+        Assert.True(code == 0, $"The screen reader found no {words[1]} \"{words[2]}\" ({code}) in:\n{error}\n{output}");
+        return output;
+    }
+}
