@@ -159,16 +159,22 @@ internal sealed class AtSpiBridge : IAsyncDisposable
         return false;
     }
 
-    // A listener names a kind, a kind and a member, or all three, each part separated by a colon; the parts that it names match.
-    private static bool Covers(string listener, string kind, string member, string detail)
+    /// <summary>
+    /// Whether a listener asks for an event. It names a kind, a kind and a member, or all three, separated by colons, as
+    /// "object:state-changed:focused" or, as the registry passes it on, "Object:StateChanged:Focused"; what it names must match.
+    /// </summary>
+    internal static bool Covers(string listener, string kind, string member, string detail)
     {
         if (listener.Length == 0)
             return true;
         var parts = listener.Split(':');
-        return string.Equals(parts[0], kind, StringComparison.OrdinalIgnoreCase)
-            && (parts.Length < 2 || parts[1].Length == 0 || string.Equals(parts[1], member, StringComparison.OrdinalIgnoreCase))
-            && (parts.Length < 3 || parts[2].Length == 0 || string.Equals(parts[2], detail, StringComparison.OrdinalIgnoreCase));
+        return Same(parts[0], kind)
+            && (parts.Length < 2 || parts[1].Length == 0 || Same(parts[1], member))
+            && (parts.Length < 3 || parts[2].Length == 0 || Same(parts[2], detail));
     }
+
+    private static bool Same(string listened, string name) =>
+        string.Equals(listened.Replace("-", ""), name.Replace("-", ""), StringComparison.OrdinalIgnoreCase);
 
     // On a thread of its own, so that the frame thread only counts a semaphore up.
     private async Task SendNotices()

@@ -7,7 +7,7 @@ namespace Brivant.Tests.Desktop;
 /// at-spi2-core launches on it, switched on, and pyatspi, through Debian's own Python, to read and press what the program
 /// publishes there.
 /// </summary>
-public sealed class ScreenReaderClient
+public sealed class ScreenReaderClient : IDisposable
 {
     public const string BusLauncher = "/usr/libexec/at-spi-bus-launcher";
     public const string Python = "/usr/bin/python3";
@@ -58,7 +58,12 @@ public sealed class ScreenReaderClient
             else f"{found.name}|{found.description}|")
         """;
 
+    // Longer than Orca takes between the parts of what it says of one control.
+    private static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(500);
+
     private readonly VirtualDesktop desktop;
+    private string? spokenLog;
+    private int heardUpTo;
 
     /// <summary>Starts the buses on a desktop, whose programs from now on find them.</summary>
     public ScreenReaderClient(VirtualDesktop desktop)
@@ -71,6 +76,72 @@ public sealed class ScreenReaderClient
             () => Encoding.UTF8.GetString(desktop.Run("gdbus", "call", "--session", "-d", "org.a11y.Bus", "-o", "/org/a11y/bus",
                 "-m", "org.freedesktop.DBus.Properties.Set", "org.a11y.Status", "IsEnabled", "<true>")).StartsWith("()"),
             "assistive technology is on");
+    }
+
+    /// <summary>Orca and speech-dispatcher, which speaks into a file in place of a loudspeaker.</summary>
+    public static bool OrcaInstalled => MachineFactAttribute.IsInstalled("orca") && MachineFactAttribute.IsInstalled("speech-dispatcher");
+
+    /// <summary>What Orca has said, one utterance a line, once <see cref="StartOrca"/> has started it.</summary>
+    public string Spoken => spokenLog is null || !File.Exists(spokenLog) ? "" : File.ReadAllText(spokenLog);
+
+    /// <summary>
+    /// Starts Orca, in English, with speech-dispatcher's generic module as its voice, which appends each utterance to a file. The
+    /// module has a voice for each language that a test speaks, or Orca would say nothing in the others, and writes UTF-8, where
+    /// it would otherwise write German in Latin-1.
+    /// </summary>
+    public void StartOrca()
+    {
+        spokenLog = Path.Combine(desktop.Home, "spoken.log");
+        string config = Directory.CreateDirectory(Path.Combine(desktop.Home, ".config", "speech-dispatcher", "modules")).Parent!.FullName;
+        File.WriteAllText(Path.Combine(config, "speechd.conf"), """
+            AddModule "filelog" "sd_generic" "filelog.conf"
+            DefaultModule filelog
+            AudioOutputMethod "libao"
+            """);
+        File.WriteAllText(Path.Combine(config, "modules", "filelog.conf"), $"""
+            GenericExecuteSynth "echo \'$DATA\' >> {spokenLog}"
+            GenericCmdDependency "echo"
+            AddVoice "en" "MALE1" "x"
+            AddVoice "de" "MALE1" "x"
+            GenericLanguage "en" "en" "utf-8"
+            GenericLanguage "de" "de" "utf-8"
+            DefaultVoice "x"
+            """);
+        string runtime = Directory.CreateDirectory(Path.Combine(desktop.Home, "run")).FullName;
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(runtime, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        desktop.Variables["XDG_RUNTIME_DIR"] = runtime;
+        desktop.StartInBackground("orca", "--replace");
+        WaitToHear("Screen reader on");
+    }
+
+    /// <summary>Waits until Orca has said these words, since the last time it was asked to forget.</summary>
+    public void WaitToHear(string words) => VirtualDesktop.WaitUntil(() => Said(words), $"Orca says \"{words}\"");
+
+    /// <summary>Whether Orca has said these words since it was last asked to forget.</summary>
+    public bool Said(string words) => Spoken[heardUpTo..].Contains(words, StringComparison.Ordinal);
+
+    /// <summary>Waits until Orca has said something and then nothing for a while.</summary>
+    public void WaitUntilQuiet()
+    {
+        VirtualDesktop.WaitUntil(() => Spoken.Length > heardUpTo, "Orca says something");
+        for (int length = -1; length != Spoken.Length; Thread.Sleep(Pause))
+            length = Spoken.Length;
+    }
+
+    /// <summary>From now on only what Orca says next counts.</summary>
+    public void Forget() => heardUpTo = Spoken.Length;
+
+    /// <summary>
+    /// Ends speech-dispatcher, which Orca started and which leaves the desktop's processes to run on its own; the desktop ends the
+    /// rest.
+    /// </summary>
+    public void Dispose()
+    {
+        string? runtime = desktop.Variables.GetValueOrDefault("XDG_RUNTIME_DIR");
+        string pidFile = Path.Combine(runtime ?? "", "speech-dispatcher", "pid");
+        if (runtime is not null && File.Exists(pidFile) && int.TryParse(File.ReadAllText(pidFile).Trim(), out int pid))
+            desktop.Run("kill", pid);
     }
 
     public static bool Installed =>

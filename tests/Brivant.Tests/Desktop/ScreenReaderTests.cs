@@ -12,7 +12,7 @@ public sealed class ScreenReaderTests
         string language, string accept, string skip, string task)
     {
         using var desktop = new VirtualDesktop();
-        var screenReader = new ScreenReaderClient(desktop);
+        using var screenReader = new ScreenReaderClient(desktop);
         desktop.Variables["LANG"] = language;
         var program = desktop.Launch();
 
@@ -35,13 +35,63 @@ public sealed class ScreenReaderTests
         var saved = AppDataSerialization.LoadDataFromFile(AppDataSerialization.FilePathIn(new(desktop.DataFolder, "")));
         Assert.Equal([8], Assert.Single(saved!.FlowGroups[0].Flows, flow => flow.Name == task).GoalData.Values);
     }
+
+    [ScreenReaderTheory(orca: true)]
+    [InlineData("C.UTF-8", "Accept", "Skip", "Read 100 pages", "total")]
+    [InlineData("de_DE.UTF-8", "Akzeptieren", "Überspringen", "100 Seiten lesen", "gesamt")]
+    public void Orca_says_what_has_the_focus_and_each_line_that_the_wheel_turns_to(
+        string language, string accept, string skip, string task, string total)
+    {
+        using var desktop = new VirtualDesktop();
+        using var screenReader = new ScreenReaderClient(desktop);
+        screenReader.StartOrca();
+        desktop.Variables["LANG"] = language;
+        var program = desktop.Launch();
+        screenReader.Find("push button", accept);
+        program.Restore();
+
+        TabUntil($"{accept} push button");
+        program.Press("Return");
+        TabUntil($"{skip} push button");
+        program.Press("Return");
+        TabUntil($"{task} push button");
+        Assert.Contains($"{task}.\n{total} 0.", screenReader.Spoken);
+
+        program.Press("Return");
+        TabUntil("0 spin button");
+        screenReader.Forget();
+        program.Press("Up");
+        screenReader.WaitToHear("1");
+        program.Press("Up");
+        screenReader.WaitToHear("2");
+        program.Press("Escape");
+        screenReader.WaitToHear($"{task} push button.\n2.");
+
+        // Each Tab is said in full before the next, so that no Tab passes the control that is wanted.
+        void TabUntil(string words)
+        {
+            for (int tabs = 0; !screenReader.Said(words); tabs++)
+            {
+                Assert.True(tabs < 20, $"Orca never said \"{words}\", only:\n{screenReader.Spoken}");
+                screenReader.Forget();
+                program.Press("Tab");
+                screenReader.WaitUntilQuiet();
+            }
+
+            screenReader.Forget();
+        }
+    }
 }
 
 public sealed class ScreenReaderTheoryAttribute : TheoryAttribute
 {
-    public ScreenReaderTheoryAttribute()
+    public ScreenReaderTheoryAttribute(bool orca = false)
     {
-        if (!(ScreenReaderClient.Installed && new WindowFactAttribute().Skip is null) && !MachineFactAttribute.InCI)
-            Skip = "Needs Xvfb, openbox, xdotool, dbus-daemon, gdbus, at-spi2-core and Debian's python3 with pyatspi.";
+        if (!(ScreenReaderClient.Installed && new WindowFactAttribute().Skip is null && (!orca || ScreenReaderClient.OrcaInstalled))
+            && !MachineFactAttribute.InCI)
+        {
+            Skip = "Needs Xvfb, openbox, xdotool, dbus-daemon, gdbus, at-spi2-core and Debian's python3 with pyatspi"
+                + (orca ? ", Orca and speech-dispatcher." : ".");
+        }
     }
 }
