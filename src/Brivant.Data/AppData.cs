@@ -69,33 +69,51 @@ public static class AppData
     public static int GenerateNewId() => ++Data.FlowIdGenerator;
 
     /// <summary>
-    /// The data's share of a save point. The file system's refusal is thrown as a <see cref="FileNotSavedException"/>, and ends
-    /// it. Given <paramref name="backupEnded"/>, the weekly backup is written on another thread, and in a later frame that hears
-    /// how it went, before the stage is given its refusal; see <see cref="WeeklyBackupPending"/>.
+    /// The data's share of a save point: the data file, then the weekly backup where it is due. Given <paramref name="ended"/>,
+    /// the frame thread only takes a copy of the data set: the file is written on another thread, and in a later frame
+    /// <paramref name="ended"/> hears how the save went, the file system's refusal or null, which then reaches the stage; see
+    /// <see cref="SavePending"/>. Without it, and at quit, all is written at once, and the refusal is thrown as a
+    /// <see cref="FileNotSavedException"/>.
     /// </summary>
-    public static void SaveWithAutoBackup(bool mayReadIn = false, Action<Exception?>? backupEnded = null) =>
-        AutoBackupData.TryCreateAutoBackup(Saved(mayReadIn), backupEnded);
+    /// <param name="mayReadIn">See <see cref="Save(bool)"/>; asked where another program's version was found.</param>
+    /// <param name="storeWhatIsOpen">
+    /// Stores into the copy what is open on the screen, as closing it would store it; the pages' records stay as they are.
+    /// </param>
+    public static void SaveWithAutoBackup(
+        Func<bool>? mayReadIn = null, Action<Exception?>? ended = null, Action<SerializableData>? storeWhatIsOpen = null)
+    {
+        var pass = new Pass(mayReadIn ?? (() => false), ended, storeWhatIsOpen);
+        if (ended is null || Stage.Current.Quitting)
+        {
+            // A save that another thread still writes ends first, so that this one is the last.
+            Stage.Current.WaitForBackground();
+            AutoBackupData.TryCreateAutoBackup(Saved(pass));
+            return;
+        }
 
-    /// <summary>The weekly backup is being written on another thread; it says how the save point went once it ends.</summary>
-    public static bool WeeklyBackupPending => AutoBackupData.Pending;
+        // The later pass takes the place of one that waits already: it saves the data as it is by then.
+        if (Run.Saving)
+            Run.Waiting = pass;
+        else
+            StartSaving(pass);
+    }
+
+    /// <summary>A save is being written on another thread, or its weekly backup; it tells how it went once it ends.</summary>
+    public static bool SavePending => Run.Saving;
 
     /// <summary>Writes the data file, as <see cref="Save(bool)"/> does where a page may hold records of the data set.</summary>
     public static void Save() => Save(mayReadIn: false);
 
     /// <summary>
-    /// Writes the data file, unless saving is blocked. Where another program has changed the file since it was last read or
-    /// written, nothing of either version is lost: see <see cref="DiskChange"/>, which <see cref="TakeDiskChange"/> then gives.
-    /// The file system's refusal is thrown.
+    /// Writes the data file, unless saving is blocked or the file holds already what would be written. Where another program
+    /// has changed the file since it was last read or written, nothing of either version is lost: see <see cref="DiskChange"/>,
+    /// which <see cref="TakeDiskChange"/> then gives. The file system's refusal is thrown.
     /// </summary>
     /// <param name="mayReadIn">
     /// No page holds a record of the data set, so that the other program's version may take its place where the user has
     /// changed nothing since. Otherwise that version stays in the file until a save point where it may.
     /// </param>
-    public static void Save(bool mayReadIn) => Saved(mayReadIn);
-
-    /// <summary>Whether the data differs from what the data file held when last read or written, and may be saved.</summary>
-    public static bool HasUnsavedChange =>
-        !Run.SavingBlocked && !AppDataSerialization.Serialize(Data).SequenceEqual(Run.Known.Data);
+    public static void Save(bool mayReadIn) => Saved(new Pass(() => mayReadIn, null, null));
 
     /// <summary>
     /// Takes the data as the pages have it now for what was read: building themselves from a data set that was read, they put the
@@ -122,14 +140,14 @@ public static class AppData
     public static bool LoadNewData(string path)
     {
         var basis = DataRepair.Basis.OfRun();
-        return TakeIn(path, () => ReadBackup(path, basis));
+        return TakeIn(path, () => ReadBackup(path, basis)) is null;
     }
 
     /// <summary>
     /// As <see cref="LoadNewData"/>, but the file is read and checked on another thread, and the data set replaced in a later
-    /// frame, all at once; <paramref name="loaded"/> then hears whether it was.
+    /// frame, all at once; <paramref name="loaded"/> then hears why it was not, or null where it was.
     /// </summary>
-    public static void LoadNewDataInBackground(string path, Action<bool> loaded)
+    public static void LoadNewDataInBackground(string path, Action<Exception?> loaded)
     {
         var basis = DataRepair.Basis.OfRun();
         Stage.Current.InBackground(() => ReadBackup(path, basis), read => loaded(TakeIn(path, read)));
@@ -150,12 +168,96 @@ public static class AppData
     // Answers the data set as it stands once saved, in the form that the data file and every backup hold; null while saving is
     // blocked. Each way through the save that returns leaves that in Known.Data: what it wrote, what it found the file to hold
     // already, the data as last saved where it left another program's version in the file, or that version where it read it in.
-    private static byte[]? Saved(bool mayReadIn)
+    private static byte[]? Saved(Pass pass)
     {
         if (Run.SavingBlocked)
             return null;
-        FileNotSavedException.Around(AppDataSerialization.FilePath, () => SaveDataFile(mayReadIn));
+        TakeIn(DataFileSave.Write(Copy(pass), Run.Known, Run.Aside, DataRepair.Basis.OfRun(), AppDataSerialization.FilePath), pass);
         return Run.Known.Data;
+    }
+
+    private static void StartSaving(Pass pass)
+    {
+        Run.Saving = true;
+        if (Run.SavingBlocked)
+        {
+            BackUp(pass, saved: null);
+            return;
+        }
+
+        var (copy, known, aside, basis, path) =
+            (Copy(pass), Run.Known, Run.Aside, DataRepair.Basis.OfRun(), AppDataSerialization.FilePath);
+        Stage.Current.InBackground(() => DataFileSave.Write(copy, known, aside, basis, path), written =>
+        {
+            try
+            {
+                TakeIn(written(), pass);
+            }
+            catch (Exception cause) when (AtomicFile.IsRefusal(cause))
+            {
+                // As a failed save ends its pass, no weekly backup is made of it.
+                Ended(pass, cause);
+                throw;
+            }
+
+            BackUp(pass, Run.Known.Data);
+        });
+    }
+
+    // What the pages hold open is stored into the copy only, so that they go on as they were, and store it again on closing.
+    private static SerializableData Copy(Pass pass)
+    {
+        var copy = Data.Copy();
+        pass.StoreWhatIsOpen?.Invoke(copy);
+        return copy;
+    }
+
+    private static void BackUp(Pass pass, byte[]? saved)
+    {
+        try
+        {
+            AutoBackupData.TryCreateAutoBackup(saved, failure => Ended(pass, failure));
+        }
+        catch (Exception cause) when (AtomicFile.IsRefusal(cause))
+        {
+            Ended(pass, cause);
+            throw;
+        }
+
+        if (!AutoBackupData.Pending)
+            Ended(pass, null);
+    }
+
+    private static void Ended(Pass pass, Exception? refusal)
+    {
+        Run.Saving = false;
+        if (Run.Waiting is { } next)
+        {
+            Run.Waiting = null;
+            StartSaving(next);
+        }
+
+        pass.Ended?.Invoke(refusal);
+    }
+
+    // On the frame thread, in the order of the saves. The refusal that ended the save is thrown.
+    private static void TakeIn(DataFileSave.Outcome outcome, Pass pass)
+    {
+        Array.ForEach(outcome.Errors, Platform.Current.Log.Error);
+        if (outcome.ReadIn is { } other)
+        {
+            // Found on another thread: it takes the place of the data only where the pages have changed nothing since the copy.
+            if (!pass.MayReadIn() || !AppDataSerialization.Serialize(Data).SequenceEqual(outcome.Ours))
+                return;
+            Run.Data = other;
+        }
+
+        (Run.Known, Run.Aside) = (outcome.Known, outcome.Aside);
+
+        // Told only once it is true: a write that failed is told as such.
+        Run.Change = outcome.Change ?? Run.Change;
+        if (outcome.Refusal is { } refusal)
+            throw refusal;
     }
 
     // Touches nothing of the run, so that it may run on any thread.
@@ -167,7 +269,7 @@ public static class AppData
         return backup;
     }
 
-    private static bool TakeIn(string path, Func<SerializableData> read)
+    private static Exception? TakeIn(string path, Func<SerializableData> read)
     {
         try
         {
@@ -179,12 +281,12 @@ public static class AppData
             }
 
             (Run.Data, Run.SavingBlocked) = (backup, false);
-            return true;
+            return null;
         }
         catch (Exception cause) when (IsUnreadable(cause))
         {
             Platform.Current.Log.Error($"{path} could not be loaded: {cause.Message}");
-            return false;
+            return cause;
         }
     }
 
@@ -224,103 +326,40 @@ public static class AppData
 
     // A blank file is what some file systems leave of one that was being written when the power went, so only a first start,
     // which the settings tell, takes it for no data at all.
-    private static SerializableData? Checked(ReadOnlySpan<byte> content, bool firstStart)
+    private static SerializableData? Checked(ReadOnlySpan<byte> content, bool firstStart) =>
+        Checked(content, firstStart, DataRepair.Basis.OfRun());
+
+    /// <summary>As the data file is read, on any thread.</summary>
+    internal static SerializableData? Checked(ReadOnlySpan<byte> content, bool firstStart, DataRepair.Basis basis)
     {
         var data = AppDataSerialization.Parse(content);
         if (data is null)
             return firstStart ? null : throw new InvalidDataException("It is blank, though Brivant has run before.");
-        DataRepair.Apply(data);
+        DataRepair.Apply(data, basis);
         return data;
-    }
-
-    private static void SaveDataFile(bool mayReadIn)
-    {
-        string path = AppDataSerialization.FilePath;
-        byte[] ours = AppDataSerialization.Serialize(Data).ToArray();
-        var stamp = FileStamp.Of(path);
-        var (write, change) = stamp == Run.Known.Stamp ? (true, null) : MeetOtherVersion(path, stamp, ours, mayReadIn);
-        if (write)
-        {
-            AtomicFile.Write(path, ours);
-            Run.Known = new(FileStamp.Of(path), ours, ours);
-        }
-
-        // Told only once it is true: a write that failed is told as such.
-        Run.Change = change ?? Run.Change;
-    }
-
-    // Whether the data is still to be written, and what is to be told once it is.
-    private static (bool Write, DiskChange? Change) MeetOtherVersion(string path, FileStamp stamp, byte[] ours, bool mayReadIn)
-    {
-        if (!stamp.Exists)
-            return (true, new(DiskChangeKind.Removed, path));
-
-        // What cannot be read is not written over either: the save fails, and says so.
-        byte[] theirs = PlainFile.Read(path) ?? [];
-
-        // Only touched, or written again as it was.
-        if (theirs.AsSpan().SequenceEqual(Run.Known.File))
-        {
-            Run.Known = Run.Known with { Stamp = stamp };
-            return (true, null);
-        }
-
-        SerializableData? other = null;
-        try
-        {
-            other = Checked(theirs, firstStart: false);
-        }
-        catch (InvalidDataException cause)
-        {
-            Platform.Current.Log.Error($"{path} was changed by another program and cannot be read: {cause.Message}");
-        }
-
-        byte[]? read = other is null ? null : AppDataSerialization.Serialize(other).ToArray();
-        if (read is not null && read.AsSpan().SequenceEqual(ours))
-        {
-            Run.Known = new(stamp, theirs, ours);
-            return (false, null);
-        }
-
-        bool unsaved = !ours.AsSpan().SequenceEqual(Run.Known.Data);
-        if (other is not null && !unsaved)
-        {
-            if (!mayReadIn)
-                return (false, null);
-            (Run.Data, Run.Known, Run.Aside) = (other, new(stamp, theirs, read!), null);
-            return (false, new(DiskChangeKind.ReadIn, path));
-        }
-
-        // A save that fails after this keeps the copy, and the next one does not make another.
-        if (Run.Aside is not { } aside || aside.Stamp != stamp)
-        {
-            aside = (stamp, AtomicFile.FreeName(path, ChangedElsewhere));
-            AtomicFile.WriteCopyOf(path, aside.Path, theirs);
-            Run.Aside = aside;
-        }
-
-        return (true, new(other is null ? DiskChangeKind.UnreadableKeptAside : DiskChangeKind.KeptAside, path, aside.Path));
     }
 
     private static bool IsUnreadable(Exception cause) => cause is InvalidDataException || AtomicFile.IsRefusal(cause);
 
     private static InvalidOperationException NotInitialized() => new("The data set has not been read yet.");
 
-    /// <summary>
-    /// The data file as the app last read or wrote it. Its arrays are never changed, so that another thread may write one.
-    /// </summary>
-    /// <param name="File">Its content.</param>
-    /// <param name="Data">The data set then, as the app writes it.</param>
-    private sealed record Synced(FileStamp Stamp, byte[] File, byte[] Data);
+    /// <param name="Ended">Hears how the save went, where it runs on another thread.</param>
+    private sealed record Pass(Func<bool> MayReadIn, Action<Exception?>? Ended, Action<SerializableData>? StoreWhatIsOpen);
 
     private sealed class State
     {
         public SerializableData? Data { get; set; }
 
-        public Synced Known { get; set; } = new(FileStamp.Missing, [], []);
+        public DataFileSave.Synced Known { get; set; } = new(FileStamp.Missing, [], []);
 
         /// <summary>Another program's version that was copied beside the data file.</summary>
-        public (FileStamp Stamp, string Path)? Aside { get; set; }
+        public DataFileSave.Aside? Aside { get; set; }
+
+        /// <summary>A save, or its weekly backup, is under way on another thread.</summary>
+        public bool Saving { get; set; }
+
+        /// <summary>The save point that came meanwhile; it saves once that one has ended.</summary>
+        public Pass? Waiting { get; set; }
 
         public DiskChange? Change { get; set; }
 

@@ -6,12 +6,16 @@ namespace Brivant.Desktop;
 /// <summary>Runs a stage in a window until the user, the app or the system ends it.</summary>
 internal sealed unsafe class FrameLoop(Stage stage, Window window, QuitSignals signals)
 {
-    // Like an app in a phone's background, a minimised one gets no frames. It only looks out for signals this often.
-    private const int PausedWaitMilliseconds = 200;
+    // Like an app in a phone's background, a minimised one gets no frames: it waits for an event, a signal's among them. The
+    // bound is only a net under a wake that never came.
+    private const int PausedWaitMilliseconds = 10_000;
 
-    // Waking up costs far more than a frame in which nothing happens, so after a quiet second such frames run a few at a time.
+    // Waking up costs far more than a frame in which nothing happens, so after a quiet second such frames run a few at a time,
+    // and at rest a second's worth at a time: nothing then is due sooner than the user's next event, but what counts frames,
+    // which runs on in each batch. Any event ends the wait at once.
     private const int QuietFramesBeforeDozing = Screen.FramesPerSecond;
     private const int DozeFrames = 6;
+    private const int RestingDozeFrames = Screen.FramesPerSecond;
 
     // Long past the pause between two taps, since what the window gives back at rest costs the next frame a few milliseconds.
     private const int QuietFramesBeforeResting = 3 * Screen.FramesPerSecond;
@@ -33,6 +37,7 @@ internal sealed unsafe class FrameLoop(Stage stage, Window window, QuitSignals s
     {
         try
         {
+            signals.Woken = Wake;
             using var screenLoss = ScreenLoss.Watch(window, QuitWithoutScreen, windowLost: stage.RequestQuit);
             using var sessionEnd = SessionEnd.Watch(window, QuitAtSessionEnd);
             using var echoes = EchoedPresses.Filter(window);
@@ -43,6 +48,7 @@ internal sealed unsafe class FrameLoop(Stage stage, Window window, QuitSignals s
         }
         finally
         {
+            signals.Woken = null;
             Save();
         }
 
@@ -57,7 +63,7 @@ internal sealed unsafe class FrameLoop(Stage stage, Window window, QuitSignals s
         if (paused)
             SDL_WaitEventTimeout(null, PausedWaitMilliseconds);
         else if (quietFrames >= QuietFramesBeforeDozing)
-            Doze(presenter);
+            Doze(presenter, quietFrames >= QuietFramesBeforeResting ? RestingDozeFrames : DozeFrames);
         float seconds = pacer.AwaitFrame();
 
         SDL_Event news;
@@ -68,18 +74,18 @@ internal sealed unsafe class FrameLoop(Stage stage, Window window, QuitSignals s
     }
 
     // Any event ends the wait at once. The first frame that shows something ends the catching up, so nothing is seen to hurry.
-    private void Doze(Presenter presenter)
+    private void Doze(Presenter presenter, int frames)
     {
-        SDL_WaitEventTimeout(null, DozeFrames * 1000 / Screen.FramesPerSecond);
-        for (int missed = Math.Min(pacer.SkipMissedFrames(), DozeFrames); missed > 0 && quietFrames > 0; missed--)
+        SDL_WaitEventTimeout(null, frames * 1000 / Screen.FramesPerSecond);
+        for (int missed = Math.Min(pacer.SkipMissedFrames(), frames); missed > 0 && quietFrames > 0; missed--)
             Step(Screen.FrameSeconds, presenter);
     }
 
-    // A screen reader's request comes from another thread and ends a doze like any event.
+    // Any thread may push an event; the loop takes it as news, and then sees the signal or a screen reader's request.
     private static void Wake()
     {
-        var news = new SDL_Event { type = (uint)SDL_EVENT_USER };
-        SDL_PushEvent(&news);
+        var wake = new SDL_Event { type = (uint)SDL_EVENT_USER };
+        SDL_PushEvent(&wake);
     }
 
     private void Step(float seconds, Presenter presenter)

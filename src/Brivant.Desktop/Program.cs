@@ -11,6 +11,9 @@ internal static partial class Program
     private const int FileSizeLimitSignal = 25; // SIGXFSZ, on Linux and macOS alike
     private const int ParentProcess = -1;
 
+    private const string OutOfMemory = $"{BrivantApp.Name} ran out of memory and has to end. What it had saved before is kept. "
+        + "Close other programs, or start it without a limit on its memory (as ulimit -v or prlimit --as set), and try again.";
+
     [STAThread]
     private static int Main(string[] arguments)
     {
@@ -19,6 +22,16 @@ internal static partial class Program
             return Print(answer);
 
         var log = ConsoleLog.OnStandardError();
+
+        // Memory that runs out on a thread of its own would otherwise end the process with the runtime's stack trace.
+        AppDomain.CurrentDomain.UnhandledException += (_, unhandled) =>
+        {
+            if (unhandled.ExceptionObject is Exception exception && RanOutOfMemory(exception))
+            {
+                log.Error(OutOfMemory);
+                Environment.Exit(Failure);
+            }
+        };
 
         // A limit on the size of files (ulimit -f) would end the process in the middle of a save, and the change with it. Held
         // off, the write fails as on a full disk, and is reported as every failed save is.
@@ -38,12 +51,37 @@ internal static partial class Program
         {
             log.Error(refusal.Message);
         }
+        catch (Exception exception) when (RanOutOfMemory(exception))
+        {
+            log.Error(OutOfMemory);
+            TellIfItCan(OutOfMemory);
+        }
         catch (Exception exception)
         {
             log.Unexpected(exception);
         }
 
         return Failure;
+    }
+
+    // A type whose set-up ran out of memory says so only inside; so does a task's result.
+    private static bool RanOutOfMemory(Exception exception) => exception switch
+    {
+        OutOfMemoryException => true,
+        AggregateException all => all.InnerExceptions.Any(RanOutOfMemory),
+        _ => exception.InnerException is { } cause && RanOutOfMemory(cause),
+    };
+
+    // The box needs memory of its own, which may be the very thing that is missing; the terminal has been told by then.
+    private static void TellIfItCan(string message)
+    {
+        try
+        {
+            Window.Tell(message);
+        }
+        catch (OutOfMemoryException)
+        {
+        }
     }
 
 #pragma warning disable RS0030 // What was asked for on the terminal goes there, and is no log.
@@ -78,7 +116,7 @@ internal static partial class Program
 
         // The window comes first, so that a run without a screen touches no file.
         using var window = new Window();
-        var folders = UserFolders.Find();
+        var folders = UserFolders.FindForUse();
         using var folderLock = UserFolders.Lock(folders.PersistentData);
         var system = new DesktopSystem(window, zoneDamage?.File);
         using var stage = BrivantApp.Start(new Platform

@@ -49,9 +49,29 @@ internal static class Attributes
     public static bool Installed => MachineFactAttribute.IsInstalled("getfattr") && MachineFactAttribute.IsInstalled("setfattr");
 }
 
+/// <summary>A test that starts a process in a network namespace of its own, as a sandbox without network does.</summary>
+public sealed class SandboxFactAttribute() : MachineFactAttribute(
+    OperatingSystem.IsLinux() && Environment.UserName == "root" && IsInstalled("unshare") && File.Exists("/usr/bin/python3"),
+    "root on Linux, unshare and python3");
+
 public sealed class WindowFactAttribute() : MachineFactAttribute(Programs.All(IsInstalled), string.Join(", ", Programs))
 {
     private static readonly string[] Programs = ["Xvfb", "openbox", "xdotool", "xwd", "xprop", "xwininfo"];
+}
+
+/// <summary>
+/// A window test of the program compiled to native code, as BRIVANT_PROGRAM names it: the build that the just-in-time runtime
+/// makes cannot start at all under a limit that a native one runs into later.
+/// </summary>
+public sealed class NativeWindowFactAttribute : FactAttribute
+{
+    public NativeWindowFactAttribute()
+    {
+        if (new WindowFactAttribute().Skip is { } skip)
+            Skip = skip;
+        else if (!OperatingSystem.IsLinux() || File.Exists(Path.ChangeExtension(VirtualDesktop.ProgramPath, ".dll")))
+            Skip = "Needs the program compiled to native code, named by BRIVANT_PROGRAM.";
+    }
 }
 
 public sealed class WineFactAttribute() : MachineFactAttribute(

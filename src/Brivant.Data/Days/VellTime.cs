@@ -1,6 +1,9 @@
+using System.Text.Json.Serialization;
+
 namespace Brivant.Data;
 
-/// <summary>A time of day on the 24-hour clock.</summary>
+/// <summary>A time of day on the 24-hour clock. A member that it does not know is damage: no version adds one.</summary>
+[JsonUnmappedMemberHandling(JsonUnmappedMemberHandling.Disallow)]
 public readonly record struct VellTime(int Hour, int Minute)
 {
     private const int Noon = 12;

@@ -1,3 +1,6 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
 namespace Brivant.Data;
 
 /// <summary>What a flow's days are measured in. The numbers are stored.</summary>
@@ -51,6 +54,13 @@ public sealed class Flow
     public int GoalInt { get; set; }
 
     public byte Color { get; set; }
+
+    /// <summary>
+    /// What a newer version of the format holds here that this one does not know; it is written back as it was read, after the
+    /// members that this version writes.
+    /// </summary>
+    [JsonExtensionData]
+    public Dictionary<string, JsonElement>? Newer { get; set; }
 
     internal Flow Copy()
     {

@@ -1,3 +1,6 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
 namespace Brivant.Data;
 
 /// <summary>A project. The names and the order of the members are the data file's format.</summary>
@@ -23,6 +26,13 @@ public sealed class FlowGroup
     public Flow[] Flows { get; set; } = [];
 
     public Flow[] ArchivedFlows { get; set; } = [];
+
+    /// <summary>
+    /// What a newer version of the format holds here that this one does not know; it is written back as it was read, after the
+    /// members that this version writes.
+    /// </summary>
+    [JsonExtensionData]
+    public Dictionary<string, JsonElement>? Newer { get; set; }
 
     internal FlowGroup Copy()
     {

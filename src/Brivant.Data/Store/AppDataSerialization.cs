@@ -57,13 +57,61 @@ public static partial class AppDataSerialization
             content = content[Encoding.UTF8.Preamble.Length..];
         try
         {
-            return content.Trim(" \t\r\n"u8).IsEmpty ? null : JsonSerializer.Deserialize(content, Json.Default.SerializableData);
+            if (content.Trim(" \t\r\n"u8).IsEmpty)
+                return null;
+            var data = JsonSerializer.Deserialize(content, Json.Default.SerializableData);
+            if (data is not null && HoldsNewer(data))
+                CheckNewer(content);
+            return data;
         }
-        catch (JsonException cause)
+        catch (Exception cause) when (cause is JsonException or InvalidOperationException)
         {
             throw new InvalidDataException(cause.Message, cause);
         }
     }
+
+    private static bool HoldsNewer(SerializableData data) =>
+        data.Newer is not null || data.FlowGroups?.Any(group => group is not null
+            && (group.Newer is not null || HoldNewer(group.Flows) || HoldNewer(group.ArchivedFlows))) == true;
+
+    private static bool HoldNewer(Flow[]? flows) => flows?.Any(flow => flow?.Newer is not null) == true;
+
+    // Every version writes every member that it knows, and a newer one only adds, so a record with a member unknown here holds
+    // all that are known as well. One that lacks any holds a damaged name, such as one with a flipped bit, whose value
+    // would be kept unseen while the member that it was read as missing.
+    private static void CheckNewer(ReadOnlySpan<byte> content)
+    {
+        using var document = JsonDocument.Parse(content.ToArray());
+        var root = document.RootElement;
+        CheckRecord(root, typeof(SerializableData));
+        foreach (var group in Items(root, nameof(SerializableData.FlowGroups)))
+        {
+            CheckRecord(group, typeof(FlowGroup));
+            foreach (var flow in Items(group, nameof(FlowGroup.Flows)).Concat(Items(group, nameof(FlowGroup.ArchivedFlows))))
+                CheckRecord(flow, typeof(Flow));
+        }
+    }
+
+    private static IEnumerable<JsonElement> Items(JsonElement record, string name) =>
+        record.EnumerateObject().Where(member => Same(member.Name, name) && member.Value.ValueKind == JsonValueKind.Array)
+            .SelectMany(member => member.Value.EnumerateArray()).Where(item => item.ValueKind == JsonValueKind.Object);
+
+    private static void CheckRecord(JsonElement record, Type type)
+    {
+        if (record.ValueKind != JsonValueKind.Object)
+            return;
+        string[] known = [.. Json.Default.GetTypeInfo(type)!.Properties.Where(property => !property.IsExtensionData).Select(property => property.Name)];
+        string[] held = [.. record.EnumerateObject().Select(member => member.Name)];
+        if (held.FirstOrDefault(name => !known.Any(other => Same(name, other))) is not { } unknown)
+            return;
+        if (known.FirstOrDefault(name => !held.Any(other => Same(name, other))) is { } missing)
+        {
+            throw new InvalidDataException(
+                $"A {type.Name} holds \"{unknown}\" but no \"{missing}\": that is a damaged name, not a newer version's member.");
+        }
+    }
+
+    private static bool Same(string name, string other) => string.Equals(name, other, StringComparison.OrdinalIgnoreCase);
 
     private static readonly byte[] Sample = Encoding.UTF8.GetBytes("""
         {"FlowGroups":[{"Name":"P","Id":1,"Order":0,"Icon":1,"Reminders":true,"DateStarted":20260101,
@@ -72,12 +120,11 @@ public static partial class AppDataSerialization
         "MainFlowGroupId":1,"FlowIdGenerator":2,"PaletteDays":{"20260101":1},"ColorMarkers":["M"]}
         """.ReplaceLineEndings("") + "\n");
 
-    // Whatever a reading drops is lost at the next save: of two members with one name, one; and a member that this format does
-    // not know, which it never writes, is the plainest sign of damage, such as a name with a flipped bit.
+    // Whatever a reading drops is lost at the next save: of two members with one name, one. A member that this format does not
+    // know is a newer version's, kept by the records, or damage, which CheckNewer tells.
     [JsonSourceGenerationOptions(
         PropertyNameCaseInsensitive = true,
         AllowDuplicateProperties = false,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         Converters = [typeof(PlainTextConverter)])]
     [JsonSerializable(typeof(SerializableData))]
     private sealed partial class Json : JsonSerializerContext;

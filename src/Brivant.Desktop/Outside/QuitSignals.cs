@@ -12,8 +12,15 @@ internal sealed class QuitSignals : IDisposable
 
     public bool Received => received;
 
+    /// <summary>Runs on the thread that hears a signal, after <see cref="Received"/> is set, so that a waiting loop wakes.</summary>
+    public Action? Woken { get; set; }
+
     public void Dispose() => Array.ForEach(registrations, registration => registration.Dispose());
 
     private PosixSignalRegistration Catch(PosixSignal signal) =>
-        PosixSignalRegistration.Create(signal, context => context.Cancel = received = true);
+        PosixSignalRegistration.Create(signal, context =>
+        {
+            context.Cancel = received = true;
+            Woken?.Invoke();
+        });
 }

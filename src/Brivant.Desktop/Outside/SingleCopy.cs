@@ -1,21 +1,32 @@
 using System.Net.Sockets;
 using System.Runtime.InteropServices;
 using System.Text;
+using static System.Environment;
 
 namespace Brivant.Desktop;
 
 /// <summary>
-/// A claim on a data folder that no file stands for, so that a cleaning tool or a sync that removes the folder or its lock does
-/// not let a second copy of the program in. The system lifts it when the process ends, however it ends. On Linux it is a socket
-/// of the abstract namespace, on Windows a named mutex of the session, both named after the folder's full path; on macOS, which
-/// has neither, a locked file in the user's temporary folder, which holds as long as that file is not removed as well.
+/// A claim on a data folder that no file of the folder stands for, so that a cleaning tool or a sync that removes the folder or
+/// its lock does not let a second copy of the program in. The system lifts it when the process ends, however it ends. On Linux
+/// it is a socket of the abstract namespace and a locked file in the user's runtime folder, on Windows a named mutex of the
+/// session, all named after the folder's full path; on macOS, which has neither of the first, a locked file in the user's
+/// temporary folder, which holds as long as that file is not removed as well.
 /// </summary>
+/// <remarks>
+/// Each network namespace has an abstract namespace of its own, so a copy in a sandbox without network does not meet the
+/// socket; every namespace of the machine sees the same files, so it meets the locked one. The socket still holds where a
+/// cleaner empties the runtime folder.
+/// </remarks>
 internal static partial class SingleCopy
 {
     private const string Prefix = "Brivant ";
     private const ulong FirstStart = 0xCBF29CE484222325, SecondStart = 0x84222325CBF29CE4, SumPrime = 0x100000001B3;
     private const string LockExtension = ".lock";
     private const int HeldOnMacOs = 35; // EWOULDBLOCK
+    private const int HeldOnLinux = 11; // EWOULDBLOCK
+    private const string RuntimeFolderVariable = "XDG_RUNTIME_DIR";
+    private const string UserMap = "/proc/self/uid_map";
+    private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
     private const int SocketLevel = 1; // SOL_SOCKET
     private const int PeerCredentials = 17; // SO_PEERCRED: the process ID, user ID and group ID of the peer
     private const int CredentialsLength = 12;
@@ -34,8 +45,45 @@ internal static partial class SingleCopy
         if (OperatingSystem.IsWindows())
             return ClaimMutex(name);
         if (OperatingSystem.IsLinux())
-            return ClaimSocket(name);
+            return ClaimOnLinux(name);
         return ClaimFile(Path.Combine(Path.GetTempPath(), name + LockExtension));
+    }
+
+    /// <summary>The file locked on Linux, or null where the user has no runtime folder that others cannot write to.</summary>
+    public static string? LockFileOf(string folder) =>
+        RuntimeFolder() is { } runtime ? Path.Combine(runtime, NameOf(folder) + LockExtension) : null;
+
+    private static IDisposable? ClaimOnLinux(string name)
+    {
+        if (ClaimSocket(name) is not { } socket)
+            return null;
+        if (RuntimeFolder() is not { } runtime)
+            return socket;
+        if (ClaimFile(Path.Combine(runtime, name + LockExtension)) is { } file)
+            return new Claims(socket, file);
+        socket.Dispose();
+        return null;
+    }
+
+    // Where the desktop names none, as under su or in a bare session, a folder of the user's own in the temporary one. A folder
+    // there that others may write to, or a link, may be anyone's: a file locked in it by another user would keep this one out,
+    // so it is not used, and the socket alone holds the claim.
+    private static string? RuntimeFolder()
+    {
+        if (OperatingSystem.IsWindows())
+            return null;
+        if (GetEnvironmentVariable(RuntimeFolderVariable) is { } named && Path.IsPathFullyQualified(named) && Directory.Exists(named))
+            return named;
+        string own = Path.Combine(Path.GetTempPath(), $"{Prefix.Trim()}-{UserOutside()}");
+        try
+        {
+            var made = Directory.CreateDirectory(own, OwnerOnly);
+            return made.LinkTarget is null && made.UnixFileMode == OwnerOnly ? own : null;
+        }
+        catch (Exception refused) when (AtomicFile.IsRefusal(refused))
+        {
+            return null;
+        }
     }
 
     // The same folder reached by another way (a link, a relative path, other letter case on Windows) is the same claim. Two
@@ -54,6 +102,32 @@ internal static partial class SingleCopy
         foreach (byte next in bytes)
             sum = (sum ^ next) * SumPrime;
         return sum;
+    }
+
+    // The user as the system outside a sandbox's user namespace knows them, which the sandbox's copy names its folder by as well:
+    // inside, the user may be called root. Each line of the map gives the first of a range of users inside, the first outside,
+    // and the range's length.
+    private static uint UserOutside()
+    {
+        uint user = Geteuid();
+        try
+        {
+            foreach (string line in (PlainFile.ReadText(UserMap) ?? "").Split('\n', StringSplitOptions.RemoveEmptyEntries))
+            {
+                if (line.Split(' ', StringSplitOptions.RemoveEmptyEntries) is [var inside, var outside, var count]
+                    && uint.TryParse(inside, out uint first) && uint.TryParse(outside, out uint to)
+                    && uint.TryParse(count, out uint length) && user - first < length)
+                {
+                    return to + (user - first);
+                }
+            }
+        }
+        catch (Exception refused) when (AtomicFile.IsRefusal(refused))
+        {
+            // Without the map, the user is taken as the system names them here.
+        }
+
+        return user;
     }
 
     private static IDisposable? ClaimSocket(string name)
@@ -116,7 +190,7 @@ internal static partial class SingleCopy
         {
             return File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
         }
-        catch (IOException held) when (held.HResult == HeldOnMacOs)
+        catch (IOException held) when (held.HResult == (OperatingSystem.IsLinux() ? HeldOnLinux : HeldOnMacOs))
         {
             return null;
         }
@@ -139,6 +213,11 @@ internal static partial class SingleCopy
         {
             Marshal.FreeHGlobal(resolved);
         }
+    }
+
+    private sealed class Claims(params IDisposable[] held) : IDisposable
+    {
+        public void Dispose() => Array.ForEach(held, each => each.Dispose());
     }
 
     private sealed class Unclaimed : IDisposable

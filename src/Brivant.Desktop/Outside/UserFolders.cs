@@ -1,10 +1,14 @@
+using System.Runtime.InteropServices;
+using System.Text.Unicode;
 using static System.Environment;
 
 namespace Brivant.Desktop;
 
-internal static class UserFolders
+internal static partial class UserFolders
 {
     private const string LockFileName = ".lock";
+    private const string DataHomeVariable = "XDG_DATA_HOME";
+    private const string HomeVariable = "HOME";
 
     // What opening a file that another process has locked fails with: a sharing violation, or EWOULDBLOCK.
     private static int HeldByAnother =>
@@ -17,6 +21,39 @@ internal static class UserFolders
     /// </summary>
     public static Folders Find() =>
         new(Path.Combine(PathOf(SpecialFolder.LocalApplicationData), BrivantApp.Name), PathOf(SpecialFolder.MyDocuments));
+
+    /// <summary>As <see cref="Find"/>, for a run that is to use the data folder: one whose name it cannot read is refused.</summary>
+    public static Folders FindForUse()
+    {
+        if (!OperatingSystem.IsWindows() && NamingVariable() is { } variable && !IsText(variable))
+        {
+            throw new CannotRunException($"cannot tell which data folder is meant: {variable} holds bytes that are no UTF-8 text, and "
+                + $"would lead to another folder than the one it names. Give {variable} a name in UTF-8, or rename that folder.");
+        }
+
+        return Find();
+    }
+
+    // The variable whose folder the data folder lies in, as the runtime looks for it: the XDG data folder where it is set to a
+    // full path, otherwise the home folder.
+    private static string? NamingVariable()
+    {
+        if (OperatingSystem.IsMacOS())
+            return HomeVariable;
+        string? data = GetEnvironmentVariable(DataHomeVariable);
+        return !string.IsNullOrEmpty(data) && Path.IsPathRooted(data) ? DataHomeVariable : HomeVariable;
+    }
+
+    // The runtime reads a variable as UTF-8, and puts a replacement character where the bytes are none: a path with it in
+    // names a folder that is not the user's, whose name only looks alike.
+    private static unsafe bool IsText(string variable)
+    {
+        byte* value = Getenv(variable);
+        return value is null || Utf8.IsValid(MemoryMarshal.CreateReadOnlySpanFromNullTerminated(value));
+    }
+
+    [LibraryImport("libc", EntryPoint = "getenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static unsafe partial byte* Getenv(string name);
 
     /// <summary>
     /// Makes the data folder and keeps other copies out of it, also once the folder or its lock file has been removed. The system

@@ -113,7 +113,7 @@ internal sealed class InputTranslator(Input input)
                 Release(Mouse, point);
                 break;
             case (SDLButton.SDL_BUTTON_X1, true):
-                PressKey(MouseBackButton, Key.Back, KeyModifiers.None);
+                PressKey(MouseBackButton, Key.Back, KeyModifiers.None, byButton: true);
                 break;
             case (SDLButton.SDL_BUTTON_X1, false):
                 ReleaseKey(MouseBackButton);
@@ -160,17 +160,20 @@ internal sealed class InputTranslator(Input input)
         if (!IsOnScreen(point))
             return;
         if (upward != 0)
-            input.Wheel(point, upward);
+            input.Wheel(point, upward, TimeSpan.FromTicks((long)wheel.timestamp / TimeSpan.NanosecondsPerTick));
         if (rightward != 0)
             input.SidewaysWheel(point, rightward);
     }
 
-    private void PressKey(SDL_Scancode source, Key key, KeyModifiers modifiers)
+    private void PressKey(SDL_Scancode source, Key key, KeyModifiers modifiers, bool byButton = false)
     {
         if (keys.GetValueOrDefault(source, key) != key)
             ReleaseKey(source);
         keys[source] = key;
-        input.KeyDown(key, modifiers);
+        if (byButton)
+            input.ButtonDown(key);
+        else
+            input.KeyDown(key, modifiers);
     }
 
     private void ReleaseKey(SDL_Scancode source)

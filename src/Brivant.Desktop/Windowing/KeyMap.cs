@@ -36,6 +36,7 @@ internal static class KeyMap
             SDLK_V when command => Key.Paste,
             SDLK_INSERT when shift => Key.Paste,
             SDLK_Z when command && !shift => Key.Undo,
+            SDLK_Z or SDLK_Y when command => Key.Redo,
             _ => null,
         };
     }

@@ -11,7 +11,11 @@ internal sealed class TextEditor
     private const int LongestText = 1000;
 
     private readonly Stack<(string Text, int Caret)> history = [];
+    private readonly Stack<(string Text, int Caret)> undone = [];
     private int anchor;
+
+    // Where the typing of the last undo step ended, so that the next character typed there joins it; -1 when it cannot.
+    private int typedUpTo = -1;
 
     public string Text { get; private set; } = "";
 
@@ -27,6 +31,7 @@ internal sealed class TextEditor
     public void Reset(string text)
     {
         history.Clear();
+        undone.Clear();
         Text = text;
         MoveTo(text.Length);
     }
@@ -34,6 +39,7 @@ internal sealed class TextEditor
     public void MoveTo(int index, bool selecting = false)
     {
         Caret = index;
+        typedUpTo = -1;
         if (!selecting)
             anchor = index;
     }
@@ -45,7 +51,10 @@ internal sealed class TextEditor
     }
 
     /// <summary>Replaces the selection. Line breaks and tabs become blanks.</summary>
-    public void Insert(string typed)
+    /// <param name="typing">
+    /// Typed rather than pasted or deleted: characters typed one after another are undone together, a word at a time.
+    /// </param>
+    public void Insert(string typed, bool typing = false)
     {
         var (start, end) = Selection;
         typed = string.Concat(typed.ReplaceLineEndings("\n").Trim('\n').Select(c => char.IsControl(c) ? ' ' : c));
@@ -55,9 +64,15 @@ internal sealed class TextEditor
         if (typed.Length == 0 && start == end)
             return;
 
-        history.Push((Text, Caret));
+        // A blank after a word ends that word's step, so that undoing "Morning run" leaves "Morning".
+        bool joins = typing && start == end && start == typedUpTo && !(typed[0] == ' ' && start > 0 && Text[start - 1] != ' ');
+        if (!joins)
+            history.Push((Text, Caret));
+        undone.Clear();
         Text = Text[..start] + typed + Text[end..];
         MoveTo(start + typed.Length);
+        if (typing)
+            typedUpTo = Caret;
     }
 
     public void Press(Key key, KeyModifiers modifiers, IClipboard clipboard)
@@ -91,11 +106,23 @@ internal sealed class TextEditor
             case Key.Paste when clipboard.Text is { Length: > 0 } pasted:
                 Insert(pasted);
                 break;
-            case Key.Undo when history.TryPop(out var earlier):
-                Text = earlier.Text;
-                MoveTo(earlier.Caret);
+            case Key.Undo:
+                Step(history, undone);
+                break;
+            case Key.Redo:
+                Step(undone, history);
                 break;
         }
+    }
+
+    // Undo and redo: the text of one stack comes back, and the text it replaces goes onto the other.
+    private void Step(Stack<(string Text, int Caret)> from, Stack<(string Text, int Caret)> to)
+    {
+        if (!from.TryPop(out var state))
+            return;
+        to.Push((Text, Caret));
+        Text = state.Text;
+        MoveTo(state.Caret);
     }
 
     private int Previous(bool byWord) => Stops.LastOrDefault(stop => stop < Caret && (!byWord || StartsWord(stop)));

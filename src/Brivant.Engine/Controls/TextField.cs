@@ -49,28 +49,35 @@ public class TextField : Behaviour, IDragTarget
 
     public bool IsEditing => Stage.Current.Input.Editing == this;
 
+    /// <summary>
+    /// What Enter does while the field is edited, where the field asks for the name of what its pop-up's one confirming action
+    /// makes; the field goes on with the typing if that refuses the name. Without it, Enter ends the editing.
+    /// </summary>
+    public Action? Confirm { get; set; }
+
     /// <summary>The marking behind the selected text.</summary>
     public Graphic Highlight => selection.Image;
 
     /// <summary>The foot of the caret as a screen point, where an input method shows its candidates.</summary>
     public Vector2 CaretOnScreen => Screen.FromCanvas(caret.CanvasPosition - new Vector2(0, caret.Height / 2));
 
+    /// <summary>Takes the keyboard, and the focus with it, so that the ring shows where the keys go.</summary>
     public void BeginEditing()
     {
         if (!Enabled || IsEditing)
             return;
         Stage.Current.Input.Editing?.EndEditing();
         Stage.Current.Input.Editing = this;
+        Stage.Current.Input.Focus.Set(Node);
         Refresh();
         Stage.Current.Guard(this, static field => field.OnEditingBegan());
     }
 
-    /// <summary>Takes the focus and begins the editing with the whole text selected, so that typing replaces it.</summary>
+    /// <summary>Begins the editing with the whole text selected, so that typing replaces it.</summary>
     public void EditAll()
     {
         if (!Enabled)
             return;
-        Stage.Current.Input.Focus.Set(Node);
         BeginEditing();
         editor.Press(Key.SelectAll, KeyModifiers.None, Platform.Current.Clipboard);
         Refresh();
@@ -117,7 +124,7 @@ public class TextField : Behaviour, IDragTarget
     internal void Type(string text)
     {
         composition = "";
-        editor.Insert(text);
+        editor.Insert(text, typing: true);
         Refresh();
     }
 
@@ -131,7 +138,9 @@ public class TextField : Behaviour, IDragTarget
 
     internal void Press(Key key, KeyModifiers modifiers)
     {
-        if (key == Key.Enter)
+        if (key == Key.Enter && Confirm is { } confirm && composition.Length == 0)
+            confirm();
+        else if (key == Key.Enter)
             EndEditing();
         else if (composition.Length == 0)
             editor.Press(key, modifiers, Platform.Current.Clipboard);

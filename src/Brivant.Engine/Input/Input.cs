@@ -20,6 +20,9 @@ public sealed class Input
     private readonly HashSet<Key> held = [];
     private bool pressedOrReleased;
 
+    // The time of the frames, for the turns of the wheel that the host gives none.
+    private double frameSeconds;
+
     // The press of the focused control by a key, released in the next frame.
     private Pointer? keyPress;
 
@@ -50,6 +53,12 @@ public sealed class Input
     /// <summary>The touches of this frame, oldest first.</summary>
     public IReadOnlyList<Touch> Touches => touches;
 
+    /// <summary>
+    /// When the turn of the wheel that a <see cref="Node.WheelHandler"/> gets now was made: the time that the host gave, or else
+    /// the time of the frame that took it, counted from the first frame.
+    /// </summary>
+    public TimeSpan WheelTime { get; private set; }
+
     /// <summary>Whether the user did anything in this frame that the app saw, or holds a pointer down.</summary>
     public bool Acted { get; private set; }
 
@@ -76,8 +85,12 @@ public sealed class Input
     public void PointerCancel(long pointer) => reports.Enqueue(new(Kind.Cancel, pointer));
 
     /// <param name="notches">Upward positive.</param>
-    public void Wheel(Vector2 screenPoint, float notches) =>
-        reports.Enqueue(new(Kind.Wheel, Point: screenPoint, Notches: notches));
+    /// <param name="time">
+    /// When the user turned it, on the host's own clock, which need not be the frames' one. A busy frame may take notches that
+    /// came far apart, and a quick turn is told from a slow one by this. A host that gives it gives it for every turn.
+    /// </param>
+    public void Wheel(Vector2 screenPoint, float notches, TimeSpan? time = null) =>
+        reports.Enqueue(new(Kind.Wheel, Point: screenPoint, Notches: notches, Time: time));
 
     /// <param name="notches">Rightward positive.</param>
     public void SidewaysWheel(Vector2 screenPoint, float notches) =>
@@ -86,6 +99,12 @@ public sealed class Input
     /// <summary>Also for each repetition of a key that is held.</summary>
     public void KeyDown(Key key, KeyModifiers modifiers = KeyModifiers.None) =>
         reports.Enqueue(new(Kind.KeyDown, Key: key, Modifiers: modifiers));
+
+    /// <summary>
+    /// A button of the mouse that stands for a key, as its back button does: it acts as the key and hides the ring, as every press
+    /// of the pointer does. Its release is <see cref="KeyUp"/>.
+    /// </summary>
+    public void ButtonDown(Key key) => reports.Enqueue(new(Kind.KeyDown, Key: key, ByPointer: true));
 
     public void KeyUp(Key key) => reports.Enqueue(new(Kind.KeyUp, Key: key));
 
@@ -129,6 +148,7 @@ public sealed class Input
 
         foreach (var pointer in pointers)
             pointer.BeginFrame();
+        frameSeconds += stage.FrameSeconds;
 
         pressedOrReleased = false;
         if (keyPress is not null && pointers.Remove(keyPress))
@@ -174,6 +194,7 @@ public sealed class Input
                 pressedOrReleased = true;
                 break;
             case Kind.Wheel:
+                WheelTime = report.Time ?? TimeSpan.FromSeconds(frameSeconds);
                 TurnWheel(point, report.Notches, static node => node.WheelHandler);
                 break;
             case Kind.SidewaysWheel:
@@ -183,6 +204,8 @@ public sealed class Input
                 stage.Guard((Editing, report), static it => it.Editing.Press(it.report.Key, it.report.Modifiers));
                 break;
             case Kind.KeyDown:
+                if (report.ByPointer)
+                    Focus.Hide();
                 pressedOrReleased = held.Add(report.Key);
                 stage.Guard((input: this, report, first: pressedOrReleased), static it => it.input.Act(it.report, it.first));
                 break;
@@ -200,7 +223,7 @@ public sealed class Input
                 Editing?.EndEditing();
                 Focus.Show();
                 Focus.Set(control);
-                PressByKey(control);
+                PressByKey(control, Key.Enter);
                 pressedOrReleased = keyPress is not null;
                 break;
         }
@@ -211,31 +234,43 @@ public sealed class Input
     // What a key does beyond a text field. Enter and Space click once however long they are held.
     private void Act(in Report report, bool first)
     {
+        var focused = Focus.Current;
         switch (report.Key)
         {
             case Key.Tab:
                 Editing?.EndEditing();
-                Focus.Move(backward: report.Modifiers.HasFlag(KeyModifiers.Select));
+                Focus.Navigation.Move(backward: report.Modifiers.HasFlag(KeyModifiers.Select));
+                focused = null;
                 break;
             case Key.Enter or Key.Space when first && !Focus.Show() && Focus.Current is { } node:
-                PressByKey(node);
+                PressByKey(node, report.Key);
                 break;
             case Key.Enter or Key.Space or Key.Back or Key.Escape or Key.Menu:
                 break;
             default:
-                if (!Focus.HandleKey(report.Key, report.Modifiers) && report.Key is Key.Home or Key.End or Key.PageUp or Key.PageDown)
-                    Focus.Jump(report.Key);
+                if (!Focus.Navigation.HandleKey(report.Key, report.Modifiers) && report.Key is Key.Home or Key.End or Key.PageUp or Key.PageDown)
+                    Focus.Navigation.Jump(report.Key);
                 break;
         }
+
+        // A field that a key brings the focus to takes the typing at once, as on any desktop, with its text selected. Were it
+        // only focused, what is typed would be lost until a key clicked it.
+        if (Focus.Current != focused && Focus.Current?.FindComponent<TextField>() is { IsEditing: false } field
+            && Focus.CanTake(field.Node))
+            field.EditAll();
     }
 
-    private void PressByKey(Node node)
+    private void PressByKey(Node node, Key key)
     {
         if (pointers.Count > 0 || !Focus.CanTake(node))
             return;
+
+        // A field whose typing Enter ended takes it again where it ended, and a space typed there is a space.
         if (node.FindComponent<TextField>() is { } field)
         {
-            field.EditAll();
+            field.BeginEditing();
+            if (key == Key.Space && field.IsEditing)
+                field.Type(" ");
             return;
         }
 
@@ -267,5 +302,5 @@ public sealed class Input
 
     private readonly record struct Report(
         Kind Kind, long Pointer = 0, Vector2 Point = default, float Notches = 0, Key Key = default,
-        KeyModifiers Modifiers = default, string Text = "", Node? Target = null);
+        KeyModifiers Modifiers = default, string Text = "", bool ByPointer = false, TimeSpan? Time = null, Node? Target = null);
 }

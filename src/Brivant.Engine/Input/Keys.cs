@@ -27,6 +27,7 @@ public enum Key
     Cut,
     Paste,
     Undo,
+    Redo,
 }
 
 [Flags]

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Brivant.Engine;
@@ -6,8 +7,12 @@ namespace Brivant.Engine;
 /// <summary>
 /// The one way in which a file is written: whatever goes wrong, the path holds the whole old file or the whole new one.
 /// </summary>
-public static class AtomicFile
+public static partial class AtomicFile
 {
+    private const int ReadOnly = 0; // O_RDONLY, which opens a folder too
+    private const int InputOutputError = 5; // EIO
+    private const int NoSpace = 28; // ENOSPC
+
     private const string TemporarySuffix = ".brivant-tmp";
     private const string OldCopySuffix = ".brivant-old";
     private const int MoveAttempts = 6;
@@ -70,6 +75,40 @@ public static class AtomicFile
     // move its own content into this one's place.
     private static Lock TurnAt(string temporary) => Turns.GetOrAdd(temporary, static _ => new Lock());
 
+    // The rename is an entry of the folder, which the system writes to disk in its own time: until the folder is flushed, a
+    // power cut may bring back the old file, or no file at all where there was none. Windows keeps such entries in its journal.
+    private static void FlushFolder(string folder)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        FileFaults.At(FileStep.FlushFolder);
+        int descriptor = Open(folder, ReadOnly);
+        if (descriptor < 0)
+        {
+            // A folder that may be written but not read cannot be flushed; the file in it is whole all the same.
+            return;
+        }
+
+        try
+        {
+            if (Fsync(descriptor) != 0 && Marshal.GetLastPInvokeError() is var error && error is InputOutputError or NoSpace)
+                throw new IOException($"{folder} could not be written to the disk (error {error}).");
+        }
+        finally
+        {
+            _ = Close(descriptor);
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
+    private static partial int Open(string path, int flags);
+
+    [LibraryImport("libc", EntryPoint = "fsync", SetLastError = true)]
+    private static partial int Fsync(int descriptor);
+
+    [LibraryImport("libc", EntryPoint = "close")]
+    private static partial int Close(int descriptor);
+
     private static void ReplaceThrough(string temporary, string target, ReadOnlySpan<byte> content, KeptAccess? kept)
     {
         try
@@ -95,6 +134,8 @@ public static class AtomicFile
             File.Delete(temporary);
             throw;
         }
+
+        FlushFolder(Path.GetDirectoryName(target)!);
     }
 
     // Renaming a new file over one name would leave the others holding the old content, and no longer the user's file.
@@ -260,12 +301,12 @@ public static class AtomicFile
         string target = FileKinds.IsLink(full) ? new FileInfo(full).ResolveLinkTarget(returnFinalTarget: true)!.FullName : full;
         return FileKinds.Of(target).Kind switch
         {
-            FileKind.Missing when target != full =>
-                throw new IOException($"{path} is a link to {target}, which does not exist; nothing was written there."),
+            FileKind.Missing when target != full => throw new PathFaultException(
+                PathFault.LinkLeadsNowhere, $"{path} is a link to {target}, which does not exist; nothing was written there.", target),
             FileKind.Missing or FileKind.Plain => target,
 
             // A pipe, device or folder in the file's place is the user's, and is neither written into nor replaced.
-            _ => throw new IOException($"{path} is no plain file, and was not replaced."),
+            _ => throw new PathFaultException(PathFault.NoPlainFile, $"{path} is no plain file, and was not replaced."),
         };
     }
 }

@@ -10,6 +10,7 @@ internal enum FileStep
     Write,
     Flush,
     Rename,
+    FlushFolder,
     Overwrite,
     Cut,
     MoveAside,

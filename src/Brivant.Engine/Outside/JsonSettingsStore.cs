@@ -14,10 +14,16 @@ public sealed class JsonSettingsStore : ISettingsStore
     // Enough of a value in the log to find it in the file.
     private const int LoggedValueLength = 40;
 
-    private readonly Dictionary<string, object> values = [];
     private readonly string path;
     private readonly ILog log;
+    private Dictionary<string, object> values = [];
     private bool unsaved;
+
+    // The file as the store last read or wrote it, by which another program's change is seen and its members are told apart
+    // from the user's own: the file's stamp, its bytes and its members.
+    private FileStamp stamp;
+    private byte[] knownFile = [];
+    private Dictionary<string, object> known = [];
 
     /// <summary>
     /// Reads the store of a folder. A member that holds no integer or text reads as absent to <see cref="GetInt"/> and
@@ -31,17 +37,24 @@ public sealed class JsonSettingsStore : ISettingsStore
         AtomicFile.RemoveLeftover(folder);
         try
         {
-            Read();
+            // Taken before the reading, so that a change made meanwhile is seen at the first write.
+            stamp = FileStamp.Of(path);
+            if (PlainFile.Read(path) is { } content)
+            {
+                values = Parse(content, tell: true);
+                (known, knownFile) = (new(values), content);
+            }
         }
-        catch (Exception cause) when (cause is JsonException or InvalidOperationException or FormatException
-            || AtomicFile.IsRefusal(cause))
+        catch (Exception cause) when (IsDamage(cause) || AtomicFile.IsRefusal(cause))
         {
-            values.Clear();
+            (values, known, knownFile, stamp) = ([], [], [], FileStamp.Missing);
             MoveAside(cause);
         }
     }
 
     public string? MovedAside { get; private set; }
+
+    public bool HasOverruled { get; private set; }
 
     public bool Has(string key) => values.ContainsKey(key);
 
@@ -59,21 +72,37 @@ public sealed class JsonSettingsStore : ISettingsStore
             Write();
     }
 
-    private void Read()
+    public bool TakeOverruled()
     {
-        if (PlainFile.ReadText(path) is not { } text)
-            return;
-
-        using var document = JsonDocument.Parse(text);
-        foreach (var member in document.RootElement.EnumerateObject())
-        {
-            if (values.ContainsKey(member.Name))
-                log.Error($"{path} holds \"{member.Name}\" more than once; the last one counts.");
-            values[member.Name] = ValueOf(member);
-        }
+        bool overruled = HasOverruled;
+        HasOverruled = false;
+        return overruled;
     }
 
-    private object ValueOf(JsonProperty member)
+    private void Tell(bool tell, string error)
+    {
+        if (tell)
+            log.Error(error);
+    }
+
+    private static bool IsDamage(Exception cause) => cause is JsonException or InvalidOperationException or FormatException;
+
+    // Untold, nothing is said of members that hold neither kind: they were told when the file was first read.
+    private Dictionary<string, object> Parse(byte[] content, bool tell)
+    {
+        var parsed = new Dictionary<string, object>();
+        using var document = JsonDocument.Parse(PlainFile.Text(content));
+        foreach (var member in document.RootElement.EnumerateObject())
+        {
+            if (parsed.ContainsKey(member.Name))
+                Tell(tell, $"{path} holds \"{member.Name}\" more than once; the last one counts.");
+            parsed[member.Name] = ValueOf(member, tell);
+        }
+
+        return parsed;
+    }
+
+    private object ValueOf(JsonProperty member, bool tell)
     {
         var value = member.Value;
         try
@@ -90,7 +119,7 @@ public sealed class JsonSettingsStore : ISettingsStore
 
         string raw = value.GetRawText();
         string shown = raw.Length > LoggedValueLength ? raw[..LoggedValueLength] + "…" : raw;
-        log.Error($"{path}: \"{member.Name}\" holds {shown}, which is neither a whole number nor a text; it stays in the file "
+        Tell(tell, $"{path}: \"{member.Name}\" holds {shown}, which is neither a whole number nor a text; it stays in the file "
             + "as it is, and its setting is at its default until it is set.");
         return new Kept(raw);
     }
@@ -130,9 +159,62 @@ public sealed class JsonSettingsStore : ISettingsStore
 
     private void Write()
     {
-        FileNotSavedException.Around(path, () => AtomicFile.Write(path, ToJson()));
+        FileNotSavedException.Around(path, () =>
+        {
+            var now = FileStamp.Of(path);
+            if (now != stamp)
+                MeetOtherVersion(now);
+            byte[] json = ToJson().ToArray();
+
+            // A file that holds these bytes already is not written again, lest a sync upload it for nothing.
+            if (!json.AsSpan().SequenceEqual(knownFile) || !stamp.Exists)
+            {
+                AtomicFile.Write(path, json);
+                (stamp, knownFile, known) = (FileStamp.Of(path), json, new(values));
+            }
+        });
         unsaved = false;
     }
+
+    // Another program wrote the file since the store last read or wrote it: another machine's sync, or the user's editor. A
+    // member that the user has not set since is taken from that version, and one that it added or removed is added or removed;
+    // where both set the same member, the user's choice here stands, and HasOverruled tells it.
+    private void MeetOtherVersion(FileStamp now)
+    {
+        // A removed file is written again whole, lest its members be taken for removed one by one.
+        byte[] theirs = now.Exists ? PlainFile.Read(path) ?? [] : [];
+        stamp = now;
+        if (theirs.Length == 0 || theirs.AsSpan().SequenceEqual(knownFile))
+            return;
+
+        Dictionary<string, object> other;
+        try
+        {
+            other = Parse(theirs, tell: false);
+        }
+        catch (Exception cause) when (IsDamage(cause))
+        {
+            // Half a file of another program's is no version to take anything from; the settings of this run replace it.
+            log.Error($"{path} was changed by another program and cannot be read; this run's settings replace it: {cause.Message}");
+            return;
+        }
+
+        foreach (string key in values.Keys.Union(other.Keys).Union(known.Keys).ToArray())
+        {
+            bool ours = !Same(values, known, key), theirsToo = !Same(other, known, key);
+            if (!ours && other.TryGetValue(key, out object? value))
+                values[key] = value;
+            else if (!ours)
+                values.Remove(key);
+            else if (theirsToo && !Same(values, other, key))
+                HasOverruled = true;
+        }
+
+        (known, knownFile) = (other, theirs);
+    }
+
+    private static bool Same(Dictionary<string, object> one, Dictionary<string, object> other, string key) =>
+        Equals(one.GetValueOrDefault(key), other.GetValueOrDefault(key));
 
     private ReadOnlySpan<byte> ToJson()
     {

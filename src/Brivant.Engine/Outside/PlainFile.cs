@@ -24,14 +24,15 @@ public static class PlainFile
             // A link to nowhere is not a first start: its target may be on a drive that is not mounted yet. Nor is a folder in the
             // way that is such a link, or a file: what is read as missing is written over once the folder is back.
             return FileKinds.IsLink(path)
-                ? throw new IOException($"{path} is a link to {new FileInfo(path).LinkTarget}, which does not exist.")
+                ? throw LinkLeadsNowhere(path)
                 : BlockedFolder(path) is { } folder
                 ? throw new IOException($"{path} cannot be there: {folder} is no folder, or a link that leads nowhere.")
                 : null;
         }
 
         if (kind != FileKind.Plain)
-            throw new IOException($"{path} is {(kind == FileKind.Folder ? "a folder" : "a pipe or a device")}, not a file.");
+            throw new PathFaultException(
+                PathFault.NoPlainFile, $"{path} is {(kind == FileKind.Folder ? "a folder" : "a pipe or a device")}, not a file.");
         if (length > MaxLength)
             throw TooLong(path);
 
@@ -52,10 +53,11 @@ public static class PlainFile
     }
 
     /// <summary>The content as text, in the encoding that its byte-order mark names, else UTF-8.</summary>
-    public static string? ReadText(string path)
+    public static string? ReadText(string path) => Read(path) is { } content ? Text(content) : null;
+
+    /// <summary>A file's content as text, in the encoding that its byte-order mark names, else UTF-8.</summary>
+    public static string Text(byte[] content)
     {
-        if (Read(path) is not { } content)
-            return null;
         using var reader = new StreamReader(new MemoryStream(content), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
         return reader.ReadToEnd();
     }
@@ -91,6 +93,13 @@ public static class PlainFile
         return content.ToArray();
     }
 
-    private static IOException TooLong(string path) =>
-        new($"{path} is longer than {MaxLength >> 20} MB, which no data of this program comes near; it was not read.");
+    private static PathFaultException LinkLeadsNowhere(string path)
+    {
+        string full = Path.GetFullPath(path);
+        string target = Path.GetFullPath(new FileInfo(full).LinkTarget!, Path.GetDirectoryName(full)!);
+        return new(PathFault.LinkLeadsNowhere, $"{path} is a link to {target}, which does not exist.", target);
+    }
+
+    private static PathFaultException TooLong(string path) =>
+        new(PathFault.TooLong, $"{path} is longer than {MaxLength >> 20} MB, which no data of this program comes near; it was not read.");
 }

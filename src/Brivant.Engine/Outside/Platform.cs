@@ -46,6 +46,15 @@ public interface ISettingsStore
     /// <summary>The stored text, or <paramref name="fallback"/> when the key is absent or holds something else.</summary>
     string GetString(string key, string fallback = "");
 
+    /// <summary>
+    /// Whether a setting that the user changed here had been changed by another program as well since it was read, so that the
+    /// user's choice was written over the other one; every other change of that program's was taken in.
+    /// </summary>
+    bool HasOverruled { get; }
+
+    /// <summary>Answers <see cref="HasOverruled"/>, and clears it.</summary>
+    bool TakeOverruled();
+
     void Set(string key, int value);
 
     void Set(string key, string value);

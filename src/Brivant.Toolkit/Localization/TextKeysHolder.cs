@@ -25,6 +25,10 @@ public static class TextKeysHolder
     public const string NotSavedTitle = "Main/NotSavedTitle";
     public const string DataNotSavedTip = "Tips/DataNotSaved";
     public const string FileNotSavedTip = "Tips/FileNotSaved";
+    public const string LinkLeadsNowhereTip = "Tips/LinkLeadsNowhere";
+    public const string NoPlainFileTip = "Tips/NoPlainFile";
+    public const string SavedInItsPlaceTip = "Tips/SavedInItsPlace";
+    public const string DataTriesAgainTip = "Tips/DataTriesAgain";
     public const string BackupTriesAgainTip = "Tips/BackupTriesAgain";
     public const string SavedAgainTitle = "Main/SavedAgainTitle";
     public const string SavedAgainTip = "Tips/SavedAgain";
@@ -33,6 +37,7 @@ public static class TextKeysHolder
     public const string KeptAsideTip = "Tips/ChangedElsewhereKept";
     public const string UnreadableKeptAsideTip = "Tips/ChangedElsewhereUnreadable";
     public const string RemovedTip = "Tips/DataFileRemoved";
+    public const string SettingsChangedElsewhereTip = "Tips/SettingsChangedElsewhere";
     public const string UnreadableSettingsTitle = "Main/UnreadableSettingsTitle";
     public const string UnreadableSettingsTip = "Tips/UnreadableSettings";
     public const string UnreadableSettingsTasksKeptTip = "Tips/UnreadableSettingsTasksKept";
@@ -176,6 +181,9 @@ public static class TextKeysHolder
     public const string RemoveBackupAcceptTitle = "Main/RemoveBackupAcceptTitle";
     public const string ListBackupsFailed = "Main/ListBackupsFailed";
     public const string LoadBackupFailed = "Main/LoadBackupFailed";
+    public const string LoadBackupTooLong = "Main/LoadBackupTooLong";
+    public const string LoadBackupDamaged = "Main/LoadBackupDamaged";
+    public const string DataUnchanged = "Main/DataUnchanged";
     public const string RemoveBackupFailed = "Main/RemoveBackupFailed";
 
     // Tutorial and about page

@@ -6,9 +6,10 @@ namespace Brivant.Toolkit;
 /// events tries again.
 /// </summary>
 /// <param name="passEnded">Hears how each pass went: the file system's refusal that ended it, or null when all was saved.</param>
-/// <param name="hasUnsavedChange">Whether the data differs from what was saved; without it, only the events save.</param>
+/// <param name="saveOnceSettled">Whether a pass runs once the user has done nothing for a while; otherwise only the events save.
+/// Such a pass writes only the files whose content has changed.</param>
 public sealed class VPrefsApplicationLooker(
-    Action saveData, Action<Exception?>? passEnded = null, Func<bool>? hasUnsavedChange = null) : Behaviour
+    Action saveData, Action<Exception?>? passEnded = null, bool saveOnceSettled = false) : Behaviour
 {
     /// <summary>
     /// How long the user must have done nothing before a change is saved: long enough for what they did to reach the data, as a
@@ -27,7 +28,7 @@ public sealed class VPrefsApplicationLooker(
             prefs.SaveDataToFile();
     }
 
-    // A screen at rest costs nothing: the data is looked at once after the user stops, and written only if it changed.
+    // A screen at rest costs nothing: the data is looked at once after the user stops, and written only where it changed.
     protected override void OnFrame()
     {
         if (Stage.Current.Input.Acted)
@@ -35,7 +36,7 @@ public sealed class VPrefsApplicationLooker(
         else if (quietFrames >= 0 && ++quietFrames >= SettleFrames)
         {
             quietFrames = -1;
-            if (hasUnsavedChange?.Invoke() == true)
+            if (saveOnceSettled)
                 UpdateData();
         }
     }

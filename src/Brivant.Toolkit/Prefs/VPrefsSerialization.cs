@@ -20,6 +20,9 @@ internal sealed class VPrefsSerialization
 
     private readonly string[] maps = ["{}", "{}", "{}"];
 
+    // The file's line as last read or written, so that the same one is not written again.
+    private string? onDisk;
+
     private static string FilePath => DataFolder.PathOf("data", Platform.Current.Folders);
 
     /// <summary>Answers false for a damaged or unreadable file, which is logged. The maps before the damage are kept.</summary>
@@ -29,6 +32,7 @@ internal sealed class VPrefsSerialization
         {
             if (PlainFile.ReadText(FilePath) is not { } line)
                 return true;
+            onDisk = line;
 
             string[] parts = Encoding.UTF8.GetString(Convert.FromBase64String(line)).Split(Separator);
             for (int i = 0; i < maps.Length; i++)
@@ -47,8 +51,14 @@ internal sealed class VPrefsSerialization
         }
     }
 
-    public void SaveDataToFile() => FileNotSavedException.Around(FilePath, () =>
-        AtomicFile.Write(FilePath, Convert.ToBase64String(Encoding.UTF8.GetBytes(string.Join(Separator, maps))) + "\n"));
+    public void SaveDataToFile()
+    {
+        string line = Convert.ToBase64String(Encoding.UTF8.GetBytes(string.Join(Separator, maps))) + "\n";
+        if (line == onDisk)
+            return;
+        FileNotSavedException.Around(FilePath, () => AtomicFile.Write(FilePath, line));
+        onDisk = line;
+    }
 
     private static bool IsMap(string json, Func<JsonElement, bool> isValue) =>
         JsonElement.Parse(json) is { ValueKind: JsonValueKind.Object } map

@@ -39,6 +39,9 @@ public sealed class Navigator : IPageNavigator
 
     private static PageTransition Transition => PageTransition.Instance;
 
+    // Leaving a page gives the focus back to what opened it, however the page is left.
+    private static Focus Focus => Stage.Current.Input.Focus;
+
     public bool OpenCreateFlowMode(Node origin, bool afterTransition = false)
     {
         if (State == MenuButtonState.Normal && AppData.GetCurrentGroup().Flows.Length >= FlowGroup.MaxCountOfFlows)
@@ -161,6 +164,7 @@ public sealed class Navigator : IPageNavigator
     private void EnterToEditFlowMode()
     {
         State = MenuButtonState.EditFlow;
+        Focus.Remember();
         MainMessenger.SendMessage(EditToClose);
         bar.ShowEditLayout(viewedFlow.Name, viewedFlow.Icon, viewedFlow.Color);
         Areas.Of<EditFlowArea>().SetupCurrentFlow(viewedFlow);
@@ -172,6 +176,7 @@ public sealed class Navigator : IPageNavigator
     {
         PopUpModule.DeliverPendingResults();
         State = MenuButtonState.ViewFlow;
+        Focus.GiveBack();
         MainMessenger.SendMessage(CloseToEdit);
         bar.HideEditLayout();
         Areas.Of<EditFlowArea>().UpdateFlow();
@@ -197,6 +202,7 @@ public sealed class Navigator : IPageNavigator
             return false;
         PopUpModule.DeliverPendingResults();
         State = state;
+        Focus.Remember();
         Transition.OpenPageFromWorkArea(page);
         MainMessenger.SendMessage(buttonMessage);
         return true;
@@ -208,6 +214,7 @@ public sealed class Navigator : IPageNavigator
             return false;
         PopUpModule.DeliverPendingResults();
         State = MenuButtonState.Normal;
+        Focus.GiveBack();
         Transition.ClosePageToWorkArea(page);
         MainMessenger.SendMessage(buttonMessage);
         return true;

@@ -13,6 +13,21 @@ public sealed class ChangedElsewhereTests
 
     public static TheoryData<string> Ways => [Replaced, InPlace, ThroughLink];
 
+    // Stamp known, exists, file as known, data as known, file readable, file means the data, data unsaved.
+    [Theory]
+    [InlineData(SaveStep.Nothing, true, true, false, true, false, false, false)]
+    [InlineData(SaveStep.Write, true, true, false, false, false, false, true)]
+    [InlineData(SaveStep.WriteRemoved, false, false, false, true, false, false, false)]
+    [InlineData(SaveStep.TakeStamp, false, true, true, true, false, false, false)]
+    [InlineData(SaveStep.TakeStampAndWrite, false, true, true, false, false, false, true)]
+    [InlineData(SaveStep.TakeTheirs, false, true, false, false, true, true, true)]
+    [InlineData(SaveStep.ReadIn, false, true, false, false, true, false, false)]
+    [InlineData(SaveStep.CopyAsideAndWrite, false, true, false, false, true, false, true)]
+    [InlineData(SaveStep.CopyAsideAndWrite, false, true, false, true, false, false, false)]
+    public void A_save_writes_only_what_differs_and_loses_neither_version(
+        SaveStep step, bool stampKnown, bool exists, bool theirsAsKnown, bool oursAsKnown, bool readable, bool same, bool unsaved) =>
+        Assert.Equal(step, SaveChain.Decide(new(stampKnown, exists, theirsAsKnown, oursAsKnown, readable, same, unsaved)));
+
     [Theory]
     [MemberData(nameof(Ways))]
     public void Another_programs_version_is_read_in_where_nothing_was_unsaved_and_kept_beside_the_file_where_something_was(

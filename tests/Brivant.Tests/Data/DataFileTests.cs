@@ -197,9 +197,26 @@ public sealed partial class DataFileTests : DataTest
     [InlineData("'ArchivedFlows'", "'ArchivedFlowz'")]
     [InlineData("'GoalData':{'2026", "'GoalDat':{'2026")]
     [InlineData("'Minute'", "'Minutes'")]
-    [InlineData("'PaletteDays'", "'Extra':[1],'PaletteDays'")]
+    [InlineData("'Name':'Read',", "'Nmae':'Read',")]
     public void Anything_else_is_logged_and_left_untouched(string passage, string replacement) =>
         AssertRefused(Edited(passage, replacement));
+
+    // A newer version writes every member that this one knows, and adds its own, which are written back as they came.
+    [Fact]
+    public void A_newer_versions_members_are_kept_where_they_stood()
+    {
+        const string Markers = "'ColorMarkers':['a','Good','c','Hard','Bad']", Archived = "'Name':'','GoalInt':0,'Color':2}]";
+        Start(Edited(Markers, Markers + ",'Extra':[1,{'a':null}]").Replace("\"Color\":14}", "\"Color\":14,\"Unit\":\"km\"}")
+            .Replace("\"Name\":\"Mine\",", "\"Name\":\"Mine\",\"Theme\":{\"Hue\":3},"));
+        Assert.Empty(Machine.TakeErrors());
+
+        // Each record writes what this version knows first, changed or not, then what it does not know.
+        Group.Flows[0].Name = "Read more";
+        Assert.Equal(
+            Edited(Markers, Markers + ",'Extra':[1,{'a':null}]").Replace("\"Read\",\"GoalInt\":9,\"Color\":14}", "\"Read more\",\"GoalInt\":9,\"Color\":14,\"Unit\":\"km\"}")
+                .Replace(Archived.Replace('\'', '"'), Archived.Replace('\'', '"') + ",\"Theme\":{\"Hue\":3}"),
+            Saved());
+    }
 
     [Fact]
     public void A_progress_that_would_overflow_is_refused()

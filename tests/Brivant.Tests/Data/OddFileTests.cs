@@ -100,7 +100,10 @@ public sealed class OddFileTests : DataTest
         {
             var refusal = Record.Exception(AppData.Save);
             Assert.Equal(failing.Reached, refusal is IOException);
-            Assert.Equal(failing.Reached ? Sound : Edited("Mine", "Ours"), File.ReadAllText(DataFile));
+
+            // The folder is flushed after the rename: the new file is whole, but a power cut might yet bring the old one back.
+            bool renamed = step == nameof(FileStep.FlushFolder);
+            Assert.Equal(failing.Reached && !renamed ? Sound : Edited("Mine", "Ours"), File.ReadAllText(DataFile));
         }
 
         Assert.Equal((Edited("Mine", "Ours"), 1), (Saved(), Directory.GetFiles(Path.GetDirectoryName(DataFile)!).Length));

@@ -56,7 +56,8 @@ internal sealed class XdotoolHand(VirtualDesktop desktop, Action checkRunning) :
 
     public void Type(string text) => Tool("type", "--", text);
 
-    public void Press(string[] keys) => Tool(["key", .. keys]);
+    // Into the program's own window, which is brought to the front first: what has the focus may be another's, or a box.
+    public void Press(string[] keys) => Tool(["windowactivate", "--sync", Window, "key", .. keys]);
 
     public void Resize(int width, int height) => Tool("windowsize", Window, width, height);
 

@@ -61,6 +61,19 @@ public sealed class InputTranslatorTests : StageTest
         Assert.DoesNotContain("Page.Click", Heard);
     }
 
+    [Fact]
+    public void The_back_button_of_the_mouse_goes_back_and_hides_the_ring_as_a_click_does()
+    {
+        Send(new SDL_Event { key = new() { type = SDL_EVENT_KEY_DOWN, key = SDL_Keycode.SDLK_TAB } });
+        Assert.True(Input.Focus.Drawn);
+
+        Send(Button(500, 400, down: true, SDLButton.SDL_BUTTON_X1));
+        Assert.True(Input.IsHeld(Key.Back));
+        Assert.False(Input.Focus.Drawn);
+        Send(Button(500, 400, down: false, SDLButton.SDL_BUTTON_X1));
+        Assert.False(Input.IsHeld(Key.Back));
+    }
+
     // One batch of events each, as a keyboard that comes for one key and goes brings them, or a minimised window finds on its
     // return. Only what came before the window left acts, once.
     [Theory]
@@ -133,6 +146,18 @@ public sealed class InputTranslatorTests : StageTest
             new() { key = new() { type = type, key = key, mod = held } };
     }
 
+    // A busy frame takes notches that came far apart, which only the events' own times tell apart.
+    [Fact]
+    public void A_turn_of_the_wheel_keeps_the_time_of_its_event()
+    {
+        Root["Page"].WheelHandler = _ => Heard.Add(FormattableString.Invariant($"{Input.WheelTime.TotalMilliseconds}"));
+        foreach (ulong nanoseconds in new ulong[] { 2_000_000_000, 2_150_000_000 })
+            translator.Take(new() { wheel = new() { type = SDL_EVENT_MOUSE_WHEEL, y = 1, mouse_x = 500, timestamp = nanoseconds } }, Wide);
+        Frames();
+
+        AssertHeard("2000 2150");
+    }
+
     // Each word is a key that goes down; it repeats when it comes again.
     [Theory]
     [InlineData("BACKSPACE BACKSPACE X Z", "one t")]
@@ -140,6 +165,11 @@ public sealed class InputTranslatorTests : StageTest
     [InlineData("SHIFT+LEFT CTRL+X HOME SHIFT+INSERT", "oone tw")]
     [InlineData("BACKSPACE CTRL+Z CTRL+ALT+A BACKSPACE", "one tw")]
     [InlineData("RETURN BACKSPACE", "one two")]
+    [InlineData("KP_ENTER BACKSPACE", "one two")]
+    [InlineData("SHIFT+HOME SHIFT+DELETE END SHIFT+INSERT", "one two")]
+    [InlineData("SHIFT+CTRL+LEFT SHIFT+DELETE CTRL+LEFT SHIFT+INSERT CTRL+RIGHT BACKSPACE", "twoon ")]
+    [InlineData("BACKSPACE BACKSPACE CTRL+Z CTRL+Z CTRL+SHIFT+Z", "one tw")]
+    [InlineData("BACKSPACE CTRL+Z CTRL+Y BACKSPACE", "one t")]
     public void Keys_and_shortcuts_edit_a_field(string keys, string expected)
     {
         var field = new TextField { Text = "one two" };

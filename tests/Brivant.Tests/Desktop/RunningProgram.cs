@@ -75,6 +75,9 @@ public sealed class RunningProgram
         },
         "the picture stands still");
 
+    /// <summary>Whether the program ends within the time.</summary>
+    public bool EndsWithin(TimeSpan time) => process.WaitForExit(time);
+
     /// <summary>Waits for the program's end, and returns its exit code and all that it printed.</summary>
     public (int Code, string Output) Exit()
     {

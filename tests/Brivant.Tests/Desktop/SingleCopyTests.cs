@@ -45,4 +45,32 @@ public sealed class SingleCopyTests
             squatter.WaitForExit();
         }
     }
+
+    // A copy in a sandbox without network has an abstract namespace of its own, where this one's socket is not seen.
+    [SandboxFact]
+    public void A_copy_in_another_network_namespace_keeps_the_next_out()
+    {
+        using var machine = new TestMachine();
+        string folder = machine.Folders.PersistentData;
+        string script = $"import fcntl, socket, time\ns = socket.socket(socket.AF_UNIX)\ns.bind('\\0{SingleCopy.NameOf(folder)}')\n"
+            + $"f = open('{SingleCopy.LockFileOf(folder)}', 'a')\nfcntl.flock(f, fcntl.LOCK_EX)\nprint('ready', flush=True)\n"
+            + "time.sleep(60)\n";
+        using var sandboxed = Process.Start(new ProcessStartInfo("unshare", ["-n", Squatter, "-c", script])
+        {
+            RedirectStandardOutput = true,
+        })!;
+        try
+        {
+            Assert.Equal("ready", sandboxed.StandardOutput.ReadLine());
+            Assert.Null(SingleCopy.Claim(folder));
+        }
+        finally
+        {
+            sandboxed.Kill();
+            sandboxed.WaitForExit();
+        }
+
+        using var claim = SingleCopy.Claim(folder);
+        Assert.NotNull(claim);
+    }
 }

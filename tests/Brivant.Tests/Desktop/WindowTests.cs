@@ -105,6 +105,23 @@ public sealed class WindowTests
         }
     }
 
+    // A minimised window waits for nothing but events, and a signal wakes it as one: the net under a lost wake is far longer.
+    [WindowFact]
+    public void A_minimised_program_ends_at_once_on_a_signal()
+    {
+        using var desktop = new VirtualDesktop();
+        Directory.CreateDirectory(desktop.DataFolder);
+        File.WriteAllText(Path.Combine(desktop.DataFolder, JsonSettingsStore.FileName), """{"Launch": 1}""");
+        var program = desktop.Launch();
+        program.Settle();
+        program.Minimise();
+        Thread.Sleep(LongerThanARest);
+
+        program.Signal("TERM");
+        Assert.True(program.EndsWithin(TimeSpan.FromSeconds(5)), "A signal did not wake the minimised program.");
+        Assert.Equal((0, ""), program.Exit());
+    }
+
     [WindowFact]
     public void A_limit_on_the_size_of_files_fails_each_save_and_ends_nothing()
     {
@@ -211,7 +228,12 @@ public sealed class WindowTests
         File.WriteAllText(desktop.Variables["XDG_DATA_HOME"]!, "");
         AssertRefused("data folder", second);
 
+        // A byte that is no text would be read as another character, and lead to a folder whose name only looks alike.
         desktop.Variables["XDG_DATA_HOME"] = Path.Combine(desktop.Home, "new");
+        desktop.Command = ["sh", "-c", """XDG_DATA_HOME="$XDG_DATA_HOME/$(printf '\377')" exec "$0" """, VirtualDesktop.ProgramPath];
+        AssertRefused("XDG_DATA_HOME holds bytes that are no UTF-8 text", second);
+        desktop.Command = [VirtualDesktop.ProgramPath];
+
         desktop.Variables["DISPLAY"] = null;
         AssertRefused("screen", others: null);
 
@@ -239,6 +261,30 @@ public sealed class WindowTests
                     : [])
                 .Order().Select(path => (path, File.GetLastWriteTimeUtc(path))),
         ];
+    }
+
+    // Under a limit on its address space the native program runs out of memory as it starts; where, or whether at all, depends
+    // on the layout of that space, which is therefore kept from being random, and on the environment, so a start that found
+    // room, which the key meant for the box quits on the consent screen, is tried again.
+    [NativeWindowFact]
+    public void Memory_that_runs_out_is_told_in_words_and_ends_the_program_plainly()
+    {
+        using var desktop = new VirtualDesktop();
+        desktop.Command = ["setarch", "-R", "prlimit", "--as=400000000", VirtualDesktop.ProgramPath];
+        for (int start = 1; ; start++)
+        {
+            var program = desktop.Launch();
+
+            // The window may be active for a moment before the box takes its place, and take the key meant for the box.
+            for (int attempt = 0; attempt < 3 && !program.EndsWithin(TimeSpan.FromSeconds(2)); attempt++)
+                program.ConfirmMessage();
+            var (code, output) = program.Exit();
+            if ((code, output) == (0, "") && start < 5)
+                continue;
+            Assert.Matches(@"\ABrivant ran out of memory and has to end\..*\n\z", output);
+            Assert.Equal(1, code);
+            return;
+        }
     }
 
     // The system makes the box as wide as its longest line, and an X server refuses a window of thousands of pixels.

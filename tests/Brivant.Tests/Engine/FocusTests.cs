@@ -22,6 +22,21 @@ public sealed class FocusTests : StageTest
         Assert.Equal(["Bottom", "Right"], Tabs(2, backward: true));
     }
 
+    public static TheoryData<string> OrdersOfFinding => ["ABC", "ACB", "BAC", "BCA", "CAB", "CBA"];
+
+    // Centres less than a unit apart in height lie in one row, counted from the highest: B and C, then A below them, however
+    // the controls were found.
+    [Theory]
+    [MemberData(nameof(OrdersOfFinding))]
+    public void Reading_order_is_the_same_whatever_order_the_controls_were_found_in(string found)
+    {
+        var places = new Dictionary<char, Vector2> { ['A'] = new(-300, 0), ['B'] = new(0, 0.6f), ['C'] = new(300, 1.2f) };
+        foreach (char name in found)
+            Root.Add(Listening(Box(name.ToString()))).Position = places[name];
+
+        Assert.Equal(["B", "C", "A", "B"], Tabs(4));
+    }
+
     [Fact]
     public void Enter_and_Space_click_the_focused_control_once_as_a_tap_does()
     {
@@ -81,6 +96,35 @@ public sealed class FocusTests : StageTest
             Frames();
             Assert.Same(later, Focus.Current);
         }
+    }
+
+    // A pop-up that closes still covers, while it fades, the control that opened it; the ring waits for that rather than
+    // going to the first control.
+    [Fact]
+    public void A_scope_that_is_let_go_while_it_still_covers_gives_the_focus_back_once_it_has_gone()
+    {
+        var ring = Root.Add(new Node("Ring") { Graphic = new Image { Color = Color.FromRgba(Red) } }.Fill());
+        Focus.Ring = ring;
+        Root.Add(Listening(Box("First")).At(0, 300));
+        var opener = Root.Add(Listening(Box("Opener")).At(0, -300));
+        var popUp = Root.Add(new Node("Pop-up", Listening(Box("Yes"))) { Graphic = new Image() }.Sized(800));
+        popUp.Image.TakesPointer = true;
+        popUp.Active = false;
+        Tabs(2);
+
+        popUp.Active = true;
+        Focus.Hold(popUp);
+        Frames();
+        Focus.Let(popUp);
+        Frames(5);
+        Assert.Same(opener, Focus.Current);
+        Assert.False(ring.Shown);
+
+        popUp.Active = false;
+        Frames();
+        Assert.Same(opener, Focus.Current);
+        Assert.Equal(Red, ColorAt(0, -246));
+        Assert.Equal(["First"], Tabs(1));
     }
 
     [Fact]

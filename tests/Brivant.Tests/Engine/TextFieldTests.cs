@@ -12,7 +12,7 @@ public sealed class TextFieldTests : StageTest
         Tap(190, 0);
     }
 
-    // A word is a key, with "+" for selecting and "^" for going by words; anything else is typed.
+    // A word is a key, with "+" for selecting and "^" for going by words; "_" types a blank, anything else is typed.
     [Theory]
     [InlineData("Left Left Backspace Delete x", "one xo")]
     [InlineData("^Backspace Home ^Right x", "onex ")]
@@ -20,6 +20,13 @@ public sealed class TextFieldTests : StageTest
     [InlineData("+Left +Left Left x", "one txwo")]
     [InlineData("SelectAll Copy End Paste", "one twoone two")]
     [InlineData("SelectAll x Undo y", "one twoy")]
+    [InlineData("x y _ z Undo", "one twoxy")]
+    [InlineData("x _ _ y Undo Undo", "one two")]
+    [InlineData("x _ y Undo Undo Redo Redo Redo", "one twox y")]
+    [InlineData("x _ y Undo Redo", "one twox y")]
+    [InlineData("x Undo y Redo", "one twoy")]
+    [InlineData("x Left y Undo", "one twox")]
+    [InlineData("x Backspace Backspace Undo Undo", "one twox")]
     [InlineData("Delete Right Home Backspace Left Cut", "one two")]
     [InlineData("👩‍👩‍👧 e\u0301 Left Backspace", "one twoe\u0301")]
     [InlineData("a\r\nb\tc\n", "one twoa b c")]
@@ -32,7 +39,7 @@ public sealed class TextFieldTests : StageTest
             if (Enum.TryParse(word.TrimStart('+', '^'), out Key key))
                 Input.KeyDown(key, modifiers);
             else
-                Input.Type(word);
+                Input.Type(word == "_" ? " " : word);
         }
 
         Frames();
@@ -67,6 +74,23 @@ public sealed class TextFieldTests : StageTest
         Frames();
         Assert.Equal(("", "zhong", false), (field.Text, field.Node["Text"].Label.Text, field.Node["Placeholder"].Active));
         Assert.Equal(("中", "中"), (Type("中"), field.Node["Text"].Label.Text));
+    }
+
+    // An input method takes its own Enter for choosing what it composes.
+    [Fact]
+    public void Enter_confirms_where_the_field_has_a_confirming_action_but_not_while_a_composition_is_under_way()
+    {
+        field.Confirm = () => Heard.Add("confirmed");
+        Input.Compose("zhong");
+        Input.KeyDown(Key.Enter);
+        Frames();
+        AssertHeard("");
+
+        Tap(190, 0);
+        Input.KeyDown(Key.Enter);
+        Frames();
+        AssertHeard("confirmed");
+        Assert.Equal("one two!", Type("!"));
     }
 
     [Fact]

@@ -14,6 +14,7 @@ public sealed class EditPageTests
     {
         using var app = TestApp.Start(Showcase()).SwitchAway();
         string path = AppDataSerialization.FilePathIn(app.Machine.Folders);
+        app.Stage.WaitForBackground();
         string before = File.ReadAllText(path);
 
         foreach (string name in new[] { "Read 20 pages", "Meditate", "Read 20 pages" })

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brivant.Data;
 using Brivant.Flows;
 using Brivant.Kit;
@@ -25,6 +26,20 @@ public sealed class GoalPopUpTests
 
         Assert.Equal(highest, app.TurnWheel(20_000).WheelCenter());
         Assert.Equal(line, app.TapOutside().PressBack().SwitchAway().SavedFlow("Read").GoalInt);
+    }
+
+    // The longest wheel of all, whose line L shows 5 L + 5 minutes: a flick of twenty notches turns it a few hundred lines at
+    // most, and a spin kept up for three seconds crosses it from one end to the other, either way.
+    [Fact]
+    public void A_flick_turns_the_longest_wheel_a_little_and_a_spin_of_three_seconds_across()
+    {
+        using var app = TestApp.Start(Flow("Read", FlowType.TimeS, goal: 9)).OpenFlow("Read").TapMenuButton().TapGoal();
+        app.TurnWheel(-3).TurnWheel(20, TimeSpan.FromMilliseconds(66));
+        Assert.InRange(int.Parse(app.WheelCenter()!, CultureInfo.InvariantCulture), 5 * 20 + 5, 5 * 400 + 5);
+
+        var apart = TimeSpan.FromMilliseconds(60);
+        Assert.Equal("50000", app.TurnWheel(50, apart).WheelCenter());
+        Assert.Equal("5", app.TurnWheel(-50, apart).WheelCenter());
     }
 
     [Fact]

@@ -11,7 +11,8 @@ public sealed class IconPickerTests
 
         Assert.Equal("Place 3", app.ChoicePage(Choices.Icon).Children.MaxBy(place => place["Disc"].Scale.X)!.Name);
         Assert.Equal(
-            [0.37f, 1, 0.37f, 0.37f, 0.37f], app.ChoicePage(Choices.Color).Children.Select(place => place["Circle"].Opacity));
+            [0.37f, 1, 0.37f, 0.37f, 0.37f],
+            app.ChoicePage(Choices.Color).Children.Select(place => place["Swatch/Circle"].Opacity));
         Assert.All(app.FindAll("Dots"), dots => Assert.Equal("NavItem 2", dots.Children.MaxBy(dot => dot.Scale.X)!.Name));
     }
 

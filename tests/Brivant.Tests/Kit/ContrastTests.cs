@@ -68,11 +68,28 @@ public sealed class ContrastTests
         ["an icon not chosen, its disc"] = new("icon-picker", app => app.Find("Place 1/Disc/Circle")),
         ["an icon not chosen, its glyph"] = new("icon-picker", app => app.Find("Place 1/Disc/Icon")),
         ["a track button with nothing tracked"] = new("work-area", app => app.FlowRow("Guitar practice")["Flow Track"]["Outline"]),
+
+        // The first page of colours holds the palest, the last the darkest.
+        ["a pale colour not chosen, its outline"] =
+            new("icon-picker", app => app.ChoicePage(Choices.Color)["Place 3/Swatch/Outline"]),
+        ["a dark colour not chosen, its outline"] = new("icon-picker",
+            app => app.Choose(Choices.Color, 1, pagesOn: 2).Settle().ChoicePage(Choices.Color)["Place 2/Swatch/Outline"]),
+
+        // Not a control, but dimmed as an inactive one: it says which project a new flow goes into.
+        ["the project's title on the bar while a flow is made"] = new("create", app => app.Find("AppBarElements/BarTitle/Text")),
+    };
+
+    // A ring of the focus, where it stands on grounds of both kinds, as round a button that reaches below the bar onto the page.
+    private static readonly Dictionary<string, Seen> Rings = new()
+    {
+        ["round a flow's icon button"] = new("create", app => ShownRing(app.TabTo("CreateFlow Icon/Button/Handler"))),
     };
 
     public static TheoryData<string> StatePairs => [.. Pairs.Keys];
 
     public static TheoryData<string> ControlShapes => [.. Shapes.Keys];
+
+    public static TheoryData<string> FocusRings => [.. Rings.Keys];
 
     // What shows a control, against what it stands on, in both themes.
     [Theory]
@@ -118,6 +135,43 @@ public sealed class ContrastTests
             double ratio = Ratio(ink.Commonest, ink.Ground);
             Assert.True(ratio >= LeastForOutline,
                 FormattableString.Invariant($"{(dark ? "dark" : "white")}: {ratio:0.00}, {ink.Commonest:X8} on {ink.Ground:X8}"));
+        }
+    }
+
+    // Each part of a ring stands out from what lies right beside it: in each sector round its middle, at least a quarter of its
+    // pixels, so that a ring of two colours is seen on the bar by the one and on the page by the other.
+    [Theory]
+    [MemberData(nameof(FocusRings))]
+    public void A_focus_ring_stands_out_all_round(string name)
+    {
+        const int Sectors = 12;
+        foreach (bool dark in new[] { false, true })
+        {
+            using var app = Stop.All.Single(stop => stop.Name == Rings[name].Stop).Visit(Language.English, dark);
+            var ring = Rings[name].Find(app);
+            var graphics = app.Visible.Where(graphic => graphic.Node.IsWithin(ring)).ToList();
+            using var shown = app.Screenshot(Width);
+            graphics.ForEach(graphic => graphic.Alpha = 0);
+            using var bare = app.Screenshot(Width);
+            var centre = Screen.FromCanvas(ring.CanvasCenter);
+            var ratios = Enumerable.Range(0, Sectors).Select(_ => new List<double>()).ToArray();
+            for (int y = 0; y < Height; y++)
+            {
+                for (int x = 0; x < Width; x++)
+                {
+                    if (shown[x, y] == bare[x, y])
+                        continue;
+                    double angle = Math.Atan2(y - centre.Y, x - centre.X) + Math.PI;
+                    ratios[Math.Min(Sectors - 1, (int)(angle / (2 * Math.PI) * Sectors))].Add(Ratio(shown[x, y], bare[x, y]));
+                }
+            }
+
+            var faint = ratios.Index().Where(sector => sector.Item.Count > 0)
+                .Select(sector => (sector.Index, Ratio: sector.Item.OrderDescending().ElementAt(sector.Item.Count / 4)))
+                .Where(sector => sector.Ratio < LeastForOutline).ToList();
+            // Sectors count clockwise from the left.
+            Assert.True(faint.Count == 0, $"{(dark ? "dark" : "white")}: " + string.Join(", ", faint.Select(sector =>
+                FormattableString.Invariant($"sector {sector.Index} of {Sectors}, {sector.Ratio:0.00}"))));
         }
     }
 
@@ -177,6 +231,10 @@ public sealed class ContrastTests
 
     private static Node WeekDay(TestApp app, string number) =>
         app.ShownWeek.DescendantsAndSelf().Single(node => node.Name == "Day Of Month" && node.Label.Text == number);
+
+    private static Node ShownRing(TestApp app) =>
+        new[] { MainCanvas.FocusRingName, MainCanvas.BarFocusRingName, MainCanvas.EdgedBarFocusRingName }
+            .Select(name => MainCanvas.Root[name]).Single(ring => ring.Shown);
 
     private static Node ChoiceDisc(TestApp app, string name) => app.FindText(name).Parent![Part.Icon];
 

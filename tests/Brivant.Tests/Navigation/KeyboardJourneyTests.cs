@@ -22,7 +22,7 @@ public sealed class KeyboardJourneyTests
         Assert.Equal(2, app.SwitchAway().SavedFlow("Walk").GoalData.Count);
 
         app.EnterOn(app.FlowRow("Walk")["Flow Handle"]).Settle().EnterOn("MenuButton/Handle").Settle();
-        app.Type("Stroll").PressKey(Key.Escape).Settle().PressKey(Key.Escape).Settle();
+        app.TabTo("CreateFlow Name Input").Type("Stroll").PressKey(Key.Escape).Settle().PressKey(Key.Escape).Settle();
         Assert.Contains("Stroll", app.ListedFlows);
 
         app.EnterOn("MenuButton/Handle").EnterOn("Days Marker/Handle").Settle().PressKey(Key.Escape).Settle();
@@ -32,7 +32,7 @@ public sealed class KeyboardJourneyTests
 
         app.PressKey(Key.Escape).Settle().EnterOn("MenuButton/Handle").EnterOn("Settings/Handle").Settle();
         app.EnterOn(app.FindText(TextKeysHolder.SettingsCreateDataBackup).Parent!).Settle().Type("Keys").PressKey(Key.Enter);
-        app.EnterOn("Accept/Handle").Settle().PressKey(Key.Escape).Settle();
+        app.Settle().EnterOn("Accept/Handle").Settle();
         Assert.True(File.Exists(Path.Combine(AppBackupSerialization.BackupsPath, "Keys.zav")));
 
         app.EnterOn(app.FindText(TextKeysHolder.SettingsButtonDarkTheme).Parent!).Settle();

@@ -1,5 +1,6 @@
 using Brivant.Data;
 using Brivant.Kit;
+using Brivant.Toolkit;
 using static Brivant.Tour.Samples;
 
 namespace Brivant.Tests.Navigation;
@@ -7,23 +8,29 @@ namespace Brivant.Tests.Navigation;
 public sealed class KeyboardTests
 {
     private const string TrackButton = "Flow Track Area";
+    private const string NameInput = "CreateFlow Name Input";
 
-    public static TheoryData<Key[], int> Turns => new()
+    // A word is a key, with "+" for Shift, which turns no wheel.
+    public static TheoryData<string, int> Turns => new()
     {
-        { [Key.Up, Key.Up, Key.Up], 3 },
-        { [Key.PageUp, Key.Down], 9 },
-        { [Key.Up, Key.End], 0 },
+        { "Up Up Up", 3 },
+        { "PageUp Down", 9 },
+        { "Up Home", 0 },
+        { "PageUp End Down", 1179 },
+        { "+Up Up +Down +PageUp", 1 },
     };
 
     [Theory]
     [MemberData(nameof(Turns))]
-    public void A_day_is_tracked_by_keys_alone_as_the_mouse_wheel_tracks_it(Key[] keys, int notches)
+    public void A_day_is_tracked_by_keys_alone_as_the_mouse_wheel_tracks_it(string keys, int notches)
     {
         var (shown, saved) = Tracked(app =>
         {
             app.TabTo(TrackButton).PressKey(Key.Enter).Settle();
-            foreach (var key in keys)
-                app.PressKey(key);
+            var wheel = app.Focused;
+            foreach (string word in keys.Split(' '))
+                app.PressKey(Enum.Parse<Key>(word.TrimStart('+')), word[0] == '+' ? KeyModifiers.Select : KeyModifiers.None);
+            Assert.Equal(wheel, app.Focused);
             app.PressKey(Key.Escape);
         });
 
@@ -63,6 +70,10 @@ public sealed class KeyboardTests
         Assert.InRange(TestApp.PointOf(lower).Y, Screen.Height / 2, Screen.Height);
         Assert.Equal(last, app.PressKey(Key.PageDown).PressKey(Key.PageDown).PressKey(Key.PageDown).Settle().Focused);
         Assert.Equal(first, app.PressKey(Key.PageUp).PressKey(Key.PageUp).PressKey(Key.PageUp).PressKey(Key.PageUp).Focused);
+
+        var higher = app.PressKey(Key.End).PressKey(Key.PageUp).Settle().Focused!;
+        Assert.DoesNotContain(higher, new[] { first, last });
+        Assert.InRange(TestApp.PointOf(higher).Y, MainCanvas.PageTop, Screen.Height / 2);
     }
 
     [Fact]
@@ -70,10 +81,61 @@ public sealed class KeyboardTests
     {
         using var app = TestApp.Start(Flow("Read", goal: 5));
         app.TapNode("Edit Title Button").Settle().Type("Garden").PressKey(Key.Escape);
-        app.OpenFlow("Read").TapMenuButton().Settle().Type("Walk").PressBack().PressBack();
 
         Assert.Equal("Garden", app.SwitchAway().SavedProject.Name);
-        Assert.Equal(["Walk"], app.SavedProject.Flows.Select(flow => flow.Name));
+    }
+
+    // The edit page is no rename: a key typed by chance leaves the name as it was.
+    [Fact]
+    public void The_edit_page_opens_with_the_name_as_it_stands_from_its_start()
+    {
+        const string Long = "Read twenty pages of a good book before breakfast";
+        using var app = TestApp.Start(Flow(Long, goal: 5)).OpenFlow(Long).TapMenuButton().Settle().TypeKeys("zz");
+
+        var name = app.Find("CreateFlow Name Input/Text").Label;
+        Assert.True(name.IsCutOff, $"The name shows \"{name.ShownText}\".");
+        Assert.StartsWith("Read", name.ShownText, StringComparison.Ordinal);
+        Assert.Equal([Long], app.PressBack().PressBack().SwitchAway().SavedProject.Flows.Select(flow => flow.Name));
+    }
+
+    // The ring shows where the keys go: Enter there ends the typing rather than closing the page.
+    [Fact]
+    public void A_field_that_takes_the_typing_as_a_page_opens_has_the_ring()
+    {
+        using var app = TestApp.Start(Flow("Read", goal: 5)).EnterOn("MenuButton/Handle").EnterOn("Add Flow/Handle").Settle();
+        Assert.EndsWith(NameInput, app.Focused!.Path, StringComparison.Ordinal);
+
+        app.TypeKeys("Walk\n").Settle();
+        Assert.True(app.Find(NameInput).Shown);
+        Assert.Equal("Walk", app.Focused![TextField.TextName].Label.Text);
+    }
+
+    // Tab to the field, or away and back, then type; a line break is Enter, which ends the typing, and a space goes on with it.
+    public static TheoryData<string, string> Typed => new()
+    {
+        { "create page", "Morning run" },
+        { "create page", "Morning\n run" },
+        { "edit page", "Morning run" },
+        { "backup", "Morning run" },
+        { "marker", "Morning run" },
+        { "project", "Morning run" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Typed))]
+    public void A_field_that_the_focus_reaches_takes_the_typing_at_once_and_a_space_is_a_space(string field, string typed)
+    {
+        using var app = TestApp.Start(Flow("Read", goal: 5));
+        _ = field switch
+        {
+            "create page" => app.OpenCreatePage().Settle().TabTo(NameInput),
+            "edit page" => app.OpenFlow("Read").TapMenuButton().Settle().TabTo(NameInput),
+            "backup" => app.OpenSettings().Tap(TextKeysHolder.SettingsCreateDataBackup).Settle().PressTab().PressTab(-1),
+            "marker" => app.OpenMarkers().OpenMarkerName(0).Settle().PressTab().PressTab(-1),
+            _ => app.TapNode("Edit Title Button").Settle().PressTab().PressTab(-1),
+        };
+
+        Assert.Equal("Morning run", app.TypeKeys(typed).Focused![TextField.TextName].Label.Text);
     }
 
     [Fact]
@@ -88,6 +150,119 @@ public sealed class KeyboardTests
         var saved = app.SwitchAway().SavedProject.Flows.OrderBy(flow => flow.Order).Select(flow => flow.Name);
         Assert.Equal(["B", "A", "C"], saved);
         Assert.Equal(["B", "A", "C"], app.Restart().ListedFlows);
+    }
+
+    public static TheoryData<string, Key> TheEnds => new() { { "A", Key.Up }, { "C", Key.Down } };
+
+    // A step beyond an end moves nothing, so nothing may stay lifted: the day's value shows, and the button takes the focus.
+    [Theory]
+    [MemberData(nameof(TheEnds))]
+    public void Alt_and_an_arrow_beyond_the_end_of_the_list_change_nothing(string task, Key beyond)
+    {
+        using var app = TestApp.Start("2026-10-13", Flow("A").Tracked("2026-10-13", 3), Flow("B"), Flow("C").Tracked("2026-10-13", 3));
+        var handle = app.FlowRow(task)["Flow Handle"];
+        app.TabTo(handle).PressKey(beyond, KeyModifiers.Alt).Settle();
+
+        Assert.Equal(["A", "B", "C"], app.ListedFlows);
+        Assert.Equal("3", app.DayValueOf(task));
+        Assert.Same(handle, app.Focused);
+        Assert.Same(app.FlowRow(task)[TrackButton], app.PressTab().Focused);
+    }
+
+    public static TheoryData<string> WaysBack => ["Escape", "Back key", "Bar button"];
+
+    // The edit page is opened from the flow page, and each goes back to what opened it.
+    [Theory]
+    [MemberData(nameof(WaysBack))]
+    public void Leaving_a_page_gives_the_focus_back_to_the_control_that_opened_it(string way)
+    {
+        using var app = TestApp.Start(Flow("A", goal: 5), Flow("B", goal: 5));
+        var row = app.FlowRow("B")["Flow Handle"];
+        app.EnterOn(row).Settle();
+        var pencil = app.TabTo("MenuButton/Handle").Focused!;
+        app.PressKey(Key.Enter).Settle();
+
+        AssertRingOn(LeaveBy(app, way, "MenuButton/Handle"), pencil);
+        AssertRingOn(LeaveBy(app, way, "ArrowButton/Handle"), row);
+    }
+
+    // The rows are built again when the page is left, and the moved task must still be the one in the ring.
+    [Fact]
+    public void Leaving_the_page_of_a_task_moved_by_keys_gives_the_focus_back_to_its_row()
+    {
+        using var app = TestApp.Start(Flow("A", goal: 5), Flow("B", goal: 5));
+        app.TabTo(app.FlowRow("B")["Flow Handle"]).PressKey(Key.Up, KeyModifiers.Alt).Settle().PressKey(Key.Enter).Settle();
+        app.PressKey(Key.Escape).Settle();
+
+        Assert.Equal(["B", "A"], app.ListedFlows);
+        AssertRingOn(app, app.FlowRow("B")["Flow Handle"]);
+    }
+
+    public static TheoryData<string> MenuEntries => ["Settings/Handle", "Days Marker/Handle", "Other/Handle"];
+
+    // Its entry has gone with the menu, so the button that opened the menu takes the focus.
+    [Theory]
+    [MemberData(nameof(MenuEntries))]
+    public void Leaving_what_the_menu_opened_gives_the_focus_back_to_the_menu_button(string entry)
+    {
+        var tutorialInMenu = new Installation(Samples.Project([Flow("A", goal: 5)]))
+        {
+            Prepare = machine => machine.Settings.Set("TutorialCounter", 1),
+        };
+        using var app = TestApp.Start(tutorialInMenu);
+        var button = app.TabTo("MenuButton/Handle").Focused!;
+        app.PressKey(Key.Enter).Settle().EnterOn(entry).Settle();
+
+        AssertRingOn(app.PressKey(Key.Escape).Settle(), button);
+    }
+
+    // The picker still covers the button while it fades; the next Enter opens it again rather than closing the page.
+    [Fact]
+    public void Closing_the_icon_picker_gives_the_focus_back_to_its_button()
+    {
+        using var app = TestApp.Start(Flow("A", goal: 5)).OpenCreatePage().Settle();
+        var button = app.TabTo("CreateFlow Icon/Button/Handler").Focused!;
+        app.PressKey(Key.Enter).Settle();
+        Assert.True(app.Focused!.IsWithin(app.Find("ChooseIcon Module")));
+
+        AssertRingOn(app.PressKey(Key.Escape).Settle(), button);
+        Assert.True(app.PressKey(Key.Enter).Settle().Focused!.IsWithin(app.Find("ChooseIcon Module")));
+    }
+
+    // The tutorial of a first start covers the bar while it fades, and the ring then begins at the top.
+    [Fact]
+    public void The_work_area_is_read_from_the_bar_down_after_the_tutorial()
+    {
+        using var app = new TestApp(new TestMachine()).EnterOn("Accept/Handle").Settle().PressKey(Key.Escape).Settle();
+        var stops = new List<Node>();
+        for (var node = app.Focused; node is not null && !stops.Contains(node); node = app.PressTab().Settle().Focused)
+            stops.Add(node);
+
+        string[] seen = ["Edit Title Button", "MenuButton/Handle", "Year stats/Background", "Calendar Button/Handler", "Flow Handle"];
+        var paths = stops.Select(stop => stop.Path).ToList();
+        Assert.Equal(seen, paths.Take(seen.Length).Select((path, i) => path.EndsWith($"/{seen[i]}", StringComparison.Ordinal) ? seen[i] : path));
+        Assert.EndsWith("/Statistics/Handle", paths[^1], StringComparison.Ordinal);
+    }
+
+    private static TestApp LeaveBy(TestApp app, string way, string barButton) => (way switch
+    {
+        "Escape" => app.PressKey(Key.Escape),
+        "Back key" => app.PressKey(Key.Back),
+        _ => app.EnterOn(barButton),
+    }).Settle();
+
+    // Every node that draws the ring: the page's, the bar's, and the edged one round a control that the bar and the page share.
+    private static Node[] Rings() =>
+    [
+        .. new[] { MainCanvas.FocusRingName, MainCanvas.BarFocusRingName, MainCanvas.EdgedBarFocusRingName }
+            .Select(name => MainCanvas.Root[name]),
+    ];
+
+    private static void AssertRingOn(TestApp app, Node control)
+    {
+        Assert.Same(control, app.Focused);
+        var ring = Assert.Single(Rings(), ring => ring.Shown);
+        Assert.Equal((control.RingAround ?? control).CanvasCenter, ring.CanvasCenter, new Near(Focus.RingGap));
     }
 
     [Fact]
@@ -280,7 +455,7 @@ public sealed class KeyboardTests
     {
         var flows = Enumerable.Range(1, 7).Select(i => Flow($"Task {i}", goal: 5)).ToArray();
         using var app = TestApp.Start(flows);
-        Node[] rings = [MainCanvas.Root[MainCanvas.FocusRingName], MainCanvas.Root[MainCanvas.BarFocusRingName]];
+        var rings = Rings();
         Assert.DoesNotContain(rings, ring => ring.Shown);
 
         for (var seen = new HashSet<Node>(); app.PressTab().Settle().Focused is { } focused && seen.Add(focused);)
@@ -309,6 +484,30 @@ public sealed class KeyboardTests
         Assert.Equal("3", value.Label.Text);
         Assert.True(Across(value).Right <= Across(ring).Left, $"The ring begins at {Across(ring).Left}, within the value.");
         Assert.True(Across(app.Focused!).Left - Focus.RingGap < Across(value).Right, "A ring round all the button is clear too.");
+    }
+
+    // The button is a disc on a square touch area; its ring is a circle round the disc, whose corners stay bare.
+    [Fact]
+    public void The_ring_round_a_flows_icon_button_is_round()
+    {
+        using var app = TestApp.Start().OpenCreatePage().TabTo("CreateFlow Icon/Button/Handler").Settle();
+        var ring = MainCanvas.Root[MainCanvas.EdgedBarFocusRingName];
+        using var shown = app.Screenshot((int)Screen.Width);
+        app.Visible.Where(graphic => graphic.Node.IsWithin(ring)).ToList().ForEach(graphic => graphic.Alpha = 0);
+        using var bare = app.Screenshot((int)Screen.Width);
+
+        var centre = Screen.FromCanvas(ring.CanvasCenter);
+        float outer = 0;
+        for (int y = 0; y < (int)Screen.Height; y++)
+        {
+            for (int x = 0; x < (int)Screen.Width; x++)
+            {
+                if (shown[x, y] != bare[x, y])
+                    outer = Math.Max(outer, Vector2.Distance(new(x + 0.5f, y + 0.5f), centre));
+            }
+        }
+
+        Assert.InRange(outer, ring.Width / 2, ring.Width / 2 + Focus.RingThickness);
     }
 
     private static (float Left, float Right) Across(Node node)

@@ -87,14 +87,15 @@ public sealed class SavingNoticeTests
     [Fact]
     public void A_file_written_after_the_data_that_fails_says_the_data_is_saved_and_the_data_failing_next_is_told_anew()
     {
-        using var app = TestApp.Start(Flow("Read"));
+        // In place from the start: a file that holds what was read is not written again, and so does not fail.
+        using var app = TestApp.Start(new Installation(Project([Flow("Read")]))
+        {
+            Prepare = machine => Directory.CreateDirectory(Path.Combine(machine.Folders.PersistentData, "Data", "data")),
+        });
         string folder = Path.GetDirectoryName(AppDataSerialization.FilePathIn(app.Machine.Folders))!;
-        string keyValueFile = Path.Combine(folder, "data");
-        File.Delete(keyValueFile);
-        Directory.CreateDirectory(keyValueFile);
 
         Assert.True(Rename(app, "Saved").SaveAndLook().Shows(NotSaved));
-        Assert.Contains(app.Texts, text => text.StartsWith("data could not be saved") && text.Contains("itself is saved"));
+        Assert.Contains(app.Texts, text => text.StartsWith("In the place of data stands a folder") && text.Contains("itself is saved"));
         Assert.Equal("Saved", app.SavedProject.Name);
 
         FolderFault.FullDisk.Make(folder);
@@ -107,7 +108,8 @@ public sealed class SavingNoticeTests
     [Fact]
     public void A_notice_waits_for_the_open_dialog_and_one_that_came_true_meanwhile_is_dropped()
     {
-        using var app = TestApp.Start(Flow("Read")).TapNode("Edit Title Button");
+        // A name typed into the open dialog is saved, and gives each save something to write.
+        using var app = TestApp.Start(Flow("Read")).TapNode("Edit Title Button").Fill("Edit Name Input", "Typed");
         string folder = Path.GetDirectoryName(AppDataSerialization.FilePathIn(app.Machine.Folders))!;
 
         FolderFault.ReadOnly.Make(folder);
@@ -117,7 +119,7 @@ public sealed class SavingNoticeTests
         FolderFault.ReadOnly.Mend(folder);
         Assert.True(app.TapOutside().SaveAndLook().Shows(WorksAgain));
 
-        app.TapOutside().TapNode("Edit Title Button");
+        app.TapOutside().TapNode("Edit Title Button").Fill("Edit Name Input", "Typed again");
         FolderFault.ReadOnly.Make(folder);
         app.SaveAndLook();
         FolderFault.ReadOnly.Mend(folder);
@@ -149,7 +151,8 @@ public sealed class SavingNoticeTests
         string backup = Path.Combine(AppBackupSerialization.BackupsPath, WeeklyBackup);
         using (var slow = new SlowFlushElsewhere())
         {
-            app.SwitchAway();
+            // The data file is saved first, and the backup begins as that save is taken in.
+            app.SwitchAway().Frames(1);
             Assert.True(slow.Reached());
             Assert.False(File.Exists(backup));
         }
@@ -170,7 +173,7 @@ public sealed class SavingNoticeTests
         {
             if (savedBefore)
             {
-                app.SwitchAway();
+                app.SwitchAway().Frames(1);
                 Assert.True(slow.Reached());
             }
 
@@ -194,6 +197,28 @@ public sealed class SavingNoticeTests
                 machine.Settings.Set("AutoBackup", (int)DayOfWeek.Tuesday);
             },
         });
+
+    // As when the disk that holds the data is taken away: neither its space nor the right to write is to be checked.
+    [Fact]
+    public void A_data_file_whose_link_leads_nowhere_names_where_it_led_and_saves_once_that_is_back()
+    {
+        using var app = TestApp.Start(Flow("Read"));
+        string file = AppDataSerialization.FilePathIn(app.Machine.Folders);
+        string disk = Directory.CreateDirectory(Path.Combine(app.Machine.Folders.SharedStorage, "disk")).FullName;
+        string kept = Path.Combine(disk, Path.GetFileName(file));
+        File.Move(file, kept);
+        File.CreateSymbolicLink(file, kept);
+
+        Directory.Move(disk, disk + " away");
+        Rename(app, "Unsaved").SaveAndLook();
+        Assert.Contains(app.Texts, text => text.Contains("is a link to a place that is not there") && text.Contains(kept)
+            && text.Contains("do not close") && !text.Contains("free space"));
+        Assert.Single(app.Machine.TakeErrors());
+
+        Directory.Move(disk + " away", disk);
+        Assert.True(app.TapOutside().SaveAndLook().Shows(WorksAgain));
+        Assert.Equal(("Unsaved", kept), (app.SavedProject.Name, new FileInfo(file).LinkTarget));
+    }
 
     private static TestApp Rename(TestApp app, string name) =>
         app.TapNode("Edit Title Button").Fill("Edit Name Input", name).PressBack();

@@ -1,4 +1,5 @@
 using Brivant.Data;
+using Brivant.Tests.Engine;
 using static Brivant.Tour.Samples;
 
 namespace Brivant.Tests.Settings;
@@ -55,6 +56,19 @@ public sealed class BackupDialogTests
         Assert.Equal(["Mended.zav", "Old.zav"], Files());
     }
 
+    // Enter, also the keypad's, presses the ringed button; a name that it refuses is still being typed.
+    [Fact]
+    public void Enter_in_the_name_saves_and_a_refused_name_stays_to_be_mended_by_keys()
+    {
+        using var app = StartWithFiles().Tap("Create a backup").Settle().TypeKeys("Mended/\n");
+        Assert.True(app.Shows("A name cannot contain / or \\."));
+        Assert.Empty(Files());
+
+        app.PressKey(Key.Backspace).TypeKeys("\n");
+        Assert.Equal(["Mended.zav"], Files());
+        Assert.Contains(app.Texts, text => text.Contains("Mended.zav"));
+    }
+
     [Fact]
     public void Creating_can_be_cancelled_until_the_ring_starts()
     {
@@ -70,7 +84,7 @@ public sealed class BackupDialogTests
     {
         using var app = StartWithFiles();
         Directory.CreateDirectory(CsvBuilder.FilePath);
-        AssertFailure(app.Tap("Export to CSV"), NotSaved(CsvBuilder.DataFileName, Path.GetDirectoryName(CsvBuilder.FilePath)!));
+        AssertFailure(app.Tap("Export to CSV"), InTheWay(CsvBuilder.DataFileName, CsvBuilder.FilePath));
 
         Directory.Delete(CsvBuilder.FilePath);
         app.ConfirmDialog().Tap("Export to CSV");
@@ -78,12 +92,42 @@ public sealed class BackupDialogTests
         Assert.Contains(app.Texts, text => text.StartsWith("Brivant.csv was saved.", StringComparison.Ordinal));
     }
 
+    // What stands in the table's place is the user's to move, and no matter of space or rights.
+    [Theory]
+    [InlineData(Odd.Nowhere, "Brivant.csv is a link to a place that is not there")]
+    [InlineData(Odd.Pipe, "In the place of Brivant.csv stands a folder, a pipe or a device")]
+    public void An_export_whose_place_holds_no_file_says_what_is_there(string kind, string why)
+    {
+        using var app = StartWithFiles();
+        Odd.Make(CsvBuilder.FilePath, kind);
+        app.Tap("Export to CSV");
+        Assert.Contains(app.Texts, text => text.StartsWith(why, StringComparison.Ordinal) && text.Contains("moved away")
+            && !text.Contains("free space"));
+        Assert.Single(app.Machine.TakeErrors());
+    }
+
+    [Theory]
+    [InlineData(Odd.TooLong, "This file is larger than 64 MB, far more than any backup")]
+    [InlineData(Odd.Misspelt, "This file is damaged, was made by a newer version of Brivant, or is no backup at all")]
+    [InlineData(Odd.Nowhere, "Odd.zav is a link to a place that is not there")]
+    [InlineData(Odd.Pipe, "In the place of Odd.zav stands a folder, a pipe or a device")]
+    public void A_backup_that_cannot_be_loaded_says_why(string kind, string why)
+    {
+        using var app = StartWithFiles();
+        Odd.Make(Path.Combine(Folder, "Odd.zav"), kind);
+        app.LoadBackup("Odd");
+        Assert.Contains(app.Texts, text => text.StartsWith(why, StringComparison.Ordinal) && text.Contains("Your data is unchanged."));
+        Assert.Single(app.Machine.TakeErrors());
+        Assert.Equal("Read", app.PressBack().SwitchAway().SavedProject.Flows.Single().Name);
+    }
+
     [Fact]
     public void A_backup_that_cannot_be_loaded_says_so_in_front_of_the_list_and_changes_nothing()
     {
         using var app = StartWithFiles("Broken.zav").LoadBackup("Broken");
 
-        AssertFailure(app, "The backup could not be loaded. Your data is unchanged.");
+        AssertFailure(app, "This file is damaged, was made by a newer version of Brivant, or is no backup at all, so it was not "
+            + "loaded. Your data is unchanged. A newer version's backup loads once Brivant is updated.");
         Assert.Equal(["Broken"], Rows(app.PressBack()));
         Assert.Equal("Read", app.SwitchAway().SavedProject.Flows.Single().Name);
     }
@@ -173,6 +217,10 @@ public sealed class BackupDialogTests
     private static string NotSaved(string fileName, string folder) =>
         $"{fileName} could not be saved in this folder:\n\n{folder}\n\n"
         + "Check that the disk has free space and that you may write to the folder.";
+
+    private static string InTheWay(string fileName, string path) =>
+        $"In the place of {fileName} stands a folder, a pipe or a device, which Brivant does not take for a file:\n\n{path}\n\n"
+        + "Once it is moved away, Brivant saves a new file in its place.";
 
     private static void AssertFailure(TestApp app, string text)
     {

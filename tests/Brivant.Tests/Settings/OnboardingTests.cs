@@ -74,6 +74,18 @@ public sealed class OnboardingTests
         Assert.Equal(-1 - 3 - 1, app.Machine.Settings.GetInt(TutorialCounter));
     }
 
+    // Two seconds between the keys take longer in all than the pause after which a step turns by itself.
+    [Fact]
+    public void Each_arrow_key_turns_the_tutorial_one_step_however_long_the_user_takes()
+    {
+        using var app = TestApp.Start().OpenSettings().Tap("Tutorial");
+        Key[] keys = [Key.Right, Key.Right, Key.Left, Key.Right, Key.Right, Key.Left, Key.Left, Key.Left, Key.Right];
+
+        var steps = keys.Select(key => Step(app.PressKey(key).Frames(2 * Screen.FramesPerSecond)));
+
+        Assert.Equal([1, 2, 1, 2, 3, 2, 1, 0, 1], steps);
+    }
+
     [Theory]
     [InlineData(2, 0, 1)]
     [InlineData(1, 0, -1)]

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Brivant.Data;
 using Brivant.Toolkit;
 
@@ -66,6 +67,53 @@ public sealed class SettingsFileTests
         // The data file was not read, so nothing may say that the tasks are not affected.
         Assert.DoesNotContain(app.Texts, text => text.Contains(TasksKept));
         Assert.Equal("{ broken", File.ReadAllText(data));
+    }
+
+    private const string YourChoiceStands = "your choice stands";
+
+    [Fact]
+    public void What_another_program_wrote_meanwhile_stays_beside_what_the_user_set()
+    {
+        using var app = TestApp.Start(new Installation(Samples.Project([Samples.Flow("Read")])) { Prepare = Write(WeeklyOnTuesday, "6") });
+        app.OpenSettings();
+        OtherProgramSets(app, settings =>
+        {
+            settings["DayOff"] = 1;
+            settings["LanguageFlow"] = "German";
+            settings["Newer"] = new JsonObject { ["Kind"] = "unknown here" };
+        });
+
+        app.Tap("Dark theme").SwitchAway().Settle();
+        var saved = SavedSettings(app);
+        Assert.Equal(
+            ["1", "1", "\"German\"", """{"Kind":"unknown here"}""", "2"],
+            new[] { "DarkTheme", "DayOff", "LanguageFlow", "Newer", "AutoBackup" }.Select(key => saved[key]!.ToJsonString()));
+        Assert.DoesNotContain(app.Texts, text => text.Contains(YourChoiceStands));
+    }
+
+    [Fact]
+    public void Where_both_changed_a_setting_the_users_choice_stands_and_the_window_says_so()
+    {
+        using var app = TestApp.Start(new Installation(Samples.Project([Samples.Flow("Read")])) { Prepare = Write(WeeklyOnTuesday, "6") });
+        app.OpenSettings();
+        OtherProgramSets(app, settings => (settings["DayOff"], settings["AutoBackup"]) = (1, 4));
+
+        app.Tap("Day off").Tap("Wednesday").TapOutside().Settle();
+        var saved = SavedSettings(app);
+        Assert.Equal((3, 4), (saved["DayOff"]!.GetValue<int>(), saved["AutoBackup"]!.GetValue<int>()));
+        string file = Path.Combine(app.Machine.Folders.PersistentData, JsonSettingsStore.FileName);
+        Assert.Contains(app.SwitchAway().Settle().Texts, text => text.Contains(YourChoiceStands) && text.Contains(file));
+        Assert.Equal("Wed", app.Restart().OpenSettings().FindAll("Short")[0].Label.Text);
+    }
+
+    private static JsonObject SavedSettings(TestApp app) =>
+        JsonNode.Parse(File.ReadAllText(Path.Combine(app.Machine.Folders.PersistentData, JsonSettingsStore.FileName)))!.AsObject();
+
+    private static void OtherProgramSets(TestApp app, Action<JsonObject> change)
+    {
+        var settings = SavedSettings(app);
+        change(settings);
+        File.WriteAllText(Path.Combine(app.Machine.Folders.PersistentData, JsonSettingsStore.FileName), settings.ToJsonString());
     }
 
     private static Action<TestMachine> Write(string members, string? dayOff = null) => machine =>

@@ -113,6 +113,14 @@ public sealed class MarkersPageTests
     }
 
     [Fact]
+    public void Enter_in_the_name_confirms_it()
+    {
+        using var app = Open().OpenMarkerName(0).Settle().TypeKeys("Superb\n");
+        Assert.Empty(app.FindAll("UpdateMarker Module"));
+        Assert.Equal("Superb", app.Restart().SavedData.ColorMarkers[0]);
+    }
+
+    [Fact]
     public void Another_markers_name_is_refused_also_when_typed_while_the_ring_runs()
     {
         using var app = Open().OpenMarkerName(0).Fill("Edit Name Input", "Good").TapNode("Accept/Handle");

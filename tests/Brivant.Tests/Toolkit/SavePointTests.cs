@@ -45,6 +45,74 @@ public sealed class SavePointTests : IDisposable
         Assert.Equal((0, 0), app.CostOf(frames: 60));
     }
 
+    public static TheoryData<string> SavePoints => ["settled", "focus lost", "minimised"];
+
+    // What a save point leaves on disk is all that a kill, a crash or a power cut leaves.
+    [Theory]
+    [MemberData(nameof(SavePoints))]
+    public void A_save_point_saves_the_open_panel_as_closing_would_and_leaves_it_open(string savePoint)
+    {
+        using var app = TestApp.Start(Samples.Flow("Read"));
+        app.TapTrackButton("Read").TurnWheel(5);
+        Reach(app, savePoint);
+        Assert.Equal([5], app.SavedFlow("Read").GoalData.Values);
+        Assert.Equal("5", app.WheelCenter());
+
+        var saved = FileStamp.Of(AppDataSerialization.FilePathIn(app.Machine.Folders));
+        app.TurnWheel(-1).TurnWheel(1).PressBack().SwitchAway();
+        Assert.Equal(saved, FileStamp.Of(AppDataSerialization.FilePathIn(app.Machine.Folders)));
+    }
+
+    [Fact]
+    public void A_name_typed_into_an_open_rename_is_saved_as_closing_would_and_the_rename_stays_open()
+    {
+        using var app = TestApp.Start(Samples.Flow("Read"));
+        app.TapNode("Edit Title Button").Fill("Edit Name Input", "Garden").SwitchAway();
+        Assert.Equal("Garden", app.SavedProject.Name);
+        Assert.Equal("Garden", app.Find("Edit Name Input/Text").Label.Text);
+
+        // A marker's name is only taken once it is accepted: closing before drops what was typed.
+        app.PressBack().OpenMarkers().OpenMarkerName(0).Fill("Edit Name Input", "Rest").SwitchAway();
+        Assert.DoesNotContain("Rest", app.SavedData.ColorMarkers);
+    }
+
+    [Fact]
+    public void A_save_point_with_nothing_changed_writes_no_file()
+    {
+        using var app = TestApp.Start(Samples.Flow("Read"));
+        string folder = app.Machine.Folders.PersistentData;
+        string[] files =
+        [
+            AppDataSerialization.FilePathIn(app.Machine.Folders), DataFolder.PathOf("data", app.Machine.Folders),
+            Path.Combine(folder, JsonSettingsStore.FileName),
+        ];
+        app.SwitchAway();
+        var stamps = files.Select(FileStamp.Of).ToArray();
+
+        app.OpenFlow("Read").PressBack().SwitchAway().Settle();
+        app.Stage.SetPaused(true);
+        app.Stage.SetPaused(false);
+        Assert.Equal(stamps, files.Select(FileStamp.Of));
+    }
+
+    // The frame thread only takes a copy; a quit still waits for the write.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_data_file_is_written_on_another_thread_and_a_quit_waits_for_it(bool quit)
+    {
+        using var app = TestApp.Start(Samples.Flow("Read"));
+        using (var slow = new SlowFlushElsewhere())
+        {
+            app.TapTrackButton("Read").TurnWheel(3).PressBack().SwitchAway();
+            Assert.True(slow.Reached());
+            if (quit)
+                app.Restart();
+        }
+
+        Assert.Equal([3], app.SavedFlow("Read").GoalData.Values);
+    }
+
     [Fact]
     public void A_failed_save_is_logged_ends_the_pass_and_fails_the_quit()
     {
@@ -83,6 +151,16 @@ public sealed class SavePointTests : IDisposable
         Assert.False(stage.Quit());
         Assert.Single(machine.TakeErrors());
         Assert.Equal(kind, Odd.KindOf(PrefsFile));
+    }
+
+    private static void Reach(TestApp app, string savePoint)
+    {
+        if (savePoint == "settled")
+            app.Frames(VPrefsApplicationLooker.SettleFrames);
+        else if (savePoint == "focus lost")
+            app.Stage.SetFocus(false);
+        else
+            app.Stage.SetPaused(true);
     }
 
     private static string Line(string plain) => Convert.ToBase64String(Encoding.UTF8.GetBytes(plain)) + "\n";

@@ -66,8 +66,10 @@ public sealed class TrackPanelTests
 
         app.Drag(Handle, new(0, 0.39f * Travel));
 
+        // A save point saves the open panel as closing would store it, and the panel stays open.
         Assert.Equal(open, app.WheelPoint());
-        Assert.Empty(Saved(app, "Read"));
+        Assert.Equal([("2026-10-13", 2)], Saved(app, "Read"));
+        Assert.Equal(open, app.WheelPoint());
     }
 
     [Fact]

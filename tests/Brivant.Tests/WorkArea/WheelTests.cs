@@ -93,24 +93,28 @@ public sealed class WheelTests
         Assert.Equal([24], app.SwitchAway().SavedFlow("Read").GoalData.Values);
     }
 
-    // A notch more than a fifteenth of a second after the last is a line, as notches a tenth of a second apart come from a hand
-    // that counts them. Quicker ones carry a long wheel further, though a burst of
-    // three is still three lines, and a short wheel a line each.
+    // A notch well over a fifteenth of a second after the last is a line, as notches a tenth of a second apart come from a hand
+    // that counts them, also where one busy frame takes them all. Quicker ones, or some four frames apart, are a spin, which
+    // carries a long wheel further only as it is kept up: a flick of twenty, however quick, stays within a few hundred lines,
+    // a spin of three seconds crosses the wheel, and a short wheel turns a line a notch.
     [Theory]
-    [InlineData(FlowType.TimeS, 30, 20, 20, 20)]
-    [InlineData(FlowType.TimeS, 10, 20, 20, 20)]
-    [InlineData(FlowType.Count, 6, 20, 20, 20)]
-    [InlineData(FlowType.TimeS, 1, 3, 3, 3)]
-    [InlineData(FlowType.TimeS, 3, 6, 7, 20)]
-    [InlineData(FlowType.TimeS, 3, 25, 600, 900)]
-    [InlineData(FlowType.TimeS, 1, 40, 900, 900)]
-    [InlineData(FlowType.TimeM, 2, 30, 600, 1439)]
-    [InlineData(FlowType.Count, 2, 20, 100, 1180)]
-    [InlineData(FlowType.Stars, 2, 4, 4, 4)]
-    public void Quick_notches_turn_a_long_wheel_further(FlowType type, int framesApart, int notches, int lowest, int highest)
+    [InlineData(FlowType.TimeS, 500, 20, 20, 20)]
+    [InlineData(FlowType.Count, 150, 10, 10, 10)]
+    [InlineData(FlowType.Count, 100, 20, 20, 20)]
+    [InlineData(FlowType.TimeS, 16, 3, 3, 3)]
+    [InlineData(FlowType.Count, 0, 20, 20, 400)]
+    [InlineData(FlowType.Count, 20, 20, 20, 400)]
+    [InlineData(FlowType.Count, 66, 20, 20, 400)]
+    [InlineData(FlowType.TimeS, 60, 50, 900, 900)]
+    [InlineData(FlowType.TimeS, 68, 45, 900, 900)]
+    [InlineData(FlowType.TimeM, 66, 45, 1439, 1439)]
+    [InlineData(FlowType.Count, 50, 60, 1180, 1180)]
+    [InlineData(FlowType.Stars, 30, 4, 4, 4)]
+    public void A_spin_that_is_kept_up_turns_a_long_wheel_further_and_a_flick_does_not(
+        FlowType type, int millisecondsApart, int notches, int lowest, int highest)
     {
         using var app = TestApp.Start(Flow("Read", type)).TapTrackButton("Read");
-        app.Hastily(quickly => Notches(quickly, Enumerable.Repeat(1, notches), framesApart)).Settle();
+        app.TurnWheel(notches, TimeSpan.FromMilliseconds(millisecondsApart));
         string shown = app.WheelCenter()!;
 
         int stored = app.PressBack().SwitchAway().SavedFlow("Read").GoalData.Values.Single();
@@ -118,14 +122,16 @@ public sealed class WheelTests
         Assert.Equal(shown, app.TapTrackButton("Read").WheelCenter());
     }
 
+    // The notches are timed by the frames that take them, twenty a second.
     [Fact]
     public void After_a_quick_turn_a_slow_notch_or_one_the_other_way_is_one_line_again()
     {
         using var app = TestApp.Start(Flow("Read", FlowType.TimeS)).TapTrackButton("Read");
-        app.Hastily(quickly => Notches(quickly, Enumerable.Repeat(1, 15), framesApart: 2)).Settle();
+        app.Hastily(quickly => Notches(quickly, Enumerable.Repeat(1, 20), framesApart: 3)).Settle();
         int spun = app.PressBack().SwitchAway().SavedFlow("Read").GoalData.Values.Single();
+        Assert.InRange(spun, 21, 400);
 
-        app.TapTrackButton("Read").Hastily(quickly => Notches(quickly, Enumerable.Repeat(1, 15), framesApart: 2).TurnWheel(-1));
+        app.TapTrackButton("Read").Hastily(quickly => Notches(quickly, Enumerable.Repeat(1, 20), framesApart: 3).TurnWheel(-1));
         app.Settle().TurnWheel(1).TurnWheel(1).PressBack();
         Assert.Equal([2 * spun + 1], app.SwitchAway().SavedFlow("Read").GoalData.Values);
     }

@@ -32,6 +32,8 @@ internal static class HistoryBenchmark
             app => app.PressBack().PressBack()),
         new("open the statistics", app => app, (app, _) => app.OpenStatistics(), app => app.PressBack()),
         new("open the year of days", app => app, (app, _) => app.OpenMarkers(), app => app.PressBack()),
+        new("save a change", app => app.TapTrackButton(0).TurnWheel(1).PressBack(), (app, _) => app.Settle(), _ => { },
+            Between: app => app.SwitchAway()),
         new("make the weekly backup", WeekLater, (app, _) => app.Settle(), _ => { }, Between: app => app.SwitchAway()),
     ];
 

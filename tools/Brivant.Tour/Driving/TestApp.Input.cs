@@ -165,6 +165,28 @@ public sealed partial class TestApp
         return Frames(1).Done();
     }
 
+    /// <summary>
+    /// Types as on a keyboard: a blank is the space bar and a line break Enter, and a character arrives as text only while a field
+    /// is edited, since only then does the program turn the system's text input on.
+    /// </summary>
+    public TestApp TypeKeys(string text)
+    {
+        foreach (char typed in text)
+        {
+            bool textInput = Stage.Input.Editing is not null;
+            var key = typed switch { ' ' => Key.Space, '\n' => Key.Enter, _ => (Key?)null };
+            if (key is { } pressed)
+                Stage.Input.KeyDown(pressed);
+            if (textInput && typed != '\n')
+                Stage.Input.Type(typed.ToString());
+            if (key is { } released)
+                Stage.Input.KeyUp(released);
+            Frames(2);
+        }
+
+        return Done();
+    }
+
     /// <summary>Clicks into a text field and types over what it holds.</summary>
     public TestApp Fill(string fieldPath, string text) =>
         TapNode(fieldPath).PressKey(Key.SelectAll).PressKey(Key.Delete).Type(text);

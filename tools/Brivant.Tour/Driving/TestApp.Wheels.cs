@@ -11,9 +11,26 @@ public enum WheelColumn
 
 public sealed partial class TestApp
 {
+    // The window's clock of the turns that are given a time, far from the frames' one that the others go by. Each turn begins a
+    // while after the last, as the user takes a breath in between.
+    private TimeSpan wheelClock = TimeSpan.FromDays(1);
+
     /// <summary>Turns the mouse wheel over a wheel on the screen.</summary>
     /// <param name="notches">A positive number goes to the lines above: a higher value, but an earlier time.</param>
     public TestApp TurnWheel(int notches, WheelColumn column = WheelColumn.Value) => Wheel(WheelPoint(column), notches);
+
+    /// <summary>
+    /// Turns the mouse wheel over the value wheel notch by notch, timed as far apart as the window would time them, where one
+    /// frame takes them all, as on a busy machine.
+    /// </summary>
+    public TestApp TurnWheel(int notches, TimeSpan apart)
+    {
+        var (point, time) = (WheelPoint(), wheelClock += TimeSpan.FromMinutes(1));
+        for (int i = 0; i < Math.Abs(notches); i++, time += apart)
+            Stage.Input.Wheel(point, Math.Sign(notches), time);
+        wheelClock = time;
+        return Frames(1).Done();
+    }
 
     public Vector2 WheelPoint(WheelColumn column = WheelColumn.Value) => PointOf(WheelNode(column));
 

@@ -50,10 +50,16 @@ public sealed partial class TestApp : IDisposable
 
     public IReadOnlyList<string> Texts => [.. Labels.Select(label => label.ShownText)];
 
-    /// <summary>The data file as it is on disk now.</summary>
-    public SerializableData SavedData =>
-        AppDataSerialization.LoadDataFromFile(AppDataSerialization.FilePathIn(Machine.Folders))
-        ?? throw new InvalidOperationException("No data has been saved.");
+    /// <summary>The data file as it is on disk once the saves that have begun are written.</summary>
+    public SerializableData SavedData
+    {
+        get
+        {
+            Stage.WaitForBackground();
+            return AppDataSerialization.LoadDataFromFile(AppDataSerialization.FilePathIn(Machine.Folders))
+                ?? throw new InvalidOperationException("No data has been saved.");
+        }
+    }
 
     public FlowGroup SavedProject => SavedData.FlowGroups[0];
 
@@ -158,8 +164,10 @@ public sealed partial class TestApp : IDisposable
         Settle();
     }
 
+    // Work still running on other threads, such as a save that the last frame began, ends before the run's folders go.
     private void End()
     {
+        Stage.WaitForBackground();
         renderer.Dispose();
         Stage.Dispose();
     }

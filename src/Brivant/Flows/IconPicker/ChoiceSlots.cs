@@ -42,20 +42,28 @@ internal sealed class ChooseIconItem(Node place, int anchorKey, Func<int, Sprite
     }
 }
 
-/// <summary>A pale circle of a flow colour, which grows to full strength when it is chosen.</summary>
-internal sealed class ChooseColorItem(Node circle, int anchorKey) : IChoiceSlot
+/// <summary>
+/// A pale circle of a flow colour, which grows to full strength when it is chosen. Its outline, in the colour strengthened until
+/// it stands out from the panel, shows the pale ones, whose fill alone would hardly part from the panel; the chosen one is the
+/// only one filled in full.
+/// </summary>
+internal sealed class ChooseColorItem(Node swatch, int anchorKey) : IChoiceSlot
 {
     private const float PassiveAlpha = 0.37f;
     private const float ChooseSpeed = 0.37f;
     private const float LeaveSpeed = 0.27f;
 
-    private readonly UIAlphaSync alpha = new UIAlphaSync(ChooseSpeed, circle).Attach(anchorKey);
+    private readonly Node circle = swatch[Part.Circle];
+    private readonly Image outline = swatch[ChoiceTemplates.Outline].Image;
+    private readonly UIAlphaSync alpha = new UIAlphaSync(ChooseSpeed, swatch[Part.Circle]).Attach(anchorKey);
     private readonly RectTransformSync scale =
-        new RectTransformSync(circle, ChooseSpeed) { TargetScale = 1.5f }.Attach(anchorKey);
+        new RectTransformSync(swatch, ChooseSpeed) { TargetScale = 1.5f }.Attach(anchorKey);
 
     public void UpdateView(int id, bool chosen)
     {
-        circle.Image.Color = FlowColorLoader.LoadColorById(id);
+        var color = FlowColorLoader.LoadColorById(id);
+        circle.Image.Color = color;
+        outline.Color = Legibility.ForShape(color, ColorTheme.TrackAreaMain);
         alpha.SetAlpha(chosen ? 1 : PassiveAlpha);
         scale.SetT(chosen ? 0 : 1);
     }

@@ -7,8 +7,8 @@ namespace Brivant.Flows;
 /// <summary>The containers of a <see cref="ChoiceStrip"/>.</summary>
 internal static class ChoiceTemplates
 {
-    /// <summary>The strip and its dots, and the disc of an icon in a place.</summary>
-    public const string StripName = "Strip", DotsName = "Dots", Disc = "Disc";
+    /// <summary>The strip and its dots, the disc of an icon in a place, and a colour's swatch with its outline.</summary>
+    public const string StripName = "Strip", DotsName = "Dots", Disc = "Disc", Swatch = "Swatch", Outline = "Outline";
 
     /// <summary>The width of a pop-up that holds such strips.</summary>
     public const float Width = 680;
@@ -16,6 +16,11 @@ internal static class ChoiceTemplates
     private const int IconsInRow = 4;
     private const float IconRow = 140;
     private const int ColorsInRow = 5;
+    private const float SwatchSide = 60;
+    private const float OutlineThickness = 3;
+
+    // The fill reaches a little under its outline, so that no seam of the panel shows between them.
+    private const float UnderOutline = 1;
     private const float DotsRoom = 50;
 
     public static Node Icons(string name, int count, int rows) =>
@@ -24,7 +29,9 @@ internal static class ChoiceTemplates
             Icon(Part.Icon, null, 54, ColorTheme.ImagesColor)));
 
     public static Node Colors(string name, int count) =>
-        Pages(name, count, ColorsInRow, rows: 1, new(120, 130), TextKeysHolder.SpeechColour, () => Circle(Part.Circle, 60));
+        Pages(name, count, ColorsInRow, rows: 1, new(120, 130), TextKeysHolder.SpeechColour, () => Group(Swatch,
+            Circle(Part.Circle, SwatchSide - 2 * (OutlineThickness - UnderOutline)),
+            Ring(Outline, SwatchSide, OutlineThickness)).Sized(SwatchSide));
 
     // A screen reader names each place by its number on the page, as the picture of an icon or a colour has no words.
     private static Node Pages(string name, int count, int columns, int rows, Vector2 cell, string spokenKey, Func<Node> content)

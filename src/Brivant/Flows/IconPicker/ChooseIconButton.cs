@@ -13,6 +13,9 @@ public sealed class ChooseIconButton
     public ChooseIconButton(Node button)
     {
         handler = button[Part.Handler].Inactive();
+
+        // The touch area is square, and the ring of the focus goes round the disc.
+        handler.RingAround = button[Part.Circle];
         iconPlace = button[Part.Icon].Image;
         pulse = new ChangePulse(iconPlace.Node);
         _ = new MainButtonJob(button, TouchedButton, handler);

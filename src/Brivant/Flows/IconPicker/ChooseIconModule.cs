@@ -21,7 +21,7 @@ public sealed class ChooseIconModule : PopUpModule<ChooseIconSession>
         : base(Template, PopUpKind.IconPicker)
     {
         mainStatsColors =
-            new ChoiceStrip(Root[ColorStrip], Anchor, place => new ChooseColorItem(place[Part.Circle], Anchor));
+            new ChoiceStrip(Root[ColorStrip], Anchor, place => new ChooseColorItem(place[ChoiceTemplates.Swatch], Anchor));
         mainStatsIcons = new ChoiceStrip(Root[IconStrip], Anchor, place =>
         {
             var item = new ChooseIconItem(

@@ -35,10 +35,21 @@ public sealed class UpdateTitleModule : PopUpModule<EditGroupSession>
 
     protected override void OnClosed()
     {
-        if (inputField.Text.Length > 0)
-            Session.FlowGroup.Name = inputField.Text;
-        Session.FlowGroup.Icon = FirstIcon + mainStatsIcons.Chosen;
+        Store(Session.FlowGroup);
         Session.ClosedAction();
+    }
+
+    protected override void StoreAsClosingWould(SerializableData copy)
+    {
+        if (copy.FlowGroups.FirstOrDefault(group => group.Id == Session.FlowGroup.Id) is { } project)
+            Store(project);
+    }
+
+    private void Store(FlowGroup project)
+    {
+        if (inputField.Text.Length > 0)
+            project.Name = inputField.Text;
+        project.Icon = FirstIcon + mainStatsIcons.Chosen;
     }
 
     private static Node Template() => PopUpPanel("UpdateTitle Module", ChoiceTemplates.Width, height: 610,

@@ -8,21 +8,31 @@ namespace Brivant.Kit;
 public sealed class ConfirmButton
 {
     private readonly ApplyDelayView applyDelayView;
+    private readonly MainButtonJob job;
+    private readonly Func<bool>? mayStart;
 
     /// <param name="mayStart">Asked at each press; the ring does not start when it answers false.</param>
     public ConfirmButton(Node button, int anchorKey, Action confirmed, Func<bool>? mayStart = null)
     {
-        _ = new MainButtonJob(button, StartApply, button[Part.Handle], anchorKey);
+        this.mayStart = mayStart;
+        job = new MainButtonJob(button, StartApply, button[Part.Handle], anchorKey);
         applyDelayView = new ApplyDelayView(button, confirmed).Attach(anchorKey);
         Reset();
+    }
 
-        void StartApply()
-        {
-            if (Started || mayStart?.Invoke() == false)
-                return;
-            Started = true;
-            applyDelayView!.StartView();
-        }
+    /// <summary>Presses it as a tap does, for Enter in the pop-up's field.</summary>
+    public void Press()
+    {
+        job.SimulateWave();
+        StartApply();
+    }
+
+    private void StartApply()
+    {
+        if (Started || mayStart?.Invoke() == false)
+            return;
+        Started = true;
+        applyDelayView.StartView();
     }
 
     /// <summary>The ring is running or has closed. Its pop-up refuses to be cancelled from then on.</summary>

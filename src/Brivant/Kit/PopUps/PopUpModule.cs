@@ -1,3 +1,4 @@
+using Brivant.Data;
 using Brivant.Toolkit;
 
 namespace Brivant.Kit;
@@ -47,6 +48,15 @@ public abstract class PopUpModule
 
     private static List<PopUpModule> Closing => Stage.Shared<List<PopUpModule>>();
 
+    private static HashSet<PopUpModule> Open => Stage.Shared<HashSet<PopUpModule>>();
+
+    /// <summary>Stores into a copy of the data set what the open pop-ups would store on closing, and leaves them open.</summary>
+    public static void StoreOpenInto(SerializableData copy)
+    {
+        foreach (var module in Open)
+            module.StoreAsClosingWould(copy);
+    }
+
     /// <summary>
     /// Makes every pop-up that is still closing hand back its result now. Call it before reading what a pop-up may have chosen.
     /// </summary>
@@ -71,6 +81,7 @@ public abstract class PopUpModule
         if (!Opened)
             return;
         Opened = false;
+        Open.Remove(this);
         inputField?.Enabled = false;
         visualPart.Close();
         focusOnOpening.Control = null;
@@ -118,6 +129,14 @@ public abstract class PopUpModule
     {
     }
 
+    /// <summary>
+    /// Where <see cref="OnClosed"/> stores into the data set, it stores the same into the copy, as if it closed now; the pop-up
+    /// and its records stay as they are.
+    /// </summary>
+    protected virtual void StoreAsClosingWould(SerializableData copy)
+    {
+    }
+
     /// <summary>Once for each opening: when it has vanished, or earlier when its result is needed.</summary>
     protected virtual void OnClosed()
     {
@@ -126,6 +145,7 @@ public abstract class PopUpModule
     private protected void Show(Vector2 startPosition)
     {
         Opened = true;
+        Open.Add(this);
         OnOpening();
         visualPart.Open(startPosition);
         Stage.Current.Input.Focus.Hold(Root);

@@ -46,14 +46,26 @@ public sealed record TipSession(string Title, string Text, float Height, Materia
         Markup.Escape(path));
 
     /// <param name="folder">Where the data file and its companions are.</param>
-    public static TipSession DataNotSaved(string folder) => Translated(
-        TextKeysHolder.NotSavedTitle, TextKeysHolder.DataNotSavedTip, height: 800, MaterialIconKind.ContentSaveAlert,
-        Markup.Escape(folder));
+    /// <param name="refusal">What the system said, by which a cause other than space or rights is told.</param>
+    public static TipSession DataNotSaved(string folder, Exception? refusal = null)
+    {
+        if (InTheWay(refusal) is not { } fault)
+        {
+            return Translated(TextKeysHolder.NotSavedTitle, TextKeysHolder.DataNotSavedTip, height: 800,
+                MaterialIconKind.ContentSaveAlert, Markup.Escape(folder));
+        }
+
+        string path = (refusal as FileNotSavedException)?.FilePath ?? folder;
+        return new(TextLocalization.GetLocalization(TextKeysHolder.NotSavedTitle),
+            $"{Fault(fault, Path.GetFileName(path), path)}\n\n{Localized(TextKeysHolder.SavedInItsPlaceTip)}\n\n"
+            + Localized(TextKeysHolder.DataTriesAgainTip),
+            Height: 860, MaterialIconKind.ContentSaveAlert);
+    }
 
     /// <summary>A file beside the data, the weekly backup, its table or the settings, could not be saved; the data itself was.</summary>
-    public static TipSession BackupNotSaved(string fileName, string folder) => new(
+    public static TipSession BackupNotSaved(string fileName, string folder, Exception? refusal = null) => new(
         TextLocalization.GetLocalization(TextKeysHolder.NotSavedTitle),
-        $"{FileNotSaved(fileName, folder)}\n\n{TextLocalization.GetLocalization(TextKeysHolder.BackupTriesAgainTip)}",
+        $"{FileNotSaved(fileName, folder, refusal)}\n\n{Localized(TextKeysHolder.BackupTriesAgainTip)}",
         Height: 800, MaterialIconKind.ContentSaveAlert);
 
     /// <summary>What a save did on finding the data file changed by another program, and where each version is now.</summary>
@@ -72,12 +84,34 @@ public sealed record TipSession(string Title, string Text, float Height, Materia
             Translated(TextKeysHolder.ChangedElsewhereTitle, textKey, height, MaterialIconKind.FileSync, values);
     }
 
+    /// <summary>Another program changed the settings file, and some of its changes gave way to the user's own.</summary>
+    public static TipSession SettingsChangedElsewhere(string file) => Translated(
+        TextKeysHolder.ChangedElsewhereTitle, TextKeysHolder.SettingsChangedElsewhereTip, height: 760, MaterialIconKind.FileSync,
+        Markup.Escape(file));
+
     public static TipSession SavingWorksAgain =>
         Translated(TextKeysHolder.SavedAgainTitle, TextKeysHolder.SavedAgainTip, height: 420, MaterialIconKind.ContentSaveCheck);
 
     /// <summary>What to check when a file could not be saved, in a text without markup of its own.</summary>
-    public static string FileNotSaved(string fileName, string folder) =>
-        LocalizationManager.Format(TextKeysHolder.FileNotSavedTip, Markup.Escape(fileName), Markup.Escape(folder));
+    /// <param name="refusal">What the system said, by which a cause other than space or rights is told.</param>
+    public static string FileNotSaved(string fileName, string folder, Exception? refusal = null) =>
+        InTheWay(refusal) is { } fault
+            ? $"{Fault(fault, fileName, Path.Combine(folder, fileName))}\n\n{Localized(TextKeysHolder.SavedInItsPlaceTip)}"
+            : LocalizationManager.Format(TextKeysHolder.FileNotSavedTip, Markup.Escape(fileName), Markup.Escape(folder));
+
+    /// <summary>What stands in a file's way, where that is the cause, in a text without markup of its own; else null.</summary>
+    public static string? FileInTheWay(Exception refusal, string fileName, string path) =>
+        InTheWay(refusal) is { } fault ? Fault(fault, fileName, path) : null;
+
+    private static PathFaultException? InTheWay(Exception? refusal) =>
+        PathFaultException.In(refusal) is { Fault: PathFault.LinkLeadsNowhere or PathFault.NoPlainFile } fault ? fault : null;
+
+    // A link that leads nowhere names where it leads, since that is what the user has to bring back; anything else, its place.
+    private static string Fault(PathFaultException fault, string fileName, string path) => fault.Fault == PathFault.LinkLeadsNowhere
+        ? LocalizationManager.Format(TextKeysHolder.LinkLeadsNowhereTip, Markup.Escape(fileName), Markup.Escape(fault.Target ?? path))
+        : LocalizationManager.Format(TextKeysHolder.NoPlainFileTip, Markup.Escape(fileName), Markup.Escape(path));
+
+    private static string Localized(string key) => TextLocalization.GetLocalization(key);
 
     private static TipSession Translated(
         string titleKey, string textKey, float height, MaterialIconKind? icon = null, params object[] values) =>

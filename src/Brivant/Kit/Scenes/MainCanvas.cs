@@ -10,7 +10,7 @@ public static class MainCanvas
         SecondPageName = "Second Page", PagePoolName = "Page Pool", PageFadeName = "Page Fade", TrackPanelName = "Track Panel",
         SideMenuName = "Side Menu", PopUpsName = "Pop-ups", TopBarName = "Top Bar", AboutPageName = "About Page",
         TutorialName = "Tutorial Layer", FocusRingName = "Focus Ring",
-        BarFocusRingName = "Bar Focus Ring", ResourcesName = "Resources";
+        BarFocusRingName = "Bar Focus Ring", EdgedBarFocusRingName = "Edged Bar Focus Ring", ResourcesName = "Resources";
 
     public const float StatusBarHeight = 25;
     public const float BarHeight = Screen.Width * 0.155f;
@@ -19,6 +19,7 @@ public static class MainCanvas
     public const float PageTop = StatusBarHeight + BarHeight;
 
     private const string CanvasTag = "Canvas";
+    private const float RingEdge = 3;
 
     public static Node Root => Stage.Shared<Found>().Root;
 
@@ -59,6 +60,10 @@ public static class MainCanvas
             Group(TutorialName),
             Shape(FocusRingName, sprite: null, ColorTheme.SecondaryColor),
             Shape(BarFocusRingName, sprite: null, ColorTheme.AppBarElements),
+
+            // The bar's ring round a round control that reaches below the bar, where the ring alone would be lost on the page.
+            Shape(EdgedBarFocusRingName, sprite: null, ColorTheme.AppBarElements).Holding(
+                Shape("Edge", Sprite.Ring(RingEdge), ColorTheme.SecondaryColor).Fill(-RingEdge)),
             Box("StatusBar", ColorTheme.StatusBar).High(2 * StatusBarHeight).FromTop(0),
             Group(ResourcesName).Inactive());
         (canvas.Tag, canvas.Interactive) = (CanvasTag, false);

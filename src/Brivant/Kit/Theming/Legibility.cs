@@ -5,6 +5,9 @@ public static class Legibility
 {
     // The guidelines ask 4.5 of a text; the rest is room for rounding and for what a blend lays under it.
     private const float LeastContrast = 4.6f;
+
+    // And 3 of a shape that alone shows a control.
+    private const float LeastForShape = 3.1f;
     private const float Step = 0.05f;
 
     // What texts stand on: the cards, the page around them and the panels.
@@ -28,12 +31,13 @@ public static class Legibility
     /// </summary>
     public static Color ForText(Color color, Color? onto = null)
     {
-        var away = AppTheming.DarkTheme ? Color.White : new Color(0, 0, 0);
-        while (Grounds.Any(ground => Contrast(color, AppTheming.GetColor(ground)) < LeastContrast)
-            || (onto is { } ground && Contrast(color, ground) < LeastContrast))
-            color = Color.Lerp(color, away, Step);
-        return color;
+        var grounds = Grounds.Select(AppTheming.GetColor);
+        return Strengthened(color, LeastContrast, onto is { } ground ? [.. grounds, ground] : [.. grounds]);
     }
+
+    /// <summary>A colour for the outline of a shape on <paramref name="ground"/>, as round a pale swatch of a flow.</summary>
+    public static Color ForShape(Color color, ColorTheme ground) =>
+        Strengthened(color, LeastForShape, [AppTheming.GetColor(ground)]);
 
     /// <summary>A pale item, as <see cref="Tint"/> gives it, for a text.</summary>
     public static Color ForText(ColorTheme item) => ForText(AppTheming.GetColor(Tint(item)));
@@ -43,6 +47,14 @@ public static class Legibility
     {
         var (a, b) = (Luminance(first) + 0.05f, Luminance(second) + 0.05f);
         return Math.Max(a, b) / Math.Min(a, b);
+    }
+
+    private static Color Strengthened(Color color, float least, Color[] grounds)
+    {
+        var away = AppTheming.DarkTheme ? Color.White : new Color(0, 0, 0);
+        while (grounds.Any(ground => Contrast(color, ground) < least))
+            color = Color.Lerp(color, away, Step);
+        return color;
     }
 
     private static float Luminance(Color color) =>

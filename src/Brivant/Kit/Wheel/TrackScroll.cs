@@ -18,12 +18,17 @@ internal sealed class TrackScroll : IBehaviorSync
     private const float MinCollectedDelta = 0.1f;
     private const float Resting = 0.002f;
 
-    // Notches that follow each other this closely (a fifteenth of a second: a flick of the wheel, not one notch after another as a
-    // hand turns it to count) are a quick turn, and each turns the wheel further than the one before, up to
-    // the lines that one notch may cross; the first three are still a line each. A slower notch is one line again.
-    private const int QuickNotchFrames = 4;
-    private const double QuickNotchGrowth = 1.4;
-    private const int QuickNotchesAcrossSpan = 15;
+    // Notches one way that follow each other within a fifteenth of a second are a spin, not one notch after another as a hand
+    // turns it to count; a slower notch, or one the other way, is a line and begins afresh. A window that times an event when
+    // it reads it, once a frame, may put four frames between them, a little more: the spin allows for that. Only a spin that is
+    // kept up goes faster: for its first half second a notch is a line, so that a flick, however quick, turns a few dozen
+    // lines and twenty notches never more than a few hundred. Then the lines of a notch double every 0.15 s, up to a fifteenth
+    // of the wheel, so that a spin of three seconds crosses the longest wheel end to end. The times are those of the input's
+    // events, which a busy frame may take together.
+    private const double SpinGapSeconds = 0.08;
+    private const double SlowSpinSeconds = 0.5;
+    private const double DoublingSeconds = 0.15;
+    private const int FastestNotchesAcrossSpan = 15;
 
     private const int LinesAPage = 10;
 
@@ -37,8 +42,10 @@ internal sealed class TrackScroll : IBehaviorSync
     private float jointSpeed;
     private bool touched;
     private bool turnedByNotches;
-    private int framesSinceNotch = int.MaxValue;
-    private double linesPerNotch = 1;
+
+    // On the clock of the input; none after anything but a notch.
+    private TimeSpan? lastNotch;
+    private TimeSpan spinBegan;
     private int lastNotches;
 
     /// <param name="wheel">Gets the texts, around its middle.</param>
@@ -79,24 +86,30 @@ internal sealed class TrackScroll : IBehaviorSync
     /// <summary>Puts a line in the centre at once, and drops whatever movement or drag was under way.</summary>
     public void SetScrollToDefault(ITrackLine source, int line)
     {
-        (target, touched, framesSinceNotch) = (line, false, int.MaxValue);
+        (target, touched, lastNotch) = (line, false, null);
         trackPositions.SetDefaultImmediately(source, line);
     }
 
     /// <summary>
     /// Turns by notches of the mouse wheel toward the lines above for a positive number: one line each, or more on a long wheel
-    /// when they come quickly, as a fling carries further than a slow drag. The wheel still comes to rest on a whole line.
+    /// in a spin that is kept up. The wheel still comes to rest on a whole line.
     /// </summary>
     public void Turn(int notches)
     {
         if (touched)
             return;
 
-        bool quick = framesSinceNotch <= QuickNotchFrames && Math.Sign(notches) == Math.Sign(lastNotches);
-        int fastest = Math.Max(1, trackPositions.Source.Span / QuickNotchesAcrossSpan);
-        linesPerNotch = quick ? Math.Min(fastest, linesPerNotch * QuickNotchGrowth) : 1;
-        (framesSinceNotch, lastNotches) = (0, notches);
-        TurnLines(notches * (int)linesPerNotch);
+        var now = Stage.Current.Input.WheelTime;
+        bool spinning = lastNotch is { } last && now >= last && (now - last).TotalSeconds <= SpinGapSeconds
+            && Math.Sign(notches) == Math.Sign(lastNotches);
+        if (!spinning)
+            spinBegan = now;
+        (lastNotch, lastNotches) = (now, notches);
+
+        double sped = (now - spinBegan).TotalSeconds - SlowSpinSeconds;
+        int fastest = Math.Max(1, trackPositions.Source.Span / FastestNotchesAcrossSpan);
+        int linesPerNotch = sped <= 0 ? 1 : (int)Math.Min(fastest, Math.Pow(2, sped / DoublingSeconds));
+        TurnLines(notches * linesPerNotch);
     }
 
     // A key turns the lines it names however quickly it repeats, and the next notch after it starts slow again.
@@ -106,7 +119,10 @@ internal sealed class TrackScroll : IBehaviorSync
         (jointSpeed, turnedByNotches) = (JointSpeedTouched, true);
     }
 
-    /// <summary>The arrows turn a line, the page keys ten, and Home and End to the ends, as the mouse wheel turns it.</summary>
+    /// <summary>
+    /// The arrows turn a line, the page keys ten, as the mouse wheel turns it; Home goes to the lowest line and End to the highest,
+    /// as on a slider.
+    /// </summary>
     public bool TurnByKey(Key key, KeyModifiers modifiers)
     {
         int? lines = key switch
@@ -115,13 +131,13 @@ internal sealed class TrackScroll : IBehaviorSync
             Key.Down => -1,
             Key.PageUp => LinesAPage,
             Key.PageDown => -LinesAPage,
-            Key.Home => ToAnEnd,
-            Key.End => -ToAnEnd,
+            Key.Home => -ToAnEnd,
+            Key.End => ToAnEnd,
             _ => null,
         };
         if (lines is { } turned && modifiers == KeyModifiers.None && !touched)
         {
-            framesSinceNotch = int.MaxValue;
+            lastNotch = null;
             TurnLines(turned);
         }
 
@@ -130,9 +146,6 @@ internal sealed class TrackScroll : IBehaviorSync
 
     public void Update()
     {
-        if (framesSinceNotch < int.MaxValue)
-            framesSinceNotch++;
-
         double position = trackPositions.Position;
         if (touched)
             AddDeltaUnderTap();
@@ -149,7 +162,7 @@ internal sealed class TrackScroll : IBehaviorSync
 
     private void TouchDown()
     {
-        (touched, jointSpeed, turnedByNotches) = (true, JointSpeedTouched, false);
+        (touched, jointSpeed, turnedByNotches, lastNotch) = (true, JointSpeedTouched, false, null);
         flick.Clear();
     }
 

@@ -70,8 +70,8 @@ internal sealed class AppBar
     public void ShowEditLayout(string name, int icon, int color)
     {
         layouts.OpenEditLayout();
+        // The name shows from its start, as it stands; a key typed by chance does not replace it.
         Form.StartNewSession(name, icon, color, autoScroll: false);
-        Form.EditName();
     }
 
     /// <summary>Ends the editing. The form keeps what was entered until the next one starts.</summary>

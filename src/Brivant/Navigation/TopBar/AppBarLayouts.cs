@@ -12,7 +12,10 @@ internal sealed class AppBarLayouts
     private const float Quick = 0.4f;
     private const float Slow = 0.1f;
     private const float ScaleOfProjectName = 0.7f;
-    private const float AlphaOfProjectName = 0.27f;
+
+    // While a flow is made, the project's title says where it goes: fainter than the flow's name, yet 3 : 1 on the plate, which
+    // in the white theme is the accent itself.
+    private const float AlphaOfProjectName = 0.7f;
     private const float SignalSpeed = 0.05f;
     private const float SignalDistance = 270;
     private const float BackDistance = 50;

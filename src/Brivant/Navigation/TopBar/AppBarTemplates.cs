@@ -7,6 +7,7 @@ namespace Brivant.Navigation;
 
 internal static class AppBarTemplates
 {
+    public const string ElementsName = "AppBarElements";
     public const string BarTitle = "BarTitle", PageTitle = "Page Title", Image = "Image", EditTitleButton = "Edit Title Button";
     public const string ArrowButton = "ArrowButton", MenuButton = "MenuButton", EmptySignal = "EmptySignal";
     public const string CloseIcon = "Close", EditIcon = "Edit";
@@ -28,7 +29,7 @@ internal static class AppBarTemplates
         Shape("Shadow", Sprite.Shadow(radius: 0, blur: 8), ColorTheme.AppBarShadow).Across(-30).High(40).FromBottom(16),
         Box("Plate", ColorTheme.PrimaryColor).Solid()).High(2 * MainCanvas.PageTop).FromTop(0);
 
-    public static Node Elements() => Row("AppBarElements", MainCanvas.BarHeight,
+    public static Node Elements() => Row(ElementsName, MainCanvas.BarHeight,
         Group(Image, BarIcon(Part.Icon, null)).Sized(IconSide).FromLeft(IconMargin),
         Title(BarTitle),
         Title(PageTitle).Up(2),

@@ -23,8 +23,5 @@ internal sealed class BarFlowInputName
 
     public void Focus() => flowNameText.BeginEditing();
 
-    /// <summary>Focuses the field with its name selected, so that typing renames.</summary>
-    public void EditAll() => flowNameText.EditAll();
-
     public void FinishSession() => flowNameText.Enabled = flowNameText.Node.Interactive = false;
 }

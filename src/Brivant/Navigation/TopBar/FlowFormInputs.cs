@@ -30,8 +30,6 @@ public sealed class FlowFormInputs : IFlowForm
 
     public void FocusName() => name.Focus();
 
-    public void EditName() => name.EditAll();
-
     public void FinishSession()
     {
         name.FinishSession();

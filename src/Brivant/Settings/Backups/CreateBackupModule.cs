@@ -21,6 +21,7 @@ public sealed class CreateBackupModule : PopUpModule<CreateBackupSession>
         inputField = UseNameInput();
         TextLocalization.RemoveLocalization(inputField.Node[Part.Placeholder].Reads(BackupName.Default).Label);
         accept = new ConfirmButton(Root[Part.Accept], AppSyncAnchors.CreateBackupModule, StartApply, IsNameSound);
+        inputField.Confirm = accept.Press;
     }
 
     private Label Description => Root[Part.Description].Label;

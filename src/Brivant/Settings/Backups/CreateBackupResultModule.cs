@@ -25,7 +25,7 @@ public sealed record CreateBackupResultSession(bool Created, string Description)
         {
             Platform.Current.Log.Error(cause.Message);
             return cause is FileNotSavedException failure
-                ? new(false, TipSession.FileNotSaved(Path.GetFileName(failure.FilePath), failure.Folder))
+                ? new(false, TipSession.FileNotSaved(Path.GetFileName(failure.FilePath), failure.Folder, failure))
                 : Failed(TextKeysHolder.CreateBackupResultFailed);
         }
     }

@@ -98,14 +98,29 @@ public sealed class LoadBackupModule : PopUpModule<LoadBackupSession>
     private void AskToRemove(Vector2 position, string fileName) =>
         Ask(position, TextKeysHolder.RemoveBackupAcceptTitle, () => AcceptRemove(position, fileName));
 
-    private void AcceptLoad(Vector2 position, string fileName) =>
-        AppData.LoadNewDataInBackground(AppBackupSerialization.GetPathToFile(fileName), loaded =>
+    private void AcceptLoad(Vector2 position, string fileName)
+    {
+        string path = AppBackupSerialization.GetPathToFile(fileName);
+        AppData.LoadNewDataInBackground(path, refusal =>
         {
-            if (loaded)
+            if (refusal is null)
                 DataRefresh.Announce();
             else
-                Session.ShowFailure(position, CreateBackupResultSession.Failed(TextKeysHolder.LoadBackupFailed));
+                Session.ShowFailure(position, new(false, WhyNotLoaded(refusal, fileName, path)));
         });
+    }
+
+    // What the user can do about it: the file itself is not a backup that loads, or something stands in its way.
+    private static string WhyNotLoaded(Exception refusal, string fileName, string path)
+    {
+        if (refusal is InvalidDataException)
+            return TextLocalization.GetLocalization(TextKeysHolder.LoadBackupDamaged);
+        if (PathFaultException.In(refusal) is { Fault: PathFault.TooLong })
+            return LocalizationManager.Format(TextKeysHolder.LoadBackupTooLong, PlainFile.MaxLength >> 20);
+        return TipSession.FileInTheWay(refusal, fileName, path) is { } inTheWay
+            ? $"{inTheWay}\n\n{TextLocalization.GetLocalization(TextKeysHolder.DataUnchanged)}"
+            : TextLocalization.GetLocalization(TextKeysHolder.LoadBackupFailed);
+    }
 
     private void AcceptRemove(Vector2 position, string fileName)
     {

@@ -2,7 +2,10 @@ using Brivant.Toolkit;
 
 namespace Brivant.Settings;
 
-/// <summary>Runs an action each time the screen has been left alone for long enough to read a step.</summary>
+/// <summary>
+/// Runs an action each time the screen, the mouse and the keys have been left alone for long enough to read a step. A user who
+/// turns the steps by keys is still reading, and a step turned for them then would undo or double the one that they asked for.
+/// </summary>
 internal sealed class TutorialAutoSwipe(Action swipeAction) : IBehaviorSync
 {
     private const int Delay = 1020;
@@ -13,7 +16,7 @@ internal sealed class TutorialAutoSwipe(Action swipeAction) : IBehaviorSync
 
     public void Update()
     {
-        if (InputVS.Touching)
+        if (Stage.Current.Input.Acted)
             Restart();
         if (--currentDelay > 0)
             return;

@@ -31,6 +31,7 @@ internal sealed class UpdateMarkerModule : PopUpModule<UpdateMarkerSession>
     {
         inputField = UseNameInput();
         accept = new ConfirmButton(Root[Part.Accept], Anchor, Dismiss, ApplyAction);
+        inputField.Confirm = accept.Press;
         chip = Root[SetDefault];
         textDefault = chip[DefaultName].Label;
         _ = new MainButtonJob(chip, () => inputField.Text = textDefault.Text, chip[Part.Handle], Anchor);
@@ -58,6 +59,13 @@ internal sealed class UpdateMarkerModule : PopUpModule<UpdateMarkerSession>
             return;
         AppData.ColorMarkers[Marker] = acceptedName;
         Session.UpdateAction();
+    }
+
+    // Only a name that was accepted is stored on closing; one that is only typed is dropped by a close.
+    protected override void StoreAsClosingWould(SerializableData copy)
+    {
+        if (acceptedName.Length > 0)
+            copy.ColorMarkers[Marker] = acceptedName;
     }
 
     private static Node Template() => PopUpPanel("UpdateMarker Module", width: 620, height: 630,

@@ -147,19 +147,17 @@ internal sealed class WorkFlowItem : IBehaviorSync
         flowName.Across(TextStart, TrackButton.TakenWidth + GapToValue);
     }
 
-    // Alt with an arrow moves the row without lifting it by a hold.
-    private bool MoveByKey(Key key, KeyModifiers modifiers)
+    /// <summary>Shows the row as moving, in front of the others, as a key moves it without lifting it by a hold.</summary>
+    public void ShowMoving()
     {
-        if (!modifiers.HasFlag(KeyModifiers.Alt) || key is not (Key.Up or Key.Down) || press != Press.None)
-            return false;
-        if (set.CurrentFlow is null)
-        {
-            Node.BringToFront();
-            TrackButton.SetMoveMode();
-        }
-
-        return set.MoveByOne(this, key == Key.Up ? -1 : 1);
+        Node.BringToFront();
+        TrackButton.SetMoveMode();
     }
+
+    // Alt with an arrow moves the row without lifting it by a hold.
+    private bool MoveByKey(Key key, KeyModifiers modifiers) =>
+        modifiers.HasFlag(KeyModifiers.Alt) && key is (Key.Up or Key.Down) && press == Press.None
+        && set.MoveByOne(this, key == Key.Up ? -1 : 1);
 
     private void PointerDown()
     {

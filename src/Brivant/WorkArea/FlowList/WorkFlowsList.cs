@@ -52,11 +52,23 @@ internal sealed class WorkFlowsList
         while (pool.Count < flows.Count)
             pool.Add(CreateSlot(pool.Count));
 
+        var rows = RowsFor(flows);
         foreach (var (index, (row, line)) in pool.Index())
-            row.Node.Active = line.Active = index < flows.Count;
-        set.Reset(pool.Take(flows.Count).Select(slot => slot.Row));
+            (row.Node.Active, line.Active) = (rows.Contains(row), index < flows.Count);
+        set.Reset(rows);
         foreach (var (row, flow) in set.Rows.Zip(flows))
             row.SetupByFlowData(flow, WorkDay);
+    }
+
+    // A flow that is still listed keeps the row that showed it, so that the focus, which the row that opened a flow's page
+    // gets back, finds the same flow there. The lines stay in their slots.
+    private List<WorkFlowItem> RowsFor(List<Flow> flows)
+    {
+        var rows = new List<WorkFlowItem?>(flows.Count);
+        foreach (var flow in flows)
+            rows.Add(set.Rows.FirstOrDefault(row => row.FlowData.Id == flow.Id && !rows.Contains(row)));
+        var free = new Queue<WorkFlowItem>(pool.Select(slot => slot.Row).Where(row => !rows.Contains(row)));
+        return [.. rows.Select(row => row ?? free.Dequeue())];
     }
 
     private (WorkFlowItem, Node) CreateSlot(int index) => (

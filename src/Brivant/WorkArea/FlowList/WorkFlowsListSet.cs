@@ -47,7 +47,8 @@ internal sealed class WorkFlowsListSet(Node lines) : IBehaviorSync
 
     /// <summary>
     /// Moves a row by one place, upward for a negative step, as a drag would; the rows then settle into their slots. A key
-    /// does it for a row that has the focus, which no drag holds. Answers whether the step was the row's to take.
+    /// does it for a row that has the focus, which no drag holds. At either end nothing moves and nothing changes. Answers
+    /// whether the step was the row's to take.
     /// </summary>
     public bool MoveByOne(WorkFlowItem row, int step)
     {
@@ -59,6 +60,7 @@ internal sealed class WorkFlowsListSet(Node lines) : IBehaviorSync
         if (CurrentFlow is null)
         {
             CurrentFlow = row;
+            row.ShowMoving();
             linesAlpha.SetAlphaByDynamic(0, LinesFadeOutSpeed);
         }
 

@@ -1,3 +1,4 @@
+using Brivant.Data;
 using Brivant.Kit;
 using Brivant.Toolkit;
 
@@ -30,6 +31,9 @@ public sealed class TrackArea
         Stage.Current.Input.Focus.Hold(mainPart.Panel);
         PageScroll.Instance.Enabled = false;
     }
+
+    /// <summary>Stores into a copy of the data set what closing the panel would store, and leaves it open.</summary>
+    public void StoreAsClosingWould(SerializableData copy) => trackAreaJob.StoreAsClosingWould(copy);
 
     /// <summary>Stores the value at once, and slides the panel down.</summary>
     public void Close()

@@ -47,6 +47,13 @@ internal sealed class TrackAreaJob
         MainMessenger<VellDay>.SendMessage(AppMessagesConst.UpdateWorkAreaGraphic, trackCalendar.CurrentDay);
     }
 
+    public void StoreAsClosingWould(SerializableData copy)
+    {
+        if (CurrentSession is { } session && copy.FlowGroups.SelectMany(group => group.Flows).FirstOrDefault(
+            flow => flow.Id == session.Flow.Id) is { } flow)
+            TrackSession.Store(flow, trackCalendar.CurrentDay, Wheel.GetOriginPosition());
+    }
+
     private void ShowDay(Flow flow)
     {
         trackResultArea.UpdateCache(flow, trackCalendar.CurrentDay);

@@ -10,8 +10,14 @@ public sealed record TrackSession(Flow Flow, VellDay Day, Action FinishSession)
     /// <summary>Replaces the day's entry. Position 0 leaves the day untracked.</summary>
     internal void Finish(VellDay day, int position)
     {
-        Flow.RemoveDayTrack(day);
-        Flow.SetDayTrack(day, position);
+        Store(Flow, day, position);
         FinishSession();
+    }
+
+    /// <summary>What finishing stores, into this flow or its copy.</summary>
+    internal static void Store(Flow flow, VellDay day, int position)
+    {
+        flow.RemoveDayTrack(day);
+        flow.SetDayTrack(day, position);
     }
 }
