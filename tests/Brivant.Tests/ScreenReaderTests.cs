@@ -61,6 +61,24 @@ public sealed class ScreenReaderTests
     }
 
     [Fact]
+    public void A_screen_reader_renames_the_project_in_its_field_as_typing_would()
+    {
+        using var app = TestApp.Start(Flow("Read"));
+        app.AskOf(AccessibleRole.PushButton, "My year", AccessibleRequestKind.Click);
+        var field = app.Heard(AccessibleRole.Entry, "Name");
+        Assert.Equal(("My year", 7), (field.Text, field.Caret));
+
+        app.AskOf(AccessibleRole.Entry, "Name", AccessibleRequestKind.ReplaceText, value: 3, end: 7, text: "garden");
+        field = app.Heard(AccessibleRole.Entry, "Name");
+        Assert.Equal(("My garden", 9), (field.Text, field.Caret));
+        app.AskOf(AccessibleRole.Entry, "Name", AccessibleRequestKind.MoveCaret, value: 2);
+        Assert.Equal(2, app.Heard(AccessibleRole.Entry, "Name").Caret);
+
+        app.PressKey(Key.Enter).TapOutside();
+        Assert.Equal("My garden", app.Restart().SavedProject.Name);
+    }
+
+    [Fact]
     public void The_focus_is_told_where_it_moves_and_a_wheel_each_line_that_it_turns()
     {
         using var app = TestApp.Start(Flow("Read"));

@@ -94,6 +94,10 @@ internal sealed class AtSpiObjects(AccessibleView view, string busName) : IPathM
             AtSpi.Component => AnswerComponent(context, index, member),
             AtSpi.Action => AnswerAction(context, index, member),
             AtSpi.Application => AnswerApplication(context, member),
+            AtSpiText.Text when snapshot[index].Text is not null =>
+                AtSpiText.Answer(context, snapshot[index], member, coordinates => Extents(snapshot[index], coordinates), view),
+            AtSpiText.EditableText when snapshot[index].Text is not null =>
+                AtSpiText.AnswerEditable(context, snapshot[index], member, view),
             _ => false,
         };
         if (!answered)
@@ -421,6 +425,7 @@ internal sealed class AtSpiObjects(AccessibleView view, string busName) : IPathM
         AtSpi.Application => ["ToolkitName", "Version", "ToolkitVersion", "AtspiVersion", "InterfaceVersion", "Id"],
         AtSpi.Action => ["NActions"],
         AtSpi.Value => ["MinimumValue", "MaximumValue", "MinimumIncrement", "CurrentValue", "Text"],
+        AtSpiText.Text => ["CharacterCount", "CaretOffset"],
         _ => [],
     };
 
@@ -481,6 +486,9 @@ internal sealed class AtSpiObjects(AccessibleView view, string busName) : IPathM
             case (AtSpi.Value, "CurrentValue") when entry.HasValue:
                 writer.WriteVariantDouble(entry.Value);
                 return true;
+            case (AtSpiText.Text, "CharacterCount" or "CaretOffset") when entry.Text is not null:
+                AtSpiText.WriteProperty(ref writer, entry, name);
+                return true;
             case (AtSpi.Value, "Text") when entry.HasValue:
                 writer.WriteVariantString(entry.Description.Length > 0 ? entry.Description : entry.Name);
                 return true;
@@ -499,6 +507,11 @@ internal sealed class AtSpiObjects(AccessibleView view, string busName) : IPathM
             yield return AtSpi.Action;
         if (entry.HasValue)
             yield return AtSpi.Value;
+        if (entry.Text is not null)
+        {
+            yield return AtSpiText.Text;
+            yield return AtSpiText.EditableText;
+        }
     }
 
     // In pixels of the screen or of the window.

@@ -29,6 +29,10 @@ public struct AccessibleEntry
 
     public bool HasValue;
     public int Value, Least, Most;
+
+    /// <summary>What a text field holds, or null for any other control; with its caret and selection.</summary>
+    public string? Text;
+    public int Caret, SelectionStart, SelectionEnd;
 }
 
 /// <summary>
@@ -86,9 +90,15 @@ public enum AccessibleRequestKind
     Click,
     Focus,
     SetValue,
+
+    /// <summary>Replaces the characters from <c>Value</c> to <c>End</c> of a field with <c>Text</c>.</summary>
+    ReplaceText,
+
+    /// <summary>Puts a field's caret before the character <c>Value</c>.</summary>
+    MoveCaret,
 }
 
-public readonly record struct AccessibleRequest(AccessibleRequestKind Kind, int Id, int Value = 0);
+public readonly record struct AccessibleRequest(AccessibleRequestKind Kind, int Id, int Value = 0, int End = 0, string Text = "");
 
 /// <summary>
 /// The app as a screen reader sees it. The frame thread refreshes a snapshot after a frame that changed something, and the
@@ -168,6 +178,12 @@ public sealed class AccessibleView
                 case AccessibleRequestKind.SetValue when Accessibility.ValueOf(node) is { } value:
                     stage.Guard((value, line: request.Value), static it => it.value.Set(
                         Math.Clamp(it.line, it.value.Least(), it.value.Most())));
+                    break;
+                case AccessibleRequestKind.ReplaceText when node.FindComponent<TextField>() is { Enabled: true } field:
+                    stage.Guard((field, request), static it => it.field.Replace(it.request.Value, it.request.End, it.request.Text));
+                    break;
+                case AccessibleRequestKind.MoveCaret when node.FindComponent<TextField>() is { Enabled: true } field:
+                    stage.Guard((field, request.Value), static it => it.field.MoveCaret(it.Value));
                     break;
             }
         }
@@ -315,6 +331,12 @@ public sealed class AccessibleView
         };
         if (Accessibility.ValueOf(control) is { } value)
             (entry.HasValue, entry.Value, entry.Least, entry.Most) = (true, value.Current(), value.Least(), value.Most());
+        if (control.FindComponent<TextField>() is { } field)
+        {
+            entry.Text = field.Text;
+            (entry.Caret, entry.SelectionStart, entry.SelectionEnd) = field.Marks;
+        }
+
         SetBounds(ref entry, control);
         return Add(snapshot, entry, control);
     }

@@ -29,7 +29,8 @@ public sealed class ScreenReaderClient : IDisposable
                 if found is not None:
                     return found
         def listed(node, depth=0):
-            lines = ["  " * depth + f"{node.getRoleName()} '{node.name}' '{node.description}'"]
+            focused = " focused" if node.getState().contains(pyatspi.STATE_FOCUSED) else ""
+            lines = ["  " * depth + f"{node.getRoleName()} '{node.name}' '{node.description}'{focused}"]
             for i in range(node.childCount):
                 lines += listed(node.getChildAtIndex(i), depth + 1)
             return lines
@@ -54,8 +55,15 @@ public sealed class ScreenReaderClient : IDisposable
             found.queryAction().doAction(0)
         elif command == "set":
             found.queryValue().currentValue = float(sys.argv[4])
-        print(f"{found.name}|{found.description}|{found.queryValue().currentValue:g}" if role == "spin button"
-            else f"{found.name}|{found.description}|")
+        elif command == "type":
+            found.queryEditableText().setTextContents(sys.argv[4])
+        if role == "spin button":
+            print(f"{found.name}|{found.description}|{found.queryValue().currentValue:g}")
+        elif role == "entry":
+            text = found.queryText()
+            print(f"{found.name}|{found.description}|{text.getText(0, -1)}@{text.caretOffset}")
+        else:
+            print(f"{found.name}|{found.description}|")
         """;
 
     // Longer than Orca takes between the parts of what it says of one control.
@@ -148,13 +156,19 @@ public sealed class ScreenReaderClient : IDisposable
         File.Exists(BusLauncher) && File.Exists(Python) && File.Exists(Pyatspi) && MachineFactAttribute.IsInstalled("dbus-daemon")
         && MachineFactAttribute.IsInstalled("gdbus");
 
-    /// <summary>The tree of the program as the screen reader lists it, one object a line.</summary>
+    /// <summary>The tree of the program as the screen reader lists it, one object a line, the focused one marked so.</summary>
     public string List() => Ask("list", "", "");
 
-    /// <summary>Waits until the program shows an object of a role and a name, and tells its name, description and value.</summary>
+    /// <summary>
+    /// Waits until the program shows an object of a role and a name, and tells its name, description and value; the value of a
+    /// field is its text and, after an @, its caret.
+    /// </summary>
     public (string Name, string Description, string Value) Find(string role, string name = "") => Parts(Ask("find", role, name));
 
     public void Press(string role, string name) => Ask("press", role, name);
+
+    /// <summary>Replaces what a field holds, as a screen reader's user may.</summary>
+    public void Type(string name, string text) => Ask("type", "entry", name, text);
 
     public void SetValue(string role, double value) =>
         Ask("set", role, "", value.ToString(System.Globalization.CultureInfo.InvariantCulture));

@@ -36,6 +36,31 @@ public sealed class ScreenReaderTests
         Assert.Equal([8], Assert.Single(saved!.FlowGroups[0].Flows, flow => flow.Name == task).GoalData.Values);
     }
 
+    [ScreenReaderTheory]
+    [InlineData("C.UTF-8", "Accept", "Skip", "My year", "Name")]
+    public void A_blind_user_renames_the_project_through_its_field(string language, string accept, string skip, string title, string hint)
+    {
+        using var desktop = new VirtualDesktop();
+        using var screenReader = new ScreenReaderClient(desktop);
+        desktop.Variables["LANG"] = language;
+        var program = desktop.Launch();
+        screenReader.Press("push button", accept);
+        screenReader.Press("push button", skip);
+        screenReader.Press("push button", title);
+        Assert.Equal($"{title}@{title.Length}", screenReader.Find("entry", hint).Value);
+
+        // Until the pop-up has opened, its field takes no typing, from the keys or from a screen reader.
+        VirtualDesktop.WaitUntil(() => screenReader.List().Contains($"entry '{hint}' '' focused"), "the field has the focus");
+        screenReader.Type(hint, "Garden year ✿");
+        VirtualDesktop.WaitUntil(() => screenReader.Find("entry", hint).Value == "Garden year ✿@13", $"the field holds the name, not {screenReader.Find("entry", hint).Value}");
+        program.Press("Return", "Escape");
+        screenReader.Find("push button", "Garden year ✿");
+        program.Signal("TERM");
+        Assert.Equal((0, ""), program.Exit());
+        var saved = AppDataSerialization.LoadDataFromFile(AppDataSerialization.FilePathIn(new(desktop.DataFolder, "")));
+        Assert.Equal("Garden year ✿", saved!.FlowGroups[0].Name);
+    }
+
     [ScreenReaderTheory(orca: true)]
     [InlineData("C.UTF-8", "Accept", "Skip", "Read 100 pages", "total")]
     [InlineData("de_DE.UTF-8", "Akzeptieren", "Überspringen", "100 Seiten lesen", "gesamt")]

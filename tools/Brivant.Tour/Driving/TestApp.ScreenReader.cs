@@ -52,9 +52,9 @@ public sealed partial class TestApp
     }
 
     /// <summary>Asks, as a screen reader does, for something to be done to a control, and lets the app do it.</summary>
-    public TestApp AskOf(AccessibleRole role, string? name, AccessibleRequestKind kind, int value = 0)
+    public TestApp AskOf(AccessibleRole role, string? name, AccessibleRequestKind kind, int value = 0, int end = 0, string text = "")
     {
-        ScreenReader.Request(new(kind, Heard(role, name).Id, value));
+        ScreenReader.Request(new(kind, Heard(role, name).Id, value, end, text));
         return Frames(2).Done();
     }
     /// <summary>The controls that a tap or a key reaches now, in the tree's order, as a screen reader hears them.</summary>
