@@ -79,6 +79,21 @@ public sealed class ScreenReaderTests
     }
 
     [Fact]
+    public void The_day_picker_is_a_table_of_days_named_in_full_with_the_chosen_one_selected()
+    {
+        using var app = TestApp.Start(today: "2026-03-14", Flow("Read"));
+        app.AskOf(AccessibleRole.PushButton, "Pick a day", AccessibleRequestKind.Click);
+        var month = app.Heard(AccessibleRole.Table);
+        Assert.Equal("March 2026", month.Name);
+        var days = app.HeardWithin(month);
+        Assert.All(days, day => Assert.Equal(AccessibleRole.TableCell, day.Role));
+        Assert.Equal("14 March 2026", Assert.Single(days, day => day.States.HasFlag(AccessibleStates.Selected)).Name);
+
+        app.AskOf(AccessibleRole.TableCell, "10 March 2026", AccessibleRequestKind.Click);
+        Assert.True(app.Shows("10 Mar"));
+    }
+
+    [Fact]
     public void The_focus_is_told_where_it_moves_and_a_wheel_each_line_that_it_turns()
     {
         using var app = TestApp.Start(Flow("Read"));

@@ -14,6 +14,7 @@ internal static class AtSpi
     public const string Component = "org.a11y.atspi.Component";
     public const string Action = "org.a11y.atspi.Action";
     public const string Value = "org.a11y.atspi.Value";
+    public const string Selection = "org.a11y.atspi.Selection";
     public const string Socket = "org.a11y.atspi.Socket";
     public const string Registry = "org.a11y.atspi.Registry";
     public const string ObjectEvents = "org.a11y.atspi.Event.Object";
@@ -87,6 +88,13 @@ internal static class AtSpi
         AccessibleRole.Entry => "entry",
         _ => "unknown",
     };
+
+    /// <summary>A list or a table chooses among its children, which it tells as selected.</summary>
+    public static bool Chooses(AccessibleRole role) => role is AccessibleRole.List or AccessibleRole.Table;
+
+    /// <summary>A child that a list or a table has chosen: a checked line or a selected day.</summary>
+    public static bool IsChosen(AccessibleStates states) =>
+        (states & (AccessibleStates.Checked | AccessibleStates.Selected)) != 0;
 
     /// <summary>Whether a control is clicked: every one but a group and a wheel, which turns instead.</summary>
     public static bool Clicks(AccessibleRole role) =>

@@ -94,6 +94,7 @@ internal sealed class AtSpiObjects(AccessibleView view, string busName) : IPathM
             AtSpi.Component => AnswerComponent(context, index, member),
             AtSpi.Action => AnswerAction(context, index, member),
             AtSpi.Application => AnswerApplication(context, member),
+            AtSpi.Selection when AtSpi.Chooses(snapshot[index].Role) => AnswerSelection(context, index, member),
             AtSpiText.Text when snapshot[index].Text is not null =>
                 AtSpiText.Answer(context, snapshot[index], member, coordinates => Extents(snapshot[index], coordinates), view),
             AtSpiText.EditableText when snapshot[index].Text is not null =>
@@ -339,6 +340,55 @@ internal sealed class AtSpiObjects(AccessibleView view, string busName) : IPathM
         }
     }
 
+    // Choosing a child is clicking it, as a tap would; a choice is never cleared but by choosing another.
+    private bool AnswerSelection(MethodContext context, int index, string member)
+    {
+        var children = snapshot.ChildrenOf(index);
+        switch (member)
+        {
+            case "GetSelectedChild":
+                {
+                    int wanted = context.Request.GetBodyReader().ReadInt32(), found = -1;
+                    foreach (int child in children)
+                    {
+                        if (AtSpi.IsChosen(snapshot[child].States) && wanted-- == 0)
+                            found = child;
+                    }
+
+                    var writer = context.CreateReplyWriter("(so)");
+                    if (found < 0)
+                        WriteNull(ref writer);
+                    else
+                        WriteReference(ref writer, snapshot[found].Id);
+                    Reply(context, ref writer);
+                    return true;
+                }
+
+            case "IsChildSelected":
+                {
+                    int at = context.Request.GetBodyReader().ReadInt32();
+                    ReplyBool(context, at >= 0 && at < children.Length && AtSpi.IsChosen(snapshot[children[at]].States));
+                    return true;
+                }
+
+            case "SelectChild":
+                {
+                    int at = context.Request.GetBodyReader().ReadInt32();
+                    bool can = at >= 0 && at < children.Length && AtSpi.Clicks(snapshot[children[at]].Role);
+                    if (can)
+                        view.Request(new(AccessibleRequestKind.Click, snapshot[children[at]].Id));
+                    ReplyBool(context, can);
+                    return true;
+                }
+
+            case "DeselectSelectedChild" or "DeselectChild" or "SelectAll" or "ClearSelection":
+                ReplyBool(context, false);
+                return true;
+            default:
+                return false;
+        }
+    }
+
     private bool AnswerApplication(MethodContext context, string member)
     {
         switch (member)
@@ -426,6 +476,7 @@ internal sealed class AtSpiObjects(AccessibleView view, string busName) : IPathM
         AtSpi.Action => ["NActions"],
         AtSpi.Value => ["MinimumValue", "MaximumValue", "MinimumIncrement", "CurrentValue", "Text"],
         AtSpiText.Text => ["CharacterCount", "CaretOffset"],
+        AtSpi.Selection => ["NSelectedChildren"],
         _ => [],
     };
 
@@ -486,6 +537,12 @@ internal sealed class AtSpiObjects(AccessibleView view, string busName) : IPathM
             case (AtSpi.Value, "CurrentValue") when entry.HasValue:
                 writer.WriteVariantDouble(entry.Value);
                 return true;
+            case (AtSpi.Selection, "NSelectedChildren") when AtSpi.Chooses(entry.Role):
+                int chosen = 0;
+                foreach (int child in snapshot.ChildrenOf(index))
+                    chosen += AtSpi.IsChosen(snapshot[child].States) ? 1 : 0;
+                writer.WriteVariantInt32(chosen);
+                return true;
             case (AtSpiText.Text, "CharacterCount" or "CaretOffset") when entry.Text is not null:
                 AtSpiText.WriteProperty(ref writer, entry, name);
                 return true;
@@ -507,6 +564,8 @@ internal sealed class AtSpiObjects(AccessibleView view, string busName) : IPathM
             yield return AtSpi.Action;
         if (entry.HasValue)
             yield return AtSpi.Value;
+        if (AtSpi.Chooses(entry.Role))
+            yield return AtSpi.Selection;
         if (entry.Text is not null)
         {
             yield return AtSpiText.Text;

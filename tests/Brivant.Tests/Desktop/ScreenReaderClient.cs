@@ -57,8 +57,14 @@ public sealed class ScreenReaderClient : IDisposable
             found.queryValue().currentValue = float(sys.argv[4])
         elif command == "type":
             found.queryEditableText().setTextContents(sys.argv[4])
+        elif command == "choose":
+            names = [found.getChildAtIndex(i).name for i in range(found.childCount)]
+            found.querySelection().selectChild(names.index(sys.argv[4]))
         if role == "spin button":
             print(f"{found.name}|{found.description}|{found.queryValue().currentValue:g}")
+        elif role in ("list", "table"):
+            chosen = found.querySelection()
+            print(f"{found.name}|{found.description}|{','.join(chosen.getSelectedChild(i).name for i in range(chosen.nSelectedChildren))}")
         elif role == "entry":
             text = found.queryText()
             print(f"{found.name}|{found.description}|{text.getText(0, -1)}@{text.caretOffset}")
@@ -161,11 +167,14 @@ public sealed class ScreenReaderClient : IDisposable
 
     /// <summary>
     /// Waits until the program shows an object of a role and a name, and tells its name, description and value; the value of a
-    /// field is its text and, after an @, its caret.
+    /// field is its text and, after an @, its caret; that of a list or a table the names of its chosen children.
     /// </summary>
     public (string Name, string Description, string Value) Find(string role, string name = "") => Parts(Ask("find", role, name));
 
     public void Press(string role, string name) => Ask("press", role, name);
+
+    /// <summary>Chooses a child of a list or a table by its name, through the Selection interface.</summary>
+    public void Choose(string role, string child) => Ask("choose", role, "", child);
 
     /// <summary>Replaces what a field holds, as a screen reader's user may.</summary>
     public void Type(string name, string text) => Ask("type", "entry", name, text);

@@ -61,6 +61,34 @@ public sealed class ScreenReaderTests
         Assert.Equal("Garden year ✿", saved!.FlowGroups[0].Name);
     }
 
+    [ScreenReaderTheory]
+    [InlineData("Accept", "Skip", "Menu", "Settings", "Language", "English", "Deutsche", "Sprache")]
+    public void A_blind_user_chooses_a_language_from_the_list_of_languages(
+        string accept, string skip, string menu, string settings, string language, string english, string german, string inGerman)
+    {
+        using var desktop = new VirtualDesktop();
+        using var screenReader = new ScreenReaderClient(desktop);
+        var program = desktop.Launch();
+        foreach (string button in (string[])[accept, skip, menu])
+            screenReader.Press("push button", button);
+        // The menu takes no press, from the keys or a screen reader, until it has slid out.
+        screenReader.Find("menu item", settings);
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+        screenReader.Press("menu item", settings);
+        screenReader.Press("push button", language);
+
+        Assert.Equal(english, screenReader.Find("list").Value);
+        VirtualDesktop.WaitUntil(() => screenReader.List().Contains($"radio menu item '{english}' '' focused"), "the list has opened");
+        screenReader.Choose("list", german);
+        VirtualDesktop.WaitUntil(() => screenReader.Find("list").Value == german, "the list has chosen the language");
+
+        // Closing the list applies its choice.
+        program.Press("Escape");
+        screenReader.Find("push button", inGerman);
+        program.Signal("TERM");
+        Assert.Equal((0, ""), program.Exit());
+    }
+
     [ScreenReaderTheory(orca: true)]
     [InlineData("C.UTF-8", "Accept", "Skip", "Read 100 pages", "total")]
     [InlineData("de_DE.UTF-8", "Akzeptieren", "Überspringen", "100 Seiten lesen", "gesamt")]

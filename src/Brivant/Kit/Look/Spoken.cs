@@ -25,6 +25,6 @@ public static class Spoken
         _ => null,
     };
 
-    /// <summary>A role alone: the name is the text on or beside the control.</summary>
+    /// <summary>A role alone: the name is the text on or beside the control, or none for a group.</summary>
     public static Node ReadAs(this Node node, AccessibleRole role) => node.With(new Accessible { Role = role });
 }
