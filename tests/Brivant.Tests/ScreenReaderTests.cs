@@ -134,6 +134,21 @@ public sealed class ScreenReaderTests
     }
 
     [Fact]
+    public void A_pop_up_that_comes_and_goes_is_told_as_a_child_of_the_window()
+    {
+        using var app = TestApp.Start(Flow("Read"));
+        app.TakeNotices();
+        app.TapNode("Edit Title Button");
+        var dialog = app.Heard(AccessibleRole.Dialog);
+        var came = new AccessibleNotice(AccessibleNoticeKind.ChildAdded, dialog.Id, dialog.IndexInParent);
+        Assert.Equal(1, app.TakeNotices().Count(notice => notice == came));
+
+        app.PressBack();
+        var went = new AccessibleNotice(AccessibleNoticeKind.ChildRemoved, dialog.Id, dialog.IndexInParent);
+        Assert.Equal(1, app.TakeNotices().Count(notice => notice == went));
+    }
+
+    [Fact]
     public void With_a_screen_reader_listening_a_screen_at_rest_still_draws_and_allocates_nothing()
     {
         using var app = TestApp.Start(Flow("Read"));

@@ -80,6 +80,11 @@ internal sealed class AtSpiBridge : IAsyncDisposable
         objects.Parent = await Embed().ConfigureAwait(false);
         view.Noticed = () => noticed.Release();
         sending = Task.Run(SendNotices);
+
+        // A window that was active before the screen reader could know of it is announced now, or it would never be.
+        if (objects.TryRead(AccessibleSnapshot.WindowId, out var window, out _) && window.States.HasFlag(AccessibleStates.Active)
+            && Wants("window", "activate", ""))
+            SendWindowEvent("Activate");
     }
 
     private static string ReadListener(Message message)
@@ -206,7 +211,27 @@ internal sealed class AtSpiBridge : IAsyncDisposable
 
     private void Send(AccessibleNotice notice)
     {
-        if (objects is null || !objects.TryRead(notice.Id, out var entry, out _))
+        if (objects is null)
+            return;
+        if (notice.Kind is AccessibleNoticeKind.ChildAdded or AccessibleNoticeKind.ChildRemoved)
+        {
+            bool added = notice.Kind == AccessibleNoticeKind.ChildAdded;
+            if (Wants("object", "children-changed", added ? "add" : "remove"))
+                SendChildrenChanged(added, notice.Id, notice.Index);
+            return;
+        }
+
+        if (notice.Kind is AccessibleNoticeKind.Activated or AccessibleNoticeKind.Deactivated)
+        {
+            bool active = notice.Kind == AccessibleNoticeKind.Activated;
+            if (Wants("window", active ? "activate" : "deactivate", ""))
+                SendWindowEvent(active ? "Activate" : "Deactivate");
+            if (Wants("object", "state-changed", "active"))
+                SendObjectEvent(AccessibleSnapshot.WindowId, "StateChanged", "active", active ? 1 : 0, value: null);
+            return;
+        }
+
+        if (!objects.TryRead(notice.Id, out var entry, out _))
             return;
         switch (notice.Kind)
         {
@@ -217,6 +242,36 @@ internal sealed class AtSpiBridge : IAsyncDisposable
                 SendObjectEvent(notice.Id, "PropertyChange", "accessible-value", detail1: 0, value: entry.Value);
                 break;
         }
+    }
+
+    // The window's children changed: a pop-up or the menu came or went, at a place among them.
+    private void SendChildrenChanged(bool added, int child, int index)
+    {
+        var writer = connection.GetMessageWriter();
+        writer.WriteSignalHeader(null, objects!.PathOf(AccessibleSnapshot.WindowId), AtSpi.ObjectEvents, "ChildrenChanged", "siiva{sv}");
+        writer.WriteString(added ? "add" : "remove");
+        writer.WriteInt32(index);
+        writer.WriteInt32(0);
+        writer.WriteSignature("(so)");
+        writer.WriteStructureStart();
+        writer.WriteString(connection.UniqueName!);
+        writer.WriteObjectPath(objects.PathOf(child));
+        writer.WriteDictionaryEnd(writer.WriteDictionaryStart());
+        connection.TrySendMessage(writer.CreateMessage());
+        writer.Dispose();
+    }
+
+    private void SendWindowEvent(string member)
+    {
+        var writer = connection.GetMessageWriter();
+        writer.WriteSignalHeader(null, objects!.PathOf(AccessibleSnapshot.WindowId), AtSpi.WindowEvents, member, "siiva{sv}");
+        writer.WriteString("");
+        writer.WriteInt32(0);
+        writer.WriteInt32(0);
+        writer.WriteVariantInt32(0);
+        writer.WriteDictionaryEnd(writer.WriteDictionaryStart());
+        connection.TrySendMessage(writer.CreateMessage());
+        writer.Dispose();
     }
 
     // An event of an object: its detail, two numbers and a value, and no further properties.

@@ -74,15 +74,18 @@ public enum AccessibleNoticeKind
     /// <summary>A spin button shows another line.</summary>
     ValueChanged,
 
-    /// <summary>A group of controls, as a pop-up or the menu, came or went: the window's children changed.</summary>
-    ChildrenChanged,
+    /// <summary>A group of controls in the window, as a pop-up or the menu, came, at <c>Index</c> among the window's children.</summary>
+    ChildAdded,
+
+    /// <summary>Such a group went; it was at <c>Index</c>.</summary>
+    ChildRemoved,
 
     /// <summary>The window became the active one, or stopped being it.</summary>
     Activated,
     Deactivated,
 }
 
-public readonly record struct AccessibleNotice(AccessibleNoticeKind Kind, int Id);
+public readonly record struct AccessibleNotice(AccessibleNoticeKind Kind, int Id, int Index = 0);
 
 /// <summary>What a screen reader asks a control to do.</summary>
 public enum AccessibleRequestKind
@@ -118,8 +121,9 @@ public sealed class AccessibleView
     private readonly Dictionary<int, int> lastValues = [];
     private readonly Dictionary<(int Id, bool Description), (string Shown, string Spoken)> spoken = [];
     private readonly SpokenSymbols symbols;
-    private readonly List<int> containerIds = [];
-    private readonly List<int> lastContainerIds = [];
+    // The groups that stand in the window, with their places among its children, now and at the last refresh.
+    private readonly List<(int Id, int Index)> groups = [];
+    private readonly List<(int Id, int Index)> lastGroups = [];
     private readonly AccessibleSnapshot[] buffers = [new(), new(), new()];
     private int nextId = AccessibleSnapshot.WindowId + 1;
     // Three snapshots: the one being filled, the one being read, and the newest, which the two sides take in turn.
@@ -248,7 +252,6 @@ public sealed class AccessibleView
             Height = Screen.Height,
         }, null);
 
-        containerIds.Clear();
         snapshot.FocusedId = -1;
         foreach (var control in controls)
         {
@@ -312,7 +315,6 @@ public sealed class AccessibleView
                 | (described.States?.Invoke(container) ?? AccessibleStates.None),
         };
         SetBounds(ref entry, container);
-        containerIds.Add(id);
         return Add(snapshot, entry, container);
     }
 
@@ -418,10 +420,27 @@ public sealed class AccessibleView
 
     private void TellChanges(AccessibleSnapshot snapshot, Focus focus)
     {
-        if (!SameContainers())
-            Notice(AccessibleNoticeKind.ChildrenChanged, AccessibleSnapshot.WindowId);
-        lastContainerIds.Clear();
-        lastContainerIds.AddRange(containerIds);
+        groups.Clear();
+        foreach (int child in snapshot.ChildrenOf(snapshot.IndexOf(AccessibleSnapshot.WindowId)))
+        {
+            if (Accessibility.IsContainer(snapshot[child].Role))
+                groups.Add((snapshot[child].Id, snapshot[child].IndexInParent));
+        }
+
+        foreach (var (id, index) in lastGroups)
+        {
+            if (!Holds(groups, id))
+                Notice(AccessibleNoticeKind.ChildRemoved, id, index);
+        }
+
+        foreach (var (id, index) in groups)
+        {
+            if (!Holds(lastGroups, id))
+                Notice(AccessibleNoticeKind.ChildAdded, id, index);
+        }
+
+        lastGroups.Clear();
+        lastGroups.AddRange(groups);
 
         if (focus.Current != lastFocus)
         {
@@ -440,22 +459,20 @@ public sealed class AccessibleView
         }
     }
 
-    private bool SameContainers()
+    private static bool Holds(List<(int Id, int Index)> list, int id)
     {
-        if (containerIds.Count != lastContainerIds.Count)
-            return false;
-        for (int i = 0; i < containerIds.Count; i++)
+        foreach (var (each, _) in list)
         {
-            if (containerIds[i] != lastContainerIds[i])
-                return false;
+            if (each == id)
+                return true;
         }
 
-        return true;
+        return false;
     }
 
-    private void Notice(AccessibleNoticeKind kind, int id)
+    private void Notice(AccessibleNoticeKind kind, int id, int index = 0)
     {
-        notices.Enqueue(new(kind, id));
+        notices.Enqueue(new(kind, id, index));
         Noticed?.Invoke();
     }
 
