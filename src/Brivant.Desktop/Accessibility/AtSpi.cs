@@ -15,6 +15,8 @@ internal static class AtSpi
     public const string Action = "org.a11y.atspi.Action";
     public const string Value = "org.a11y.atspi.Value";
     public const string Selection = "org.a11y.atspi.Selection";
+    public const string Cache = "org.a11y.atspi.Cache";
+    public const string CachePath = "/org/a11y/atspi/cache";
     public const string Socket = "org.a11y.atspi.Socket";
     public const string Registry = "org.a11y.atspi.Registry";
     public const string ObjectEvents = "org.a11y.atspi.Event.Object";

@@ -63,6 +63,7 @@ internal sealed class AtSpiBridge : IAsyncDisposable
         await connection.ConnectAsync().ConfigureAwait(false);
         objects = new AtSpiObjects(view, connection.UniqueName!) { Placement = placement };
         connection.AddMethodHandler(objects);
+        connection.AddMethodHandler(objects.Cache);
 
         // Listeners first, so that no event that a screen reader asked for before is kept from it.
         await connection.AddMatchAsync(

@@ -31,14 +31,24 @@ internal sealed class AtSpiObjects(AccessibleView view, string busName) : IPathM
 
     public ValueTask HandleMethodAsync(MethodContext context)
     {
+        AnswerFromNewest(context, cache: false);
+        return ValueTask.CompletedTask;
+    }
+
+    private void AnswerFromNewest(MethodContext context, bool cache)
+    {
         lock (reading)
         {
             snapshot = view.Latest();
-            Answer(context);
+            if (cache)
+                AnswerCache(context);
+            else
+                Answer(context);
         }
-
-        return ValueTask.CompletedTask;
     }
+
+    /// <summary>Answers the bulk query of every object at once, which a screen reader makes of a new window.</summary>
+    public IPathMethodHandler Cache => new CacheHandler(this);
 
     /// <summary>The object path of an id.</summary>
     public string PathOf(int id)
@@ -57,6 +67,50 @@ internal sealed class AtSpiObjects(AccessibleView view, string busName) : IPathM
             (entry, indexInParent) = index < 0 ? (default, -1) : (snapshot[index], snapshot[index].IndexInParent);
             return index >= 0;
         }
+    }
+
+    // Each object with what a reader asks first: its parent and place, its children's count, interfaces, name, role and states.
+    private void AnswerCache(MethodContext context)
+    {
+        if (context.IsDBusIntrospectRequest)
+        {
+            context.ReplyIntrospectXml([], Array.Empty<string>());
+            return;
+        }
+
+        if (context.Request.InterfaceAsString != AtSpi.Cache || context.Request.MemberAsString != "GetItems")
+        {
+            context.ReplyUnknownMethodError();
+            return;
+        }
+
+        var writer = context.CreateReplyWriter("a((so)(so)(so)iiassusau)");
+        var items = writer.WriteArrayStart(DBusType.Struct);
+        for (int index = 1; index < snapshot.Count; index++)
+        {
+            ref readonly var entry = ref snapshot[index];
+            writer.WriteStructureStart();
+            WriteReference(ref writer, entry.Id);
+            WriteReference(ref writer, AccessibleSnapshot.AppId);
+            WriteReference(ref writer, snapshot[entry.Parent].Id);
+            writer.WriteInt32(entry.IndexInParent);
+            writer.WriteInt32(entry.ChildCount);
+            var faces = writer.WriteArrayStart(DBusType.String);
+            foreach (string name in InterfacesOf(entry))
+                writer.WriteString(name);
+            writer.WriteArrayEnd(faces);
+            writer.WriteString(entry.Name);
+            writer.WriteUInt32((uint)entry.Role);
+            writer.WriteString(entry.Description);
+            var (low, high) = AtSpi.StateWords(entry.States);
+            var states = writer.WriteArrayStart(DBusType.UInt32);
+            writer.WriteUInt32(low);
+            writer.WriteUInt32(high);
+            writer.WriteArrayEnd(states);
+        }
+
+        writer.WriteArrayEnd(items);
+        Reply(context, ref writer);
     }
 
     private static int? IdOf(string path)
@@ -631,5 +685,18 @@ internal sealed class AtSpiObjects(AccessibleView view, string busName) : IPathM
         var writer = context.CreateReplyWriter("s");
         writer.WriteString(value);
         Reply(context, ref writer);
+    }
+
+    private sealed class CacheHandler(AtSpiObjects objects) : IPathMethodHandler
+    {
+        public string Path => AtSpi.CachePath;
+
+        public bool HandlesChildPaths => false;
+
+        public ValueTask HandleMethodAsync(MethodContext context)
+        {
+            objects.AnswerFromNewest(context, cache: true);
+            return ValueTask.CompletedTask;
+        }
     }
 }

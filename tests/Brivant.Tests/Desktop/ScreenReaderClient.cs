@@ -189,9 +189,13 @@ public sealed class ScreenReaderClient : IDisposable
     private static (string, string, string) Parts(string answer) =>
         answer.Trim().Split('\n')[^1].Split('|') is [var name, var description, var value] ? (name, description, value) : ("", "", "");
 
+    /// <summary>What the screen reader's library complained of at the last question, such as a bulk query that failed.</summary>
+    public string Complaints { get; private set; } = "";
+
     private string Ask(params string[] words)
     {
         var (code, output, error) = desktop.RunToEnd(Python, ["-c", Script, .. words]);
+        Complaints = error;
         Assert.True(code == 0, $"The screen reader found no {words[1]} \"{words[2]}\" ({code}) in:\n{error}\n{output}");
         return output;
     }

@@ -19,6 +19,8 @@ public sealed class ScreenReaderTests
         screenReader.Press("push button", accept);
         screenReader.Press("push button", skip);
         VirtualDesktop.WaitUntil(() => screenReader.List().Contains($"list item '{task}'"), "the work area lists the task");
+        // The library reads every object at once through the cache when it meets the program.
+        Assert.DoesNotContain("GetItems", screenReader.Complaints);
         screenReader.Press("push button", task);
         Assert.Equal("0", screenReader.Find("spin button").Value);
 
