@@ -103,7 +103,7 @@ public sealed class ScreenReaderTests
         app.TabTo("Flow Track Area");
         Assert.Equal(new AccessibleNotice(AccessibleNoticeKind.Focused, trackButton.Id), app.TakeNotices()[^1]);
 
-        app.PressKey(Key.Enter);
+        app.PressKey(Key.Enter).TabTo("Track Module/Tracker");
         int wheel = app.Heard(AccessibleRole.SpinButton).Id;
         app.TakeNotices();
         app.Hastily(keys => keys.PressKey(Key.Up).PressKey(Key.Up).PressKey(Key.Up)).Settle();

@@ -110,6 +110,9 @@ public readonly record struct AccessibleRequest(AccessibleRequestKind Kind, int 
 /// </summary>
 public sealed class AccessibleView
 {
+    // While the screen moves, the snapshot follows it ten times a second, which a screen reader cannot tell from every frame.
+    private const int FramesBetweenRefreshes = Screen.FramesPerSecond / 10;
+
     private readonly Stage stage;
     private readonly string appName;
     private readonly ConditionalWeakTable<Node, StrongBox<int>> ids = [];
@@ -131,6 +134,10 @@ public sealed class AccessibleView
     private int writing = 0, reading = 1, latest = 2;
     private bool windowActive = true;
     private Node? lastFocus;
+    private int lastFocusedValue;
+    private bool unsettled;
+    private int framesSinceRefresh;
+
 
     /// <summary>Starts on the stage's own thread, which the frame thread is.</summary>
     public AccessibleView(Stage stage, string appName)
@@ -203,10 +210,17 @@ public sealed class AccessibleView
         Refresh();
     }
 
-    /// <summary>On the frame thread after a frame: refreshes the snapshot where the frame drew or the focus moved.</summary>
+    /// <summary>
+    /// On the frame thread after a frame: refreshes the snapshot at once where the focus moved or the focused wheel shows another
+    /// line, and otherwise, while the screen moves, a few times a second and once more when it comes to rest.
+    /// </summary>
     public void AfterFrame(bool drew)
     {
-        if (drew || stage.Input.Focus.Current != lastFocus)
+        unsettled |= drew;
+        framesSinceRefresh++;
+        var focused = stage.Input.Focus.Current;
+        bool turned = focused is not null && Accessibility.ValueOf(focused) is { } value && value.Current() != lastFocusedValue;
+        if (focused != lastFocus || turned || (unsettled && (!drew || framesSinceRefresh >= FramesBetweenRefreshes)))
             Refresh();
     }
 
@@ -223,6 +237,7 @@ public sealed class AccessibleView
 
     private void Refresh()
     {
+        (unsettled, framesSinceRefresh) = (false, 0);
         var snapshot = buffers[writing];
         snapshot.IndexOfId.Clear();
         snapshot.NodeOfId.Clear();
@@ -258,7 +273,7 @@ public sealed class AccessibleView
             int parent = ContainerOf(snapshot, control, focus);
             int index = AddControl(snapshot, control, parent, focus);
             if (focus.Current == control)
-                snapshot.FocusedId = snapshot[index].Id;
+                (snapshot.FocusedId, lastFocusedValue) = (snapshot[index].Id, snapshot[index].Value);
         }
 
         LinkChildren(snapshot);
