@@ -8,6 +8,7 @@ namespace Brivant.Desktop;
 /// </summary>
 internal sealed class AssistiveTechnology : IDisposable
 {
+    private const string SessionBusVariable = "DBUS_SESSION_BUS_ADDRESS";
     private const string StatusName = "org.a11y.Bus", StatusPath = "/org/a11y/bus";
     private const string StatusInterface = "org.a11y.Status", BusInterface = "org.a11y.Bus";
 
@@ -28,10 +29,13 @@ internal sealed class AssistiveTechnology : IDisposable
         _ = Task.Run(Watch);
     }
 
-    /// <summary>Starts to watch where there is a session bus; without one the program goes on as it always has.</summary>
+    /// <summary>
+    /// Starts to watch where the session names its bus; without one the program goes on as it always has, and no thread starts
+    /// to look for a bus where one might be.
+    /// </summary>
     /// <param name="wake">Wakes the frame loop from any thread, for what a screen reader asks.</param>
     public static AssistiveTechnology? Start(Stage stage, ILog log, Action wake) =>
-        OperatingSystem.IsLinux() && DBusAddress.Session is { Length: > 0 } address
+        OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable(SessionBusVariable) is { Length: > 0 } address
             ? new AssistiveTechnology(stage, log, wake, address)
             : null;
 
