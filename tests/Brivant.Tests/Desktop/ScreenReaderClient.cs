@@ -153,7 +153,7 @@ public sealed class ScreenReaderClient : IDisposable
     public void Dispose()
     {
         string? runtime = desktop.Variables.GetValueOrDefault("XDG_RUNTIME_DIR");
-        string pidFile = Path.Combine(runtime ?? "", "speech-dispatcher", "pid");
+        string pidFile = Path.Combine(runtime ?? "", "speech-dispatcher", "pid", "speech-dispatcher.pid");
         if (runtime is not null && File.Exists(pidFile) && int.TryParse(File.ReadAllText(pidFile).Trim(), out int pid))
             desktop.Run("kill", pid);
     }
