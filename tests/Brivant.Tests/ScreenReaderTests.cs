@@ -79,6 +79,30 @@ public sealed class ScreenReaderTests
     }
 
     [Fact]
+    public void A_field_that_takes_no_typing_yet_is_told_as_neither_enabled_nor_editable()
+    {
+        using var app = TestApp.Start(Flow("Read"));
+        // The field is heard as soon as it shows clearly enough to be tapped, before the pop-up has opened.
+        app.Hastily(hand => hand.TapNode("Edit Title Button"));
+        for (int frame = 0; frame < Stop.FramesUntilRest && !HearsField(); frame++)
+            app.Frames(1);
+        var opening = app.Heard(AccessibleRole.Entry, "Name").States;
+        Assert.False(opening.HasFlag(AccessibleStates.Editable) || opening.HasFlag(AccessibleStates.Enabled), $"{opening}");
+        Assert.True(app.Settle().Heard(AccessibleRole.Entry, "Name").States.HasFlag(AccessibleStates.Editable));
+
+        bool HearsField()
+        {
+            foreach (var entry in app.ScreenReader.Latest().Entries)
+            {
+                if (entry.Role == AccessibleRole.Entry)
+                    return true;
+            }
+
+            return false;
+        }
+    }
+
+    [Fact]
     public void The_day_picker_is_a_table_of_days_named_in_full_with_the_chosen_one_selected()
     {
         using var app = TestApp.Start(today: "2026-03-14", Flow("Read"));

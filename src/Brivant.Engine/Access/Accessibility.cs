@@ -58,11 +58,14 @@ public static class Accessibility
 
     public static AccessibleStates StatesOf(Node control, Focus focus)
     {
-        var states = AccessibleStates.Focusable | AccessibleStates.Showing | AccessibleStates.Visible | AccessibleStates.Enabled;
+        var states = AccessibleStates.Focusable | AccessibleStates.Showing | AccessibleStates.Visible;
         if (focus.Current == control)
             states |= AccessibleStates.Focused;
-        if (control.FindComponent<TextField>() is not null)
-            states |= AccessibleStates.Editable | AccessibleStates.SingleLine;
+        // A field that takes no typing yet, as in a pop-up that is still opening, is neither enabled nor editable.
+        if (control.FindComponent<TextField>() is { } field)
+            states |= AccessibleStates.SingleLine | (field.Enabled ? AccessibleStates.Enabled | AccessibleStates.Editable : 0);
+        else
+            states |= AccessibleStates.Enabled;
         var (described, on) = DescriptionOf(control);
         if (described?.States is { } more)
             states |= more(on!);

@@ -29,8 +29,10 @@ public sealed class ScreenReaderClient : IDisposable
                 if found is not None:
                     return found
         def listed(node, depth=0):
-            focused = " focused" if node.getState().contains(pyatspi.STATE_FOCUSED) else ""
-            lines = ["  " * depth + f"{node.getRoleName()} '{node.name}' '{node.description}'{focused}"]
+            states = node.getState()
+            marks = [word for word, state in (("focused", pyatspi.STATE_FOCUSED), ("editable", pyatspi.STATE_EDITABLE))
+                     if states.contains(state)]
+            lines = ["  " * depth + " ".join([f"{node.getRoleName()} '{node.name}' '{node.description}'"] + marks)]
             for i in range(node.childCount):
                 lines += listed(node.getChildAtIndex(i), depth + 1)
             return lines
@@ -162,7 +164,7 @@ public sealed class ScreenReaderClient : IDisposable
         File.Exists(BusLauncher) && File.Exists(Python) && File.Exists(Pyatspi) && MachineFactAttribute.IsInstalled("dbus-daemon")
         && MachineFactAttribute.IsInstalled("gdbus");
 
-    /// <summary>The tree of the program as the screen reader lists it, one object a line, the focused one marked so.</summary>
+    /// <summary>The tree of the program as the screen reader lists it, one object a line, marked when focused or editable.</summary>
     public string List() => Ask("list", "", "");
 
     /// <summary>

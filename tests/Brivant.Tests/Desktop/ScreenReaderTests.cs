@@ -51,8 +51,8 @@ public sealed class ScreenReaderTests
         screenReader.Press("push button", title);
         Assert.Equal($"{title}@{title.Length}", screenReader.Find("entry", hint).Value);
 
-        // Until the pop-up has opened, its field takes no typing, from the keys or from a screen reader.
-        VirtualDesktop.WaitUntil(() => screenReader.List().Contains($"entry '{hint}' '' focused"), "the field has the focus");
+        // Until the pop-up has opened, its field takes no typing, from the keys or from a screen reader, and says so.
+        VirtualDesktop.WaitUntil(() => screenReader.List().Contains($"entry '{hint}' '' focused editable"), "the field takes typing");
         screenReader.Type(hint, "Garden year ✿");
         VirtualDesktop.WaitUntil(() => screenReader.Find("entry", hint).Value == "Garden year ✿@13", $"the field holds the name, not {screenReader.Find("entry", hint).Value}");
         program.Press("Return", "Escape");
