@@ -87,11 +87,28 @@ internal static class DataFileSave
         }
     }
 
+    // Another program may put its version in the moment that ours lands, before the folder is flushed and the stamp taken; a
+    // stamp is ours only where the file, read after it was taken, still holds what was written. Otherwise the next save reads
+    // the file, and finds the other version.
     private static Synced Written(string path, byte[] ours)
     {
         AtomicFile.Write(path, ours);
-        return new(FileStamp.Of(path), ours, ours);
+        try
+        {
+            var stamp = FileStamp.Of(path);
+            if (PlainFile.Read(path) is { } now && now.AsSpan().SequenceEqual(ours))
+                return new(stamp, ours, ours);
+        }
+        catch (Exception cause) when (AtomicFile.IsRefusal(cause))
+        {
+            // The file was written; what it holds now is for the next save to look at.
+        }
+
+        return new(NoFileHas, ours, ours);
     }
+
+    // No file's stamp, so that the next save looks at whatever the file then holds.
+    private static readonly FileStamp NoFileHas = new(0, 0, Length: -1, 0, 0);
 
     /// <summary>
     /// The data file as the app last read or wrote it. Its arrays are never changed, so that another thread may write one.

@@ -113,6 +113,42 @@ public sealed class ChangedElsewhereTests
         Assert.Equal([Private, Private], modes.Take(2));
     }
 
+    // A sync may put its version in the moment that the app's lands, before the folder is flushed and the file's stamp taken.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_version_written_the_moment_a_save_lands_is_not_taken_for_the_apps_own(bool changedSince)
+    {
+        using var app = Start(InPlace, out string file, out _);
+        string aside = file + AppData.ChangedElsewhere;
+        app.TapNode("Edit Title Button").Fill("Edit Name Input", "Ours").PressBack();
+        bool written = false;
+        FileFaults.BeforeStep = step =>
+        {
+            if (step != FileStep.FlushFolder || written || !File.ReadAllText(file).Contains("\"Ours\""))
+                return;
+            written = true;
+            Write(file, InPlace, Edited(file, "\"Run\"", "\"Ran\""));
+        };
+        try
+        {
+            app.SwitchAway().Settle();
+        }
+        finally
+        {
+            FileFaults.BeforeStep = null;
+        }
+
+        Assert.True(written);
+        if (changedSince)
+            app.TapNode("Edit Title Button").Fill("Edit Name Input", "Ours again").PressBack();
+        app.SwitchAway().Settle();
+        Assert.True(app.Shows(Title));
+        string theirs = changedSince ? aside : file;
+        Assert.Equal("Ours: Read, Ran", Summary(AppDataSerialization.LoadDataFromFile(theirs)!.FlowGroups[0]));
+        Assert.Equal(changedSince ? "Ours again: Read, Run" : "Ours: Read, Ran", Summary(app.SavedProject));
+    }
+
     [Fact]
     public void A_file_only_touched_is_written_as_usual_and_nothing_is_said()
     {

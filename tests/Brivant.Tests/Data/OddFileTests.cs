@@ -98,11 +98,14 @@ public sealed class OddFileTests : DataTest
         Group.Name = "Ours";
         using (var failing = new FailingStep(Enum.Parse<FileStep>(step)))
         {
+            // The file is read once it is written, to see that it holds what was written; where that look fails, the save
+            // has written all the same, and the next save looks again.
             var refusal = Record.Exception(AppData.Save);
-            Assert.Equal(failing.Reached, refusal is IOException);
+            bool lookAfter = step is nameof(FileStep.Open) or nameof(FileStep.Read);
+            Assert.Equal(failing.Reached && !lookAfter, refusal is IOException);
 
             // The folder is flushed after the rename: the new file is whole, but a power cut might yet bring the old one back.
-            bool renamed = step == nameof(FileStep.FlushFolder);
+            bool renamed = lookAfter || step == nameof(FileStep.FlushFolder);
             Assert.Equal(failing.Reached && !renamed ? Sound : Edited("Mine", "Ours"), File.ReadAllText(DataFile));
         }
 

@@ -39,6 +39,28 @@ public sealed class SavingNoticeTests
         Assert.False(app.TapOutside().SaveAndLook().Shows(WorksAgain));
     }
 
+    // Free space or access would mend nothing here, so the tip says what would, and names what the user has to look at.
+    [Theory]
+    [InlineData(Odd.Pipe, "moved away", "")]
+    [InlineData(Odd.Folder, "moved away", "")]
+    [InlineData(Odd.Endless, "moved away", "")]
+    [InlineData(Odd.Nowhere, "connect it again", "gone")]
+    public void A_data_file_that_is_no_file_or_a_link_to_nothing_is_told_so_with_what_to_do(
+        string kind, string advice, string linkTarget)
+    {
+        using var app = TestApp.Start(Flow("Read"));
+        string file = AppDataSerialization.FilePathIn(app.Machine.Folders);
+        File.Delete(file);
+        Odd.Make(file, kind);
+
+        Assert.True(Rename(app, "Unsaved").SaveAndLook().Shows(NotSaved));
+        string shown = Path.Combine(Path.GetDirectoryName(file)!, linkTarget);
+        Assert.Contains(app.Texts, text =>
+            text.Contains(Path.GetFileName(file)) && text.Contains(shown) && text.Contains(advice) && !text.Contains("free space"));
+        Assert.Equal(kind, Odd.KindOf(file));
+        Assert.All(app.Machine.TakeErrors(), error => Assert.StartsWith($"{file} could not be saved: ", error));
+    }
+
     [Theory]
     [InlineData("Backups", "ZavBackup 13.10.2026.zav")]
     [InlineData("Export", "ZavBackup 13.10.2026.csv")]
