@@ -158,6 +158,20 @@ public sealed class ScreenReaderTests
     }
 
     [Fact]
+    public void A_switch_that_the_user_turns_tells_its_new_state()
+    {
+        using var app = TestApp.Start(Flow("Read")).OpenSettings().TabTo("Dark Theme/Handler");
+        var darkTheme = app.Heard(AccessibleRole.ToggleButton, "Dark theme");
+        Assert.False(darkTheme.States.HasFlag(AccessibleStates.Checked));
+        app.TakeNotices();
+
+        app.PressKey(Key.Enter);
+        Assert.True(app.Heard(AccessibleRole.ToggleButton, "Dark theme").States.HasFlag(AccessibleStates.Checked));
+        var turned = new AccessibleNotice(AccessibleNoticeKind.StateChanged, darkTheme.Id, (int)AccessibleStates.Checked);
+        Assert.Equal(1, app.TakeNotices().Count(notice => notice == turned));
+    }
+
+    [Fact]
     public void A_pop_up_that_comes_and_goes_is_told_as_a_child_of_the_window()
     {
         using var app = TestApp.Start(Flow("Read"));

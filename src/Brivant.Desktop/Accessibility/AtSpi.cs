@@ -53,6 +53,15 @@ internal static class AtSpi
         _ => -1,
     };
 
+    /// <summary>The name of a state in the detail of an event, for the states that a control changes while it has the focus.</summary>
+    public static string? StateName(AccessibleStates state) => state switch
+    {
+        AccessibleStates.Checked => "checked",
+        AccessibleStates.Expanded => "expanded",
+        AccessibleStates.Selected => "selected",
+        _ => null,
+    };
+
     // An enabled control is also sensitive, which is the older name of the same state.
     private const int SensitiveBit = 24;
 

@@ -239,6 +239,10 @@ internal sealed class AtSpiBridge : IAsyncDisposable
             case AccessibleNoticeKind.Focused when Wants("object", "state-changed", "focused"):
                 SendObjectEvent(notice.Id, "StateChanged", "focused", detail1: 1, value: null);
                 break;
+            case AccessibleNoticeKind.StateChanged when AtSpi.StateName((AccessibleStates)notice.Index) is { } state
+                && Wants("object", "state-changed", state):
+                SendObjectEvent(notice.Id, "StateChanged", state, entry.States.HasFlag((AccessibleStates)notice.Index) ? 1 : 0, null);
+                break;
             case AccessibleNoticeKind.ValueChanged when entry.HasValue && Wants("object", "property-change", "accessible-value"):
                 SendObjectEvent(notice.Id, "PropertyChange", "accessible-value", detail1: 0, value: entry.Value);
                 break;

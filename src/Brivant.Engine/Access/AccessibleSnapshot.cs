@@ -74,6 +74,9 @@ public enum AccessibleNoticeKind
     /// <summary>A spin button shows another line.</summary>
     ValueChanged,
 
+    /// <summary>The focused control gained or lost the state that <c>Index</c> holds, as a switch turned on or off.</summary>
+    StateChanged,
+
     /// <summary>A group of controls in the window, as a pop-up or the menu, came, at <c>Index</c> among the window's children.</summary>
     ChildAdded,
 
@@ -85,6 +88,7 @@ public enum AccessibleNoticeKind
     Deactivated,
 }
 
+/// <param name="Index">Where a child came or went among the window's children; for a changed state, the state.</param>
 public readonly record struct AccessibleNotice(AccessibleNoticeKind Kind, int Id, int Index = 0);
 
 /// <summary>What a screen reader asks a control to do.</summary>
@@ -113,6 +117,10 @@ public sealed class AccessibleView
     // While the screen moves, the snapshot follows it ten times a second, which a screen reader cannot tell from every frame.
     private const int FramesBetweenRefreshes = Screen.FramesPerSecond / 10;
 
+    // The states that a control changes while it keeps the focus.
+    private static readonly AccessibleStates[] Toggles =
+        [AccessibleStates.Checked, AccessibleStates.Expanded, AccessibleStates.Selected];
+
     private readonly Stage stage;
     private readonly string appName;
     private readonly ConditionalWeakTable<Node, StrongBox<int>> ids = [];
@@ -135,6 +143,7 @@ public sealed class AccessibleView
     private bool windowActive = true;
     private Node? lastFocus;
     private int lastFocusedValue;
+    private AccessibleStates lastFocusedStates;
     private bool unsettled;
     private int framesSinceRefresh;
 
@@ -463,6 +472,18 @@ public sealed class AccessibleView
             if (snapshot.FocusedId >= 0)
                 Notice(AccessibleNoticeKind.Focused, snapshot.FocusedId);
         }
+        else if (snapshot.FocusedId >= 0)
+        {
+            // A switch that the user turns, or the menu that the menu button opens, tells its new state where the focus stays.
+            var states = snapshot[snapshot.IndexOf(snapshot.FocusedId)].States;
+            foreach (var toggled in Toggles)
+            {
+                if ((states & toggled) != (lastFocusedStates & toggled))
+                    Notice(AccessibleNoticeKind.StateChanged, snapshot.FocusedId, (int)toggled);
+            }
+        }
+
+        lastFocusedStates = snapshot.FocusedId >= 0 ? snapshot[snapshot.IndexOf(snapshot.FocusedId)].States : 0;
 
         foreach (ref readonly var entry in snapshot.Entries)
         {
