@@ -27,6 +27,8 @@ internal sealed unsafe class FrameLoop(Stage stage, Window window, QuitSignals s
     private bool paused;
     private bool? saved;
     private int quietFrames;
+    private AssistiveTechnology? access;
+    private WindowPlacement? placement;
 
     private bool IsOver => stage.QuitRequested || signals.Received;
 
@@ -40,6 +42,7 @@ internal sealed unsafe class FrameLoop(Stage stage, Window window, QuitSignals s
             using var sessionEnd = SessionEnd.Watch(window, QuitAtSessionEnd);
             using var echoes = EchoedPresses.Filter(window);
             using var presenter = new Presenter(stage, window);
+            using var accessibility = access = AssistiveTechnology.Start(stage, stage.Platform.Log, Wake);
             while (!IsOver)
                 RunFrame(presenter);
         }
@@ -78,7 +81,7 @@ internal sealed unsafe class FrameLoop(Stage stage, Window window, QuitSignals s
             Step(Screen.FrameSeconds, presenter);
     }
 
-    // Any thread may push an event; the loop takes it as news, and then sees the signal.
+    // Any thread may push an event; the loop takes it as news, and then sees the signal or a screen reader's request.
     private static void Wake()
     {
         var wake = new SDL_Event { type = (uint)SDL_EVENT_USER };
@@ -87,9 +90,12 @@ internal sealed unsafe class FrameLoop(Stage stage, Window window, QuitSignals s
 
     private void Step(float seconds, Presenter presenter)
     {
+        access?.BeforeFrame(Placement());
         stage.Step(seconds);
         textInput.Follow(stage.Input.Editing);
-        bool busy = presenter.Present() || stage.Input.Touches.Count > 0;
+        bool drew = presenter.Present();
+        access?.AfterFrame(drew);
+        bool busy = drew || stage.Input.Touches.Count > 0;
         if (!busy && quietFrames == QuietFramesBeforeResting - 1)
             presenter.Rest();
         quietFrames = busy ? 0 : Math.Min(quietFrames + 1, QuietFramesBeforeResting);
@@ -140,6 +146,18 @@ internal sealed unsafe class FrameLoop(Stage stage, Window window, QuitSignals s
         }
 
         stage.SetFocus(focused);
+        access?.SetWindowActive(focused);
+    }
+
+    // Made anew only when the window has moved or changed its size.
+    private WindowPlacement Placement()
+    {
+        int x, y;
+        SDL_GetWindowPosition(window.Handle, &x, &y);
+        var viewport = window.Viewport;
+        if (placement is not { } known || known.X != x || known.Y != y || known.Viewport != viewport)
+            placement = new WindowPlacement(x, y, viewport);
+        return placement;
     }
 
     private void SetPaused(bool value)

@@ -13,6 +13,7 @@ public static class BrivantApp
     public static Stage Start(Platform platform)
     {
         var stage = new Stage(platform, AppFontCustomization.Fonts);
+        Stage.Shared<SpokenSymbols>().WordFor = Spoken.WordFor;
         LocalizationManager.Initialize();
         AppTheming.UpdateOtherElements();
         stage.Load(Launch.FirstScene());

@@ -17,6 +17,9 @@ public static class DateTexts
     /// <summary>"October 2026".</summary>
     public static string MonthAndYear(VellDay day) => Write(TextKeysHolder.DateMonthAndYear, day);
 
+    /// <summary>"13 October 2026", as a screen reader says a day.</summary>
+    public static string Full(VellDay day) => Write(TextKeysHolder.DateFull, day);
+
     private static string Write(string key, VellDay day) => LocalizationManager.Format(key,
         day.Day, day.Month, day.Year, CalendarNames.GetMonthShortName(day.Month), CalendarNames.GetMonthFullName(day.Month));
 }

@@ -121,6 +121,32 @@ public class TextField : Behaviour, IDragTarget
     {
     }
 
+    /// <summary>Where the caret stands, and what is selected, in the text's characters.</summary>
+    internal (int Caret, int Start, int End) Marks => (editor.Caret, editor.Selection.Start, editor.Selection.End);
+
+    /// <summary>
+    /// Replaces a part of the text as a user does who selects it and types, for a screen reader that asks so: the field takes the
+    /// keyboard, and the caret stands after what came in.
+    /// </summary>
+    internal void Replace(int start, int end, string text)
+    {
+        BeginEditing();
+        if (!IsEditing)
+            return;
+        (start, end) = (Math.Clamp(start, 0, Text.Length), Math.Clamp(end, 0, Text.Length));
+        editor.MoveTo(Math.Min(start, end));
+        editor.MoveTo(Math.Max(start, end), selecting: true);
+        Type(text);
+    }
+
+    /// <summary>Moves the caret, as an arrow key does, for a screen reader that asks so.</summary>
+    internal void MoveCaret(int index)
+    {
+        BeginEditing();
+        editor.MoveTo(Math.Clamp(index, 0, Text.Length));
+        Refresh();
+    }
+
     internal void Type(string text)
     {
         composition = "";

@@ -44,6 +44,7 @@ public sealed class Input
         KeyUp,
         Text,
         Composition,
+        Press,
     }
 
     /// <summary>How far, in canvas units, a press must go before it reports movement, so that a shaky click is a tap.</summary>
@@ -106,6 +107,9 @@ public sealed class Input
     public void ButtonDown(Key key) => reports.Enqueue(new(Kind.KeyDown, Key: key, ByPointer: true));
 
     public void KeyUp(Key key) => reports.Enqueue(new(Kind.KeyUp, Key: key));
+
+    /// <summary>Focuses a control and clicks it, as Enter does, for a screen reader that asks so.</summary>
+    public void Press(Node control) => reports.Enqueue(new(Kind.Press, Target: control));
 
     public void Type(string text) => reports.Enqueue(new(Kind.Text, Text: text));
 
@@ -214,6 +218,14 @@ public sealed class Input
             case Kind.Composition:
                 Editing?.Compose(report.Text);
                 break;
+            case Kind.Press when report.Target is { } control:
+                // Keys are in use, so the ring is drawn and follows the focus into whatever the press opens.
+                Editing?.EndEditing();
+                Focus.Show();
+                Focus.Set(control);
+                PressByKey(control, Key.Enter);
+                pressedOrReleased = keyPress is not null;
+                break;
         }
 
         return true;
@@ -290,5 +302,5 @@ public sealed class Input
 
     private readonly record struct Report(
         Kind Kind, long Pointer = 0, Vector2 Point = default, float Notches = 0, Key Key = default,
-        KeyModifiers Modifiers = default, string Text = "", bool ByPointer = false, TimeSpan? Time = null);
+        KeyModifiers Modifiers = default, string Text = "", bool ByPointer = false, TimeSpan? Time = null, Node? Target = null);
 }

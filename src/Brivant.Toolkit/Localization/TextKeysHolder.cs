@@ -225,9 +225,33 @@ public static class TextKeysHolder
     public const string UnitsDaysFull = "Other/Days";
     public const string UnitsGoal = "Other/Goal";
 
+    // What a screen reader says of a button that shows only an icon
+    public const string SpeechQuit = "Speech/Quit";
+    public const string SpeechMenu = "Speech/Menu";
+    public const string SpeechBack = "Speech/Back";
+    public const string SpeechEdit = "Speech/Edit";
+    public const string SpeechClose = "Speech/Close";
+    public const string SpeechPickDay = "Speech/PickDay";
+    public const string SpeechConfirm = "Speech/Confirm";
+    public const string SpeechCancel = "Speech/Cancel";
+    public const string SpeechSave = "Speech/Save";
+    public const string SpeechPrevious = "Speech/Previous";
+    public const string SpeechNext = "Speech/Next";
+    public const string SpeechThisMonth = "Speech/ThisMonth";
+    public const string SpeechIcon = "Speech/Icon";
+    public const string SpeechColour = "Speech/Colour";
+    public const string SpeechDayPart = "Speech/DayPart";
+    public const string SpeechSymbolCross = "Speech/SymbolCross";
+    public const string SpeechSymbolStar = "Speech/SymbolStar";
+    public const string SpeechSymbolUp = "Speech/SymbolUp";
+    public const string SpeechSymbolDone = "Speech/SymbolDone";
+    public const string SpeechSymbolDown = "Speech/SymbolDown";
+    public const string SpeechSymbolSum = "Speech/SymbolSum";
+
     // Dates
     public const string DateDayAndMonth = "Date/DayAndMonth";
     public const string DateWithYear = "Date/WithYear";
     public const string DateInDigits = "Date/InDigits";
     public const string DateMonthAndYear = "Date/MonthAndYear";
+    public const string DateFull = "Date/Full";
 }

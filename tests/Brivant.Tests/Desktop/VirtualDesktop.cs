@@ -89,6 +89,19 @@ public sealed class VirtualDesktop : IDisposable
         return output.ToArray();
     }
 
+    /// <summary>Runs a tool to its end, and returns how it ended and what it printed on each stream.</summary>
+    public (int Code, string Output, string Error) RunToEnd(string tool, params object[] arguments)
+    {
+        var process = Start(tool, arguments);
+        var error = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEndAsync();
+        Assert.True(process.WaitForExit(Patience), $"{tool} does not end.");
+        return (process.ExitCode, output.Result, error.Result);
+    }
+
+    /// <summary>Starts a tool that runs beside the program until the desktop ends.</summary>
+    public Process StartInBackground(string tool, params object[] arguments) => Start(tool, arguments);
+
     public void Signal(Process process, string signal) => Run("sh", "-c", $"kill -s {signal} {process.Id}");
 
     /// <summary>Takes the screen away from all that runs on it, as a logout does.</summary>

@@ -161,6 +161,7 @@ public sealed partial class TestApp : IDisposable
 
     private void Launch()
     {
+        screenReader = null;
         Stage = BrivantApp.Start(Machine.Boot());
         renderer = new Renderer(Stage);
         Settle();
@@ -182,8 +183,10 @@ public sealed partial class TestApp : IDisposable
         Stage.WaitForBackground();
         WaitedForBackground += Stopwatch.GetElapsedTime(waiting);
         long start = Stopwatch.GetTimestamp();
+        screenReader?.RunRequests();
         Stage.Step();
         bool drawn = renderer.Draw(bitmap.Pixels) is not null;
+        screenReader?.AfterFrame(drawn);
         FramesRun++;
         if (drawn)
             FramesDrawn++;

@@ -1,4 +1,5 @@
 using Brivant.Kit;
+using Brivant.Toolkit;
 using Material.Icons;
 using static Brivant.Kit.Pieces;
 
@@ -33,7 +34,7 @@ internal sealed class MonthCalendarIcon
         Icon("Icon", MaterialIconKind.CalendarToday, 42, ColorTheme.SecondaryColorD2),
         Circle(Lit, 68, ColorTheme.SecondaryColor)
             .Holding(Icon("Icon", MaterialIconKind.CalendarToday, 38, ColorTheme.ImagesColor)),
-        TouchArea(Part.Handle)).Sized(Measures.SmallestTouchArea).With(new ClipPlayer(
+        TouchArea(Part.Handle)).Sized(Measures.SmallestTouchArea).ReadAs(TextKeysHolder.SpeechThisMonth).With(new ClipPlayer(
             new Clip(CalendarDefault, 1, new(Lit, Channel.Opacity, 0), new(Lit, Channel.Scale, Small)),
             new Clip(CalendarFrom, ClipFrames, new(Lit, Channel.Opacity, 1, 0), new(Lit, Channel.Scale, 1, Small)),
             new Clip(CalendarTo, ClipFrames, new(Lit, Channel.Opacity, 0, 1, 1), new(Lit, Channel.Scale, Small, 1.1f, 1))));

@@ -25,9 +25,9 @@ public sealed class ModuleTrackTime : PopUpModule<TrackTimeSession>
         : base(Template, PopUpKind.TimePicker)
     {
         wheels = Root[Wheels];
-        dayPart = TrackItem(wheels[DayPart]);
-        hours = TrackItem(wheels[HoursPart]);
-        minutes = TrackItem(wheels[MinutesPart]);
+        dayPart = TrackItem(wheels[DayPart], TextKeysHolder.SpeechDayPart);
+        hours = TrackItem(wheels[HoursPart], TextKeysHolder.UnitsHoursFull);
+        minutes = TrackItem(wheels[MinutesPart], TextKeysHolder.UnitsMinutesFull);
         foreach (var wheel in (ReadOnlySpan<string>)[DayPart, HoursPart, MinutesPart])
             CloseWhenPressedByKey(wheels[wheel]);
     }
@@ -61,9 +61,9 @@ public sealed class ModuleTrackTime : PopUpModule<TrackTimeSession>
             TouchArea(HoursPart),
             TouchArea(MinutesPart)).Between(Measures.TitleBand, 0).Masked());
 
-    private static TrackScroll TrackItem(Node wheel)
+    private static TrackScroll TrackItem(Node wheel, string nameKey)
     {
-        var scroll = new TrackScroll(wheel, wheel, WheelKind.Time, ColorTheme.TrackFlowItems);
+        var scroll = new TrackScroll(wheel, wheel, WheelKind.Time, ColorTheme.TrackFlowItems, nameKey);
         wheel.OnWheelNotches(scroll.Turn);
         return scroll.Attach(AppSyncAnchors.TrackTimeModule);
     }

@@ -1,3 +1,4 @@
+using Brivant.Toolkit;
 using Material.Icons;
 using static Brivant.Kit.Pieces;
 
@@ -51,8 +52,9 @@ public sealed class AcceptModule : PopUpModule<AcceptSession>
         TitleBand(),
         Group(Cancel,
             Icon(Part.Icon, MaterialIconKind.Close, CancelIconSide, ColorTheme.SecondaryColor),
-            TouchArea(Part.Handle)).Sized(RingButtonSide).At(-ButtonX, 0).FromBottom(ButtonsBottom),
-        RingButton(Part.Accept, MaterialIconKind.Check).At(ButtonX, 0).FromBottom(ButtonsBottom));
+            TouchArea(Part.Handle)).Sized(RingButtonSide).At(-ButtonX, 0).FromBottom(ButtonsBottom)
+            .ReadAs(TextKeysHolder.SpeechCancel),
+        RingButton(Part.Accept, MaterialIconKind.Check).ReadAs(TextKeysHolder.SpeechConfirm).At(ButtonX, 0).FromBottom(ButtonsBottom));
 
     private void ApplyAction()
     {

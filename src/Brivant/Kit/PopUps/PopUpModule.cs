@@ -20,6 +20,13 @@ public abstract class PopUpModule
         // After the panel's own animation, so that it sees the panel as the focus will in the same frame.
         focusOnOpening = new FocusOnOpening().Attach();
         MainMessenger.AddMember(Close, kind.BlackoutMessage);
+        // A screen reader hears a tip, as a warning or a notice of saving, as an alert, and any other pop-up as a dialog.
+        Root.AddComponent(new Accessible
+        {
+            Role = kind == PopUpKind.Tip || kind == PopUpKind.BackupResult ? AccessibleRole.Alert : AccessibleRole.Dialog,
+            Name = static root => root.Find(Part.TitleBand)?.Find(Part.Info)?.Graphic is Label title ? title.ShownText : null,
+            States = static _ => AccessibleStates.Modal,
+        });
     }
 
     /// <summary>From the moment it starts to open until it starts to close.</summary>

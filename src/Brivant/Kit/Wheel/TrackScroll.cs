@@ -49,7 +49,8 @@ internal sealed class TrackScroll : IBehaviorSync
     private int lastNotches;
 
     /// <param name="wheel">Gets the texts, around its middle.</param>
-    public TrackScroll(Node wheel, Node touchArea, WheelKind kind, ColorTheme color)
+    /// <param name="nameKey">What a screen reader calls the wheel; without it, the wheel is named by the line in its centre.</param>
+    public TrackScroll(Node wheel, Node touchArea, WheelKind kind, ColorTheme color, string? nameKey = null)
     {
         this.kind = kind;
         trackPositions = new TrackPositions(wheel, kind, color);
@@ -57,6 +58,16 @@ internal sealed class TrackScroll : IBehaviorSync
         touchArea.On(PointerEvent.Up, TouchUp);
         touchArea.Focusable = true;
         touchArea.KeyHandler = TurnByKey;
+        var value = new AccessibleValue(
+            () => CenterOriginPosition, () => trackPositions.Source.MinLinePosition, () => trackPositions.Source.MaxLinePosition,
+            line => TurnLines(line - TargetLine));
+        touchArea.AddComponent(new Accessible
+        {
+            Role = AccessibleRole.SpinButton,
+            Name = _ => nameKey is null ? CenterText : TextLocalization.GetLocalization(nameKey),
+            Description = _ => nameKey is null ? "" : CenterText,
+            Value = _ => value,
+        });
     }
 
     /// <summary>Runs when the wheel has turned another line into its centre.</summary>
@@ -66,6 +77,9 @@ internal sealed class TrackScroll : IBehaviorSync
     public int CenterOriginPosition => turnedByNotches ? TargetLine : CenterLine;
 
     private int TargetLine => trackPositions.NearestLine(target);
+
+    // The text of the line that the wheel stops on, which is what it shows once it has caught up.
+    private string CenterText => trackPositions.Source.TextOf(CenterOriginPosition);
 
     private int CenterLine => trackPositions.NearestLine(trackPositions.Position);
 

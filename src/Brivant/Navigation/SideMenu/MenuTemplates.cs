@@ -18,8 +18,10 @@ internal static class MenuTemplates
     private const float BelowBar = 17;
     private const float Height = 4 * RowHeight + 2 * Gap;
 
+    public const string MenuName = "MenuArea";
+
     /// <summary>It waits beside the screen, and its groups slide out of it.</summary>
-    public static Node Menu() => Group("MenuArea",
+    public static Node Menu() => Group(MenuName,
         Buttons(ButtonMain, top: 0,
             Entry(AddFlow, MaterialIconKind.PlusCircle, TextKeysHolder.AddTask, nameEnd: 84).Holding(
                 Label(Count, TextStyle.Detail, ColorTheme.MenuAreaButtonIcon).Right(30, width: 50)),
@@ -29,7 +31,8 @@ internal static class MenuTemplates
             Entry(Settings, MaterialIconKind.Cog, TextKeysHolder.SettingsName)),
         Buttons(ButtonOther, top: 3 * RowHeight + 2 * Gap,
             Entry(Other, MaterialIconKind.HelpCircle, TextKeysHolder.Tutorial)))
-        .Sized(Width, Height).FromRight(-Width / 2 - BesideScreen).Hanging(MainCanvas.PageTop + BelowBar);
+        .Sized(Width, Height).FromRight(-Width / 2 - BesideScreen).Hanging(MainCanvas.PageTop + BelowBar)
+        .ReadAs(TextKeysHolder.SpeechMenu, AccessibleRole.Menu);
 
     private static Node Buttons(string name, float top, params Node[] entries) => Group(name,
         Group(Part.Plate,
@@ -41,5 +44,5 @@ internal static class MenuTemplates
     private static Node Entry(string name, MaterialIconKind icon, string textKey, float nameEnd = 24) => Row(name, RowHeight,
         Icon(Part.Icon, icon, 48, ColorTheme.MenuAreaButtonIcon).FromLeft(60),
         Label(Part.Name, TextStyle.Strong, ColorTheme.MenuAreaButtonName).Left(112, nameEnd).Says(textKey),
-        TouchArea(Part.Handle));
+        TouchArea(Part.Handle)).ReadAs(AccessibleRole.MenuItem);
 }

@@ -30,7 +30,7 @@ public sealed class Launch : Component
     private static Node Template() => Group("Consent",
         Hills("Background", height: 760, horizon: 330).Hanging(),
         Group(QuitButton, Icon("Icon", MaterialIconKind.Close, 44, ColorTheme.SecondaryColor), TouchArea(Part.Handle))
-            .Sized(Measures.SmallestTouchArea).FromRight(75).FromTop(75),
+            .Sized(Measures.SmallestTouchArea).ReadAs(TextKeysHolder.SpeechQuit).FromRight(75).FromTop(75),
         Group("Mark",
             Shadow(radius: 100, blur: 24, drop: 10),
             Circle("Circle", 200, ColorTheme.SecondaryColor),

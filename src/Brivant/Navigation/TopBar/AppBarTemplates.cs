@@ -1,4 +1,5 @@
 using Brivant.Kit;
+using Brivant.Toolkit;
 using Material.Icons;
 using static Brivant.Kit.Pieces;
 
@@ -9,6 +10,7 @@ internal static class AppBarTemplates
     public const string ElementsName = "AppBarElements";
     public const string BarTitle = "BarTitle", PageTitle = "Page Title", Image = "Image", EditTitleButton = "Edit Title Button";
     public const string ArrowButton = "ArrowButton", MenuButton = "MenuButton", EmptySignal = "EmptySignal";
+    public const string CloseIcon = "Close", EditIcon = "Edit";
     public const string NameInput = "CreateFlow Name Input", NameLine = "CreateFlow Name Line";
     public const string FlowIcon = "CreateFlow Icon", FlowIconButton = "Button";
 
@@ -33,12 +35,13 @@ internal static class AppBarTemplates
         Title(PageTitle).Up(2),
         TouchArea(EditTitleButton).Across(0, 2 * IconMargin),
         Group(ArrowButton, BarIcon(Part.Icon, MaterialIconKind.ArrowLeft), TouchArea(Part.Handle))
-            .Wide(2 * IconMargin).FromLeft(IconMargin),
+            .Wide(2 * IconMargin).FromLeft(IconMargin).ReadAs(TextKeysHolder.SpeechBack),
         Group(MenuButton,
             TouchArea(Part.Handle),
             BarIcon("Menu", MaterialIconKind.Menu),
-            BarIcon("Close", MaterialIconKind.Close).Faded(0),
-            BarIcon("Edit", MaterialIconKind.Pencil).Faded(0)).Wide(130).FromRight(IconMargin).With(Navigation.MenuButton.Clips()),
+            BarIcon(CloseIcon, MaterialIconKind.Close).Faded(0),
+            BarIcon(EditIcon, MaterialIconKind.Pencil).Faded(0)).Wide(130).FromRight(IconMargin).With(Navigation.MenuButton.Clips())
+            .With(new Accessible { Name = SaidOfMenuButton, States = static _ => MenuStates }),
         Name(Line(NameLine, ColorTheme.AppBarElements).Strength(0.6f)).Down(99),
         Name(Pieces.NameInput(NameInput, new TextStyle(36),
             ColorTheme.MenuAreaFlowNameText, ColorTheme.MenuAreaFlowNamePlaceholder, ColorTheme.AppBarSelection)).Down(63),
@@ -48,11 +51,21 @@ internal static class AppBarTemplates
                 Shadow(FlowIconSide / 2, blur: 9),
                 Circle(Part.Circle, FlowIconSide, ColorTheme.MenuAreaFlowIconBackground),
                 Icon(Part.Icon, null, 58),
-                TouchArea(Part.Handler))).Sized(FlowIconSide).FromLeft(93).Down(136))
+                TouchArea(Part.Handler)).ReadAs(TextKeysHolder.ChooseIcon)).Sized(FlowIconSide).FromLeft(93).Down(136))
         .Hanging(MainCanvas.StatusBarHeight);
 
     private static Node Title(string name) => Group(name, UserLabel(Part.Text, TextStyle.Title, ColorTheme.AppBarElements).Left(0))
         .Wide(TitleWidth).FromLeft(TitleStart + TitleWidth / 2);
+
+    // The menu button says what its icon shows: the menu, or closing or editing what is open.
+    private static string SaidOfMenuButton(Node button) => TextLocalization.GetLocalization(
+        button[CloseIcon].Opacity > 0.5f ? TextKeysHolder.SpeechClose
+        : button[EditIcon].Opacity > 0.5f ? TextKeysHolder.SpeechEdit
+        : TextKeysHolder.SpeechMenu);
+
+    private static AccessibleStates MenuStates => MainCanvas.SideMenu.Find(MenuTemplates.MenuName) is { Shown: true }
+        ? AccessibleStates.HasPopup | AccessibleStates.Expandable | AccessibleStates.Expanded
+        : AccessibleStates.HasPopup | AccessibleStates.Expandable;
 
     private static Node BarIcon(string name, MaterialIconKind? kind) => Icon(name, kind, IconSide, ColorTheme.AppBarElements);
 

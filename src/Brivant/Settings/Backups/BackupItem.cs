@@ -1,6 +1,7 @@
 using System.Globalization;
 using Brivant.Data;
 using Brivant.Kit;
+using Brivant.Toolkit;
 using Material.Icons;
 using static Brivant.Kit.Pieces;
 
@@ -41,7 +42,11 @@ internal sealed class BackupItem
         TouchArea(Part.Handle),
         UserLabel(NameLabel, TextStyle.Body, ColorTheme.ViewFlowAreaDescription).Left(50, 130),
         TouchArea(RemoveButton).Sized(Measures.SmallestTouchArea, TouchHeight).FromRight(84).Holding(
-            Icon("Icon", MaterialIconKind.DeleteOutline, 46, ColorTheme.SecondaryColorD1)),
+            Icon("Icon", MaterialIconKind.DeleteOutline, 46, ColorTheme.SecondaryColorD1)).With(new Accessible
+            {
+                Name = _ => TextLocalization.GetLocalization(TextKeysHolder.Remove),
+                Description = bin => bin.Parent![NameLabel].Label.ShownText,
+            }),
         Line(SplitBorder, ColorTheme.DaysMarkerAreaModuleSplitLine).Across(50).FromBottom(0));
 
     public void Show(string fileName, bool last)

@@ -40,7 +40,7 @@ public sealed class CreateBackupModule : PopUpModule<CreateBackupSession>
         Paragraph(Part.Description, TextStyle.Detail, ColorTheme.CreateFlowAreaTypeDescription, lines: 3).Across(50).FromTop(186)
             .Says(TextKeysHolder.CreateBackupModuleDescription),
         NamePlate().FromTop(300),
-        RingButton(Part.Accept, MaterialIconKind.ContentSave).FromBottom(112));
+        RingButton(Part.Accept, MaterialIconKind.ContentSave).ReadAs(TextKeysHolder.SpeechSave).FromBottom(112));
 
     private bool IsNameSound()
     {

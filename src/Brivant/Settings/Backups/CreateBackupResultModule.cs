@@ -57,7 +57,7 @@ public sealed class CreateBackupResultModule : PopUpModule<CreateBackupResultSes
 
     private static Node Template() => PopUpPanel("Create Backup Result Module", width: 600, height: 0,
         Paragraph(Part.Description, new TextStyle(29), ColorTheme.TipsText, lines: 1).Across(50),
-        RingButton(Part.Accept, MaterialIconKind.Check));
+        RingButton(Part.Accept, MaterialIconKind.Check).ReadAs(TextKeysHolder.SpeechConfirm));
 
     private sealed record Look(MaterialIconKind Icon, float HeightWithoutText, float TextTop, float ButtonBottom);
 }

@@ -15,6 +15,8 @@ internal sealed class ChooseItem
     private readonly UIColorSync color;
     private readonly RectTransformSync[] scales;
 
+    private bool chosen;
+
     public ChooseItem(Node node, Action touched)
     {
         Node = node;
@@ -33,6 +35,11 @@ internal sealed class ChooseItem
             new RectTransformSync(icon, ScaleSpeed) { TargetScale = 1.07f }.Attach(Anchor),
             new RectTransformSync(name, ScaleSpeed) { TargetScale = 1.027f }.Attach(Anchor),
         ];
+        node.AddComponent(new Accessible
+        {
+            Role = AccessibleRole.RadioMenuItem,
+            States = _ => chosen ? AccessibleStates.Checkable | AccessibleStates.Checked : AccessibleStates.Checkable,
+        });
     }
 
     public Node Node { get; }
@@ -42,12 +49,14 @@ internal sealed class ChooseItem
         name.Label.Text = text;
         icon.X = name.Label.PreferredWidth / 2 + IconDistance;
         Node[Part.Content].X = -(icon.Width + IconDistance) / 4;
+        chosen = selected;
         color.SetColor(selected ? 1 : 0);
         Array.ForEach(scales, scale => scale.SetT(selected ? 0 : 1));
     }
 
     public void SetSelected(bool selected)
     {
+        chosen = selected;
         color.SetTargetByDynamic(selected ? 1 : 0);
         Array.ForEach(scales, scale => scale.SetTByDynamic(selected ? 0 : 1));
     }

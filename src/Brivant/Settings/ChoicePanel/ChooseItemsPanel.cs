@@ -50,7 +50,7 @@ public sealed class ChooseItemsPanel() : PopUpModule<ChooseItemsSession>(Templat
 
     private static Node Template() => PopUpPanel("ChooseItems Panel", width: 580, height: 0,
         TitleBand(),
-        Group(Lines).Between(Measures.TitleBand, 0),
+        Group(Lines).Between(Measures.TitleBand, 0).ReadAs(AccessibleRole.List),
         Pool(Row(LanguageItem, LineHeight,
             Group(Part.Content,
                 Label(Part.Name, TextStyle.Body).Across(80),

@@ -23,7 +23,8 @@ internal sealed class ArrowNavigation
     }
 
     public static Node Template(string name, MaterialIconKind icon) =>
-        Icon(name, icon, 60).Holding(TouchArea(Part.Handler).Sized(110));
+        Icon(name, icon, 60).Holding(TouchArea(Part.Handler).Sized(110)
+            .ReadAs(icon == MaterialIconKind.ChevronLeft ? TextKeysHolder.SpeechPrevious : TextKeysHolder.SpeechNext));
 
     public void UpdateActivity(bool active)
     {

@@ -42,10 +42,13 @@ internal sealed class MarkerChooser
         Paragraph(Part.Description, TextStyle.Detail, ColorTheme.DaysMarkerAreaTipText, lines: 2).Across(50).FromTop(260))
         .Holding(Enumerable.Range(0, ItemsCount).Select(order => Group(Marker(order),
             Circle(Part.Circle, 56).Holding(order == 0 ? [Icon(Part.Icon, MaterialIconKind.Close, 28, ColorTheme.ImagesColor)] : []),
-            TouchArea(Part.Handler)).Sized(ItemDistance, 130).At(ItemDistance * (order - (ItemsCount - 1) / 2f), 0).FromTop(96)));
+            TouchArea(Part.Handler)).Sized(ItemDistance, 130).With(new Accessible { Name = _ => SaidOf(order) }).At(ItemDistance * (order - (ItemsCount - 1) / 2f), 0).FromTop(96)));
 
     /// <param name="order">0 for no marker, else the marker plus 1.</param>
     public static string Marker(int order) => $"Marker {order}";
+
+    private static string SaidOf(int order) =>
+        order == 0 ? TextLocalization.GetLocalization(TextKeysHolder.Empty) : MarkerNames.GetColorName(order - 1);
 
     public void PrepareView(int markerId)
     {

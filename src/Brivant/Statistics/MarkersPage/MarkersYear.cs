@@ -72,7 +72,8 @@ internal sealed class MarkersYear
     private static Node[] Arrow(string side, MaterialIconKind icon, float x) =>
     [
         Icon(ArrowIcon(side), icon, 56).At(x, 0),
-        TouchArea(ArrowHandle(side)).Wide(120).At(x, 0),
+        TouchArea(ArrowHandle(side)).Wide(120).At(x, 0)
+            .ReadAs(side == Left ? TextKeysHolder.SpeechPrevious : TextKeysHolder.SpeechNext),
     ];
 
     private (int Step, UIAlphaSync Alpha) AddArrow(Node heading, string side, int step)

@@ -77,7 +77,7 @@ internal sealed class UpdateMarkerModule : PopUpModule<UpdateMarkerSession>
             Label(DefaultName, TextStyle.Strong).Left(ChipTextStart),
             TouchArea(Part.Handle).Fill(-12)).Wide(0).FromTop(310),
         Paragraph(Part.Description, TextStyle.Detail, ColorTheme.DaysMarkerAreaTipText, lines: 2).Across(50).FromTop(386),
-        RingButton(Part.Accept, MaterialIconKind.Check).FromBottom(120));
+        RingButton(Part.Accept, MaterialIconKind.Check).ReadAs(TextKeysHolder.SpeechConfirm).FromBottom(120));
 
     // The name is taken here, so that nothing typed while the ring runs gets past the check.
     private bool ApplyAction()

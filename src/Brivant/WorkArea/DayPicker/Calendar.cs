@@ -1,5 +1,6 @@
 using Brivant.Data;
 using Brivant.Kit;
+using Brivant.Toolkit;
 using Material.Icons;
 using static Brivant.Kit.Pieces;
 
@@ -52,7 +53,7 @@ public sealed class Calendar
     public static Node Button(ColorTheme color, float side = 50, float reach = 240) => Group(ButtonName,
         Group(Face, Icon(Part.Icon, MaterialIconKind.CalendarBlankOutline, side, color)),
         TouchArea(Part.Handler).Sized(Measures.SmallestTouchArea + reach, Measures.SmallestTouchArea).At(reach / 2, 0))
-        .Sized(side).With(new ClipPlayer(
+        .Sized(side).ReadAs(TextKeysHolder.SpeechPickDay).With(new ClipPlayer(
             new Clip(AnimationIconFrom, ClipFrames,
                 new Track(FaceIcon, Channel.Scale, 1, AwayScale),
                 new Track(FaceIcon, Channel.Opacity, 1, AwayOpacity)),

@@ -9,6 +9,7 @@ internal sealed class CalendarDayItem
     private readonly Label text;
     private VellDay day;
     private bool localActive;
+    private bool selected;
     private ColorTheme stateColor = ColorTheme.CalendarItemPassive;
 
     /// <param name="touched">Gets the cell's day, if that can be chosen.</param>
@@ -17,6 +18,12 @@ internal sealed class CalendarDayItem
     {
         text = cell.Label;
         _ = new MainButtonJob(cell, Touched, cell, anchorKey);
+        cell.AddComponent(new Accessible
+        {
+            Role = AccessibleRole.TableCell,
+            Name = _ => DateTexts.Full(day),
+            States = _ => selected ? AccessibleStates.Selected : AccessibleStates.None,
+        });
 
         // The arrows go by dates, not by cells: a day back or on, a week up or down, on into the next month or the one before.
         cell.KeyHandler = (key, modifiers) =>
@@ -63,7 +70,7 @@ internal sealed class CalendarDayItem
     /// <summary>Colours the cell, and answers whether it is the chosen one.</summary>
     public bool CheckToSelective(VellDay selectedDay)
     {
-        bool selected = localActive && day == selectedDay;
+        selected = localActive && day == selectedDay;
         AppTheming.ColorizeElement(text, selected ? ColorTheme.ImagesColor : stateColor);
         return selected;
     }

@@ -28,6 +28,8 @@ internal sealed class CalendarMonthView : IViewAdditional
     {
         (this.months, this.chosenByKey, View) = (months, chosenByKey, view);
         month = view[Month].Label;
+        // To a screen reader each month is a table of its days, named as the month is written above them.
+        view.AddComponent(new Accessible { Role = AccessibleRole.Table, Name = _ => month.ShownText });
         selectiveDayItem = new SelectiveDayItem(view[Selective], Anchor);
         weeks = [.. Columns(view[Week], DaysInWeek).Select(week => week.Label)];
         days =

@@ -135,7 +135,7 @@ internal sealed class WorkFlowItem : IBehaviorSync
         Icon(FlowImage, kind: null, 54).FromLeft(110),
         UserLabel(FlowName, TextStyle.Body, ColorTheme.WorkAreaFlowText).Left(TextStart).Up(21),
         Label(FlowStats, TextStyle.Detail, ColorTheme.WorkAreaFlowTextStats).Left(TextStart).Down(26),
-        TouchArea(FlowHandle)).Holding(FlowTrackButton.Pieces());
+        TouchArea(FlowHandle).ReadAs(AccessibleRole.ListItem)).Holding(FlowTrackButton.Pieces());
 
     // Both texts may run up to the day's value, which is as wide as it needs.
     private void UpdateStats()

@@ -42,5 +42,5 @@ internal sealed class SecondaryPart
             Shadow(ButtonDiameter / 2),
             Circle("Circle", ButtonDiameter, ColorTheme.SecondaryColor),
             Icon("Icon", MaterialIconKind.ChartBar, 50, ColorTheme.ImagesColor),
-            TouchArea(Part.Handle)).Sized(ButtonDiameter).FromTop(844)).Hanging();
+            TouchArea(Part.Handle)).Sized(ButtonDiameter).FromTop(844).ReadAs(TextKeysHolder.Activity)).Hanging();
 }

@@ -40,7 +40,11 @@ internal sealed class FlowTrackButton
     [
         Label(TrackedToday, new TextStyle(29).Medium).Right(ValueEnd, width: 220).High(Measures.SmallestTouchArea),
         FlowTrackButtonLogic.Template().FromRight(FromRightEdge),
-        TouchArea(TrackArea).Wide(140).FromRight(FromRightEdge - 10),
+        TouchArea(TrackArea).Wide(140).FromRight(FromRightEdge - 10).With(new Accessible
+        {
+            // Named, as the row is, by the task's name, which stands first in the row; the value is the day's.
+            Description = static area => area.Parent![TrackedToday].Label.ShownText,
+        }),
     ];
 
     /// <summary>Shows a flow's day at once, and gives up any press.</summary>

@@ -1,0 +1,152 @@
+using Brivant.Data;
+
+namespace Brivant.Tests.Desktop;
+
+/// <summary>A blind user on Linux, with the real program in a desktop whose assistive technology is on.</summary>
+public sealed class ScreenReaderTests
+{
+    [ScreenReaderTheory]
+    [InlineData("C.UTF-8", "Accept", "Skip", "Read 100 pages")]
+    [InlineData("de_DE.UTF-8", "Akzeptieren", "Überspringen", "100 Seiten lesen")]
+    public void A_blind_user_finds_a_task_tracks_its_day_by_name_and_keys_and_the_value_is_saved(
+        string language, string accept, string skip, string task)
+    {
+        using var desktop = new VirtualDesktop();
+        using var screenReader = new ScreenReaderClient(desktop);
+        desktop.Variables["LANG"] = language;
+        var program = desktop.Launch();
+
+        screenReader.Press("push button", accept);
+        screenReader.Press("push button", skip);
+        VirtualDesktop.WaitUntil(() => screenReader.List().Contains($"list item '{task}'"), "the work area lists the task");
+        // The library reads every object at once through the cache when it meets the program.
+        Assert.DoesNotContain("GetItems", screenReader.Complaints);
+        screenReader.Press("push button", task);
+        Assert.Equal("0", screenReader.Find("spin button").Value);
+
+        screenReader.SetValue("spin button", 7);
+        screenReader.WaitForValue("spin button", "7");
+        program.Press("Up");
+        screenReader.WaitForValue("spin button", "8");
+        Assert.Equal("8", screenReader.Find("spin button").Name);
+
+        program.Press("Escape");
+        VirtualDesktop.WaitUntil(() => screenReader.Find("push button", task).Description == "8", "the track button tells the value");
+        program.Signal("TERM");
+        Assert.Equal((0, ""), program.Exit());
+        var saved = AppDataSerialization.LoadDataFromFile(AppDataSerialization.FilePathIn(new(desktop.DataFolder, "")));
+        Assert.Equal([8], Assert.Single(saved!.FlowGroups[0].Flows, flow => flow.Name == task).GoalData.Values);
+    }
+
+    [ScreenReaderTheory]
+    [InlineData("C.UTF-8", "Accept", "Skip", "My year", "Name")]
+    public void A_blind_user_renames_the_project_through_its_field(string language, string accept, string skip, string title, string hint)
+    {
+        using var desktop = new VirtualDesktop();
+        using var screenReader = new ScreenReaderClient(desktop);
+        desktop.Variables["LANG"] = language;
+        var program = desktop.Launch();
+        screenReader.Press("push button", accept);
+        screenReader.Press("push button", skip);
+        screenReader.Press("push button", title);
+        Assert.Equal($"{title}@{title.Length}", screenReader.Find("entry", hint).Value);
+
+        // Until the pop-up has opened, its field takes no typing, from the keys or from a screen reader, and says so.
+        VirtualDesktop.WaitUntil(() => screenReader.List().Contains($"entry '{hint}' '' focused editable"), "the field takes typing");
+        screenReader.Type(hint, "Garden year ✿");
+        VirtualDesktop.WaitUntil(() => screenReader.Find("entry", hint).Value == "Garden year ✿@13", $"the field holds the name, not {screenReader.Find("entry", hint).Value}");
+        program.Press("Return", "Escape");
+        screenReader.Find("push button", "Garden year ✿");
+        program.Signal("TERM");
+        Assert.Equal((0, ""), program.Exit());
+        var saved = AppDataSerialization.LoadDataFromFile(AppDataSerialization.FilePathIn(new(desktop.DataFolder, "")));
+        Assert.Equal("Garden year ✿", saved!.FlowGroups[0].Name);
+    }
+
+    [ScreenReaderTheory]
+    [InlineData("Accept", "Skip", "Menu", "Settings", "Language", "English", "Deutsche", "Sprache")]
+    public void A_blind_user_chooses_a_language_from_the_list_of_languages(
+        string accept, string skip, string menu, string settings, string language, string english, string german, string inGerman)
+    {
+        using var desktop = new VirtualDesktop();
+        using var screenReader = new ScreenReaderClient(desktop);
+        var program = desktop.Launch();
+        foreach (string button in (string[])[accept, skip, menu])
+            screenReader.Press("push button", button);
+        // The menu takes no press, from the keys or a screen reader, until it has slid out.
+        screenReader.Find("menu item", settings);
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+        screenReader.Press("menu item", settings);
+        screenReader.Press("push button", language);
+
+        Assert.Equal(english, screenReader.Find("list").Value);
+        VirtualDesktop.WaitUntil(() => screenReader.List().Contains($"radio menu item '{english}' '' focused"), "the list has opened");
+        screenReader.Choose("list", german);
+        VirtualDesktop.WaitUntil(() => screenReader.Find("list").Value == german, "the list has chosen the language");
+
+        // Closing the list applies its choice.
+        program.Press("Escape");
+        screenReader.Find("push button", inGerman);
+        program.Signal("TERM");
+        Assert.Equal((0, ""), program.Exit());
+    }
+
+    [ScreenReaderTheory(orca: true)]
+    [InlineData("C.UTF-8", "Accept", "Skip", "Read 100 pages", "total")]
+    [InlineData("de_DE.UTF-8", "Akzeptieren", "Überspringen", "100 Seiten lesen", "gesamt")]
+    public void Orca_says_what_has_the_focus_and_each_line_that_the_wheel_turns_to(
+        string language, string accept, string skip, string task, string total)
+    {
+        using var desktop = new VirtualDesktop();
+        using var screenReader = new ScreenReaderClient(desktop);
+        screenReader.StartOrca();
+        desktop.Variables["LANG"] = language;
+        var program = desktop.Launch();
+        screenReader.Find("push button", accept);
+        program.Restore();
+
+        TabUntil($"{accept} push button");
+        program.Press("Return");
+        TabUntil($"{skip} push button");
+        program.Press("Return");
+        TabUntil($"{task} push button");
+        Assert.Contains($"{task}.\n{total} 0.", screenReader.Spoken);
+
+        program.Press("Return");
+        TabUntil("0 spin button");
+        screenReader.Forget();
+        program.Press("Up");
+        screenReader.WaitToHear("1");
+        program.Press("Up");
+        screenReader.WaitToHear("2");
+        program.Press("Escape");
+        screenReader.WaitToHear($"{task} push button.\n2.");
+
+        // Each Tab is said in full before the next, so that no Tab passes the control that is wanted.
+        void TabUntil(string words)
+        {
+            for (int tabs = 0; !screenReader.Said(words); tabs++)
+            {
+                Assert.True(tabs < 20, $"Orca never said \"{words}\", only:\n{screenReader.Spoken}");
+                screenReader.Forget();
+                program.Press("Tab");
+                screenReader.WaitUntilQuiet();
+            }
+
+            screenReader.Forget();
+        }
+    }
+}
+
+public sealed class ScreenReaderTheoryAttribute : TheoryAttribute
+{
+    public ScreenReaderTheoryAttribute(bool orca = false)
+    {
+        if (!(ScreenReaderClient.Installed && new WindowFactAttribute().Skip is null && (!orca || ScreenReaderClient.OrcaInstalled))
+            && !MachineFactAttribute.InCI)
+        {
+            Skip = "Needs Xvfb, openbox, xdotool, dbus-daemon, gdbus, at-spi2-core and Debian's python3 with pyatspi"
+                + (orca ? ", Orca and speech-dispatcher." : ".");
+        }
+    }
+}

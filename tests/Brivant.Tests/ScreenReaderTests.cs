@@ -1,0 +1,202 @@
+using Brivant.Data;
+using Brivant.Toolkit;
+using static Brivant.Tour.Samples;
+
+namespace Brivant.Tests;
+
+/// <summary>What a screen reader hears of each screen: every control has a role and a name that the user could read.</summary>
+public sealed class ScreenReaderTests
+{
+    public static TheoryData<string, Language> StopsInTwoLanguages
+    {
+        get
+        {
+            var data = new TheoryData<string, Language>();
+            foreach (var stop in Stop.All)
+            {
+                data.Add(stop.Name, Language.English);
+                data.Add(stop.Name, Language.German);
+            }
+
+            return data;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(StopsInTwoLanguages))]
+    public void Every_control_is_named_as_the_user_reads_it(string stop, Language language)
+    {
+        using var app = Stop.All.Single(each => each.Name == stop).Visit(language, dark: false);
+        // A tip has no control of its own: a tap anywhere closes it.
+        Assert.All(app.Spoken, control =>
+        {
+            Assert.True(Enum.IsDefined(control.Role), $"{control.Node.Path} has no role.");
+            Assert.False(string.IsNullOrWhiteSpace(control.Name), $"{control.Node.Path} has no name.");
+            // Nodes have English names, which English texts may share, as "Cancel"; in German a name that leaks through shows.
+            bool internalName = AncestorsAndSelf(control.Node).Any(node => node.Name == control.Name);
+            Assert.False(internalName && language != Language.English, $"{control.Node.Path} is called \"{control.Name}\".");
+        });
+    }
+
+    [Fact]
+    public void Icon_buttons_say_their_meaning_in_the_apps_language()
+    {
+        using var app = Stop.All.Single(stop => stop.Name == "work-area").Visit(Language.German, dark: false);
+        Assert.Equal(AccessibleRole.PushButton, app.SpokenControl("Menü").Role);
+        Assert.Equal(AccessibleRole.PushButton, app.SpokenControl("Tag wählen").Role);
+        Assert.Contains(app.Spoken, control => control.Name == "Aktivität");
+    }
+
+    [Fact]
+    public void A_screen_reader_tracks_a_day_through_the_paths_of_keys_and_clicks()
+    {
+        using var app = TestApp.Start(Flow("Read"));
+        app.AskOf(AccessibleRole.PushButton, "Read", AccessibleRequestKind.Click);
+        Assert.NotEqual(-1, app.ScreenReader.Latest().FocusedId);
+
+        app.AskOf(AccessibleRole.SpinButton, null, AccessibleRequestKind.SetValue, 7);
+        Assert.Equal(("7", 7), (app.Heard(AccessibleRole.SpinButton).Name, app.Heard(AccessibleRole.SpinButton).Value));
+        Assert.Equal([7], app.PressKey(Key.Escape).SwitchAway().SavedFlow("Read").GoalData.Values);
+        Assert.Equal("7", app.Heard(AccessibleRole.PushButton, "Read").Description);
+    }
+
+    [Fact]
+    public void A_screen_reader_renames_the_project_in_its_field_as_typing_would()
+    {
+        using var app = TestApp.Start(Flow("Read"));
+        app.AskOf(AccessibleRole.PushButton, "My year", AccessibleRequestKind.Click);
+        var field = app.Heard(AccessibleRole.Entry, "Name");
+        Assert.Equal(("My year", 7), (field.Text, field.Caret));
+
+        app.AskOf(AccessibleRole.Entry, "Name", AccessibleRequestKind.ReplaceText, value: 3, end: 7, text: "garden");
+        field = app.Heard(AccessibleRole.Entry, "Name");
+        Assert.Equal(("My garden", 9), (field.Text, field.Caret));
+        app.AskOf(AccessibleRole.Entry, "Name", AccessibleRequestKind.MoveCaret, value: 2);
+        Assert.Equal(2, app.Heard(AccessibleRole.Entry, "Name").Caret);
+
+        app.PressKey(Key.Enter).TapOutside();
+        Assert.Equal("My garden", app.Restart().SavedProject.Name);
+    }
+
+    [Fact]
+    public void A_field_that_takes_no_typing_yet_is_told_as_neither_enabled_nor_editable()
+    {
+        using var app = TestApp.Start(Flow("Read"));
+        // The field is heard as soon as it shows clearly enough to be tapped, before the pop-up has opened.
+        app.Hastily(hand => hand.TapNode("Edit Title Button"));
+        for (int frame = 0; frame < Stop.FramesUntilRest && !HearsField(); frame++)
+            app.Frames(1);
+        var opening = app.Heard(AccessibleRole.Entry, "Name").States;
+        Assert.False(opening.HasFlag(AccessibleStates.Editable) || opening.HasFlag(AccessibleStates.Enabled), $"{opening}");
+        Assert.True(app.Settle().Heard(AccessibleRole.Entry, "Name").States.HasFlag(AccessibleStates.Editable));
+
+        bool HearsField()
+        {
+            foreach (var entry in app.ScreenReader.Latest().Entries)
+            {
+                if (entry.Role == AccessibleRole.Entry)
+                    return true;
+            }
+
+            return false;
+        }
+    }
+
+    [Fact]
+    public void The_day_picker_is_a_table_of_days_named_in_full_with_the_chosen_one_selected()
+    {
+        using var app = TestApp.Start(today: "2026-03-14", Flow("Read"));
+        app.AskOf(AccessibleRole.PushButton, "Pick a day", AccessibleRequestKind.Click);
+        var month = app.Heard(AccessibleRole.Table);
+        Assert.Equal("March 2026", month.Name);
+        var days = app.HeardWithin(month);
+        Assert.All(days, day => Assert.Equal(AccessibleRole.TableCell, day.Role));
+        Assert.Equal("14 March 2026", Assert.Single(days, day => day.States.HasFlag(AccessibleStates.Selected)).Name);
+
+        app.AskOf(AccessibleRole.TableCell, "10 March 2026", AccessibleRequestKind.Click);
+        Assert.True(app.Shows("10 Mar"));
+    }
+
+    [Fact]
+    public void The_focus_is_told_where_it_moves_and_a_wheel_each_line_that_it_turns()
+    {
+        using var app = TestApp.Start(Flow("Read"));
+        var trackButton = app.Heard(AccessibleRole.PushButton, "Read");
+        app.TakeNotices();
+
+        app.TabTo("Flow Track Area");
+        Assert.Equal(new AccessibleNotice(AccessibleNoticeKind.Focused, trackButton.Id), app.TakeNotices()[^1]);
+
+        app.PressKey(Key.Enter).TabTo("Track Module/Tracker");
+        int wheel = app.Heard(AccessibleRole.SpinButton).Id;
+        app.TakeNotices();
+        app.Hastily(keys => keys.PressKey(Key.Up).PressKey(Key.Up).PressKey(Key.Up)).Settle();
+        Assert.Equal(3, app.TakeNotices().Count(notice => notice == new AccessibleNotice(AccessibleNoticeKind.ValueChanged, wheel)));
+        Assert.Equal(trackButton.Id, app.PressKey(Key.Escape).Heard(AccessibleRole.PushButton, "Read").Id);
+    }
+
+    [Fact]
+    public void A_pop_up_is_a_modal_dialog_that_holds_its_controls_and_nothing_else()
+    {
+        using var app = TestApp.Start(Flow("Read"));
+        app.TapNode("Edit Title Button");
+        var dialog = app.Heard(AccessibleRole.Dialog);
+        Assert.True(dialog.States.HasFlag(AccessibleStates.Modal));
+        Assert.False(string.IsNullOrEmpty(dialog.Name));
+        Assert.Contains(app.HeardWithin(dialog), control => control.Role == AccessibleRole.Entry);
+        Assert.Equal([dialog.Id], app.HeardWithin(app.Heard(AccessibleRole.Frame)).Select(control => control.Id));
+    }
+
+    [Theory]
+    [InlineData(Language.English, "done")]
+    [InlineData(Language.German, "erledigt")]
+    public void The_symbols_of_a_value_are_said_in_words(Language language, string done)
+    {
+        var data = Project([Flow("Walk", FlowType.Done).Tracked("2026-03-14", 1)]);
+        using var app = TestApp.Start(new Installation(data) { Today = "2026-03-14", Language = language });
+        Assert.Equal(done, app.Heard(AccessibleRole.PushButton, "Walk").Description);
+    }
+
+    [Fact]
+    public void A_switch_that_the_user_turns_tells_its_new_state()
+    {
+        using var app = TestApp.Start(Flow("Read")).OpenSettings().TabTo("Dark Theme/Handler");
+        var darkTheme = app.Heard(AccessibleRole.ToggleButton, "Dark theme");
+        Assert.False(darkTheme.States.HasFlag(AccessibleStates.Checked));
+        app.TakeNotices();
+
+        app.PressKey(Key.Enter);
+        Assert.True(app.Heard(AccessibleRole.ToggleButton, "Dark theme").States.HasFlag(AccessibleStates.Checked));
+        var turned = new AccessibleNotice(AccessibleNoticeKind.StateChanged, darkTheme.Id, (int)AccessibleStates.Checked);
+        Assert.Equal(1, app.TakeNotices().Count(notice => notice == turned));
+    }
+
+    [Fact]
+    public void A_pop_up_that_comes_and_goes_is_told_as_a_child_of_the_window()
+    {
+        using var app = TestApp.Start(Flow("Read"));
+        app.TakeNotices();
+        app.TapNode("Edit Title Button");
+        var dialog = app.Heard(AccessibleRole.Dialog);
+        var came = new AccessibleNotice(AccessibleNoticeKind.ChildAdded, dialog.Id, dialog.IndexInParent);
+        Assert.Equal(1, app.TakeNotices().Count(notice => notice == came));
+
+        app.PressBack();
+        var went = new AccessibleNotice(AccessibleNoticeKind.ChildRemoved, dialog.Id, dialog.IndexInParent);
+        Assert.Equal(1, app.TakeNotices().Count(notice => notice == went));
+    }
+
+    [Fact]
+    public void With_a_screen_reader_listening_a_screen_at_rest_still_draws_and_allocates_nothing()
+    {
+        using var app = TestApp.Start(Flow("Read"));
+        _ = app.ScreenReader;
+        Assert.Equal((0, 0), app.Settle().CostOf(frames: 60));
+    }
+
+    private static IEnumerable<Node> AncestorsAndSelf(Node node)
+    {
+        for (var above = node; above is not null; above = above.Parent)
+            yield return above;
+    }
+}
