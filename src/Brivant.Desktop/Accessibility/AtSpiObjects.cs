@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tmds.DBus.Protocol;
+using static Brivant.Desktop.AtSpiReplies;
 
 namespace Brivant.Desktop;
 
@@ -309,12 +310,7 @@ internal sealed class AtSpiObjects(AccessibleView view, string busName) : IPathM
                             found = child;
                     }
 
-                    var writer = context.CreateReplyWriter("(so)");
-                    if (found < 0)
-                        WriteNull(ref writer);
-                    else
-                        WriteReference(ref writer, snapshot[found].Id);
-                    Reply(context, ref writer);
+                    ReplyChild(context, found < 0 ? null : snapshot[found].Id);
                     return true;
                 }
 
@@ -409,12 +405,7 @@ internal sealed class AtSpiObjects(AccessibleView view, string busName) : IPathM
                             found = child;
                     }
 
-                    var writer = context.CreateReplyWriter("(so)");
-                    if (found < 0)
-                        WriteNull(ref writer);
-                    else
-                        WriteReference(ref writer, snapshot[found].Id);
-                    Reply(context, ref writer);
+                    ReplyChild(context, found < 0 ? null : snapshot[found].Id);
                     return true;
                 }
 
@@ -641,6 +632,17 @@ internal sealed class AtSpiObjects(AccessibleView view, string busName) : IPathM
 
     private void WriteReference(ref MessageWriter writer, int id) => WriteReference(ref writer, busName, PathOfLocked(id));
 
+    // A reference to one of the objects, or the null object where there is none.
+    private void ReplyChild(MethodContext context, int? id)
+    {
+        var writer = context.CreateReplyWriter("(so)");
+        if (id is { } child)
+            WriteReference(ref writer, child);
+        else
+            WriteNull(ref writer);
+        Reply(context, ref writer);
+    }
+
     private static void WriteNull(ref MessageWriter writer) => WriteReference(ref writer, "", AtSpi.NullPath);
 
     private static void WriteReference(ref MessageWriter writer, string name, string path)
@@ -658,33 +660,6 @@ internal sealed class AtSpiObjects(AccessibleView view, string busName) : IPathM
         if (!paths.TryGetValue(id, out string? path))
             paths[id] = path = $"{AtSpi.ObjectPathPrefix}/{id.ToString(CultureInfo.InvariantCulture)}";
         return path;
-    }
-
-    private static void Reply(MethodContext context, ref MessageWriter writer)
-    {
-        context.Reply(writer.CreateMessage());
-        writer.Dispose();
-    }
-
-    private static void ReplyInt(MethodContext context, int value)
-    {
-        var writer = context.CreateReplyWriter("i");
-        writer.WriteInt32(value);
-        Reply(context, ref writer);
-    }
-
-    private static void ReplyBool(MethodContext context, bool value)
-    {
-        var writer = context.CreateReplyWriter("b");
-        writer.WriteBool(value);
-        Reply(context, ref writer);
-    }
-
-    private static void ReplyString(MethodContext context, string value)
-    {
-        var writer = context.CreateReplyWriter("s");
-        writer.WriteString(value);
-        Reply(context, ref writer);
     }
 
     private sealed class CacheHandler(AtSpiObjects objects) : IPathMethodHandler

@@ -1,4 +1,5 @@
 using Tmds.DBus.Protocol;
+using static Brivant.Desktop.AtSpiReplies;
 
 namespace Brivant.Desktop;
 
@@ -247,25 +248,5 @@ internal static class AtSpiText
     {
         string text = entry.Text ?? "";
         writer.WriteVariantInt32(name == "CaretOffset" ? Offset(text, entry.Caret) : Length(text));
-    }
-
-    private static void Reply(MethodContext context, ref MessageWriter writer)
-    {
-        context.Reply(writer.CreateMessage());
-        writer.Dispose();
-    }
-
-    private static void ReplyBool(MethodContext context, bool value)
-    {
-        var writer = context.CreateReplyWriter("b");
-        writer.WriteBool(value);
-        Reply(context, ref writer);
-    }
-
-    private static void ReplyString(MethodContext context, string value)
-    {
-        var writer = context.CreateReplyWriter("s");
-        writer.WriteString(value);
-        Reply(context, ref writer);
     }
 }

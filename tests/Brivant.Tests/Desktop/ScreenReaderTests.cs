@@ -13,11 +13,8 @@ public sealed class ScreenReaderTests
     {
         using var desktop = new VirtualDesktop();
         using var screenReader = new ScreenReaderClient(desktop);
-        desktop.Variables["LANG"] = language;
-        var program = desktop.Launch();
+        var program = PastTheWelcome(desktop, screenReader, language, accept, skip);
 
-        screenReader.Press("push button", accept);
-        screenReader.Press("push button", skip);
         VirtualDesktop.WaitUntil(() => screenReader.List().Contains($"list item '{task}'"), "the work area lists the task");
         // The library reads every object at once through the cache when it meets the program.
         Assert.DoesNotContain("GetItems", screenReader.Complaints);
@@ -44,10 +41,7 @@ public sealed class ScreenReaderTests
     {
         using var desktop = new VirtualDesktop();
         using var screenReader = new ScreenReaderClient(desktop);
-        desktop.Variables["LANG"] = language;
-        var program = desktop.Launch();
-        screenReader.Press("push button", accept);
-        screenReader.Press("push button", skip);
+        var program = PastTheWelcome(desktop, screenReader, language, accept, skip);
         screenReader.Press("push button", title);
         Assert.Equal($"{title}@{title.Length}", screenReader.Find("entry", hint).Value);
 
@@ -135,6 +129,17 @@ public sealed class ScreenReaderTests
 
             screenReader.Forget();
         }
+    }
+
+    // A first start in a language, past the consent and the tutorial by the screen reader's presses.
+    private static RunningProgram PastTheWelcome(
+        VirtualDesktop desktop, ScreenReaderClient screenReader, string language, string accept, string skip)
+    {
+        desktop.Variables["LANG"] = language;
+        var program = desktop.Launch();
+        screenReader.Press("push button", accept);
+        screenReader.Press("push button", skip);
+        return program;
     }
 }
 
