@@ -104,10 +104,8 @@ internal static class AtSpi
     public static bool Chooses(AccessibleRole role) => role is AccessibleRole.List or AccessibleRole.Table;
 
     /// <summary>A child that a list or a table has chosen: a checked line or a selected day.</summary>
-    public static bool IsChosen(AccessibleStates states) =>
-        (states & (AccessibleStates.Checked | AccessibleStates.Selected)) != 0;
+    public static bool IsChosen(AccessibleStates states) => Accessibility.IsChosen(states);
 
     /// <summary>Whether a control is clicked: every one but a group and a wheel, which turns instead.</summary>
-    public static bool Clicks(AccessibleRole role) =>
-        !Accessibility.IsContainer(role) && role != AccessibleRole.SpinButton;
+    public static bool Clicks(AccessibleRole role) => Accessibility.Clicks(role);
 }
