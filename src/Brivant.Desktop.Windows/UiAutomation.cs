@@ -32,6 +32,9 @@ public sealed unsafe class UiAutomation : IDisposable
         earlierProcedure = SetWindowLongPtrW(window, WindowProcedure, (nint)(delegate* unmanaged<nint, uint, nuint, nint, nint>)&Answer);
     }
 
+    /// <summary>For a client in the same process and with no window, as a test is: it sends no events.</summary>
+    internal UiAutomation(Func<AccessibleView> makeView) => this.makeView = makeView;
+
     /// <summary>Where the app's screen lies in the window's client area, in pixels.</summary>
     private sealed record Picture(int X, int Y, int Width, int Height);
 
@@ -59,11 +62,20 @@ public sealed unsafe class UiAutomation : IDisposable
     {
         ending = true;
         noticed.Release();
+        if (Window == 0)
+            return;
         SetWindowLongPtrW(Window, WindowProcedure, earlierProcedure);
         // Clients let go of what they hold of the window.
         if (root is not null)
             UiaReturnRawElementProvider(Window, 0, 0, 0);
         current = null;
+    }
+
+    /// <summary>What a first <c>WM_GETOBJECT</c> does, for a client in the same process.</summary>
+    internal UiaRoot Connect()
+    {
+        Begin(sendEvents: false);
+        return Root;
     }
 
     internal void Request(AccessibleRequest request) => Volatile.Read(ref view)?.Request(request);
@@ -175,7 +187,8 @@ public sealed unsafe class UiAutomation : IDisposable
     private Point ClientOrigin()
     {
         var origin = default(Point);
-        ClientToScreen(Window, &origin);
+        if (Window != 0)
+            ClientToScreen(Window, &origin);
         return origin;
     }
 
@@ -201,15 +214,7 @@ public sealed unsafe class UiAutomation : IDisposable
     // On the frame thread, inside the message pump between two frames.
     private nint AnswerForRoot(nuint first, nint second)
     {
-        if (view is null)
-        {
-            var made = makeView();
-            made.Noticed = () => noticed.Release();
-            root = new UiaRoot(this);
-            Volatile.Write(ref view, made);
-            new Thread(SendNotices) { IsBackground = true, Name = "UI Automation events" }.Start();
-        }
-
+        Begin(sendEvents: true);
         nint provider = UiaElement.Pointer<IRawElementProviderSimple>(root);
         try
         {
@@ -219,6 +224,21 @@ public sealed unsafe class UiAutomation : IDisposable
         {
             System.Runtime.InteropServices.Marshal.Release(provider);
         }
+    }
+
+    private void Begin(bool sendEvents)
+    {
+        if (view is not null)
+            return;
+        var made = makeView();
+        root = new UiaRoot(this);
+        if (sendEvents)
+        {
+            made.Noticed = () => noticed.Release();
+            new Thread(SendNotices) { IsBackground = true, Name = "UI Automation events" }.Start();
+        }
+
+        Volatile.Write(ref view, made);
     }
 
     private void SendNotices()
