@@ -233,12 +233,10 @@ public sealed unsafe class UiAutomation : IDisposable
         var made = makeView();
         root = new UiaRoot(this);
         if (sendEvents)
-        {
             made.Noticed = () => noticed.Release();
-            new Thread(SendNotices) { IsBackground = true, Name = "UI Automation events" }.Start();
-        }
-
         Volatile.Write(ref view, made);
+        if (sendEvents)
+            new Thread(SendNotices) { IsBackground = true, Name = "UI Automation events" }.Start();
     }
 
     private void SendNotices()
