@@ -55,9 +55,41 @@ public sealed class ScreenReaderTests
         Assert.NotEqual(-1, app.ScreenReader.Latest().FocusedId);
 
         app.AskOf(AccessibleRole.SpinButton, null, AccessibleRequestKind.SetValue, 7);
-        Assert.Equal(("7", 7), (app.Heard(AccessibleRole.SpinButton).Name, app.Heard(AccessibleRole.SpinButton).Value));
+        // The wheel is named by what it sets, and says the line that it shows as its value.
+        var wheel = app.Heard(AccessibleRole.SpinButton);
+        Assert.Equal(("Read", "7", 7), (wheel.Name, wheel.ValueText, wheel.Value));
         Assert.Equal([7], app.PressKey(Key.Escape).SwitchAway().SavedFlow("Read").GoalData.Values);
         Assert.Equal("7", app.Heard(AccessibleRole.PushButton, "Read").Description);
+    }
+
+    [Theory]
+    [InlineData(Language.English, "Running", "Lime", "Water")]
+    [InlineData(Language.German, "Laufen", "Limette", "Wasser")]
+    public void The_places_of_a_picker_are_named_by_the_icon_or_the_colour_that_they_show_on_the_page_shown(
+        Language language, string running, string lime, string water)
+    {
+        using var app = Stop.All.Single(stop => stop.Name == "icon-picker").Visit(language, dark: false);
+        Assert.Equal(AccessibleRole.PushButton, app.Heard(AccessibleRole.PushButton, running).Role);
+        app.Heard(AccessibleRole.PushButton, lime);
+        Assert.Throws<InvalidOperationException>(() => app.Heard(AccessibleRole.PushButton, water));
+
+        // Right from the last icon of a page turns to the next, which shows others in the same places.
+        app.TabTo("ChooseIcon Graphic/Strip/Graphic/Mask/View/Place 8/Handler").PressKey(Key.Right).Settle();
+        app.Heard(AccessibleRole.PushButton, water);
+    }
+
+    [Fact]
+    public void The_tasks_are_items_of_a_list_that_holds_nothing_else_and_each_holds_its_track_button()
+    {
+        using var app = TestApp.Start(Flow("Read"), Flow("Walk"), Flow("Swim"));
+        var items = app.HeardWithin(app.Heard(AccessibleRole.List));
+        Assert.Equal(["Read", "Walk", "Swim"], items.Select(item => item.Name));
+        Assert.All(items, item => Assert.Equal(AccessibleRole.ListItem, item.Role));
+        Assert.Equal([app.Heard(AccessibleRole.PushButton, "Walk").Id], app.HeardWithin(items[1]).Select(control => control.Id));
+
+        // The focus on a track button is told of the button, which the list item holds.
+        app.TabTo("Flow Track Area");
+        Assert.Equal(app.Heard(AccessibleRole.PushButton, "Read").Id, app.ScreenReader.Latest().FocusedId);
     }
 
     [Fact]

@@ -97,7 +97,7 @@ internal sealed class AtSpiObjects(AccessibleView view, string busName) : IPathM
             writer.WriteInt32(entry.IndexInParent);
             writer.WriteInt32(entry.ChildCount);
             var faces = writer.WriteArrayStart(DBusType.String);
-            foreach (string name in InterfacesOf(entry))
+            foreach (string name in InterfacesOf(index))
                 writer.WriteString(name);
             writer.WriteArrayEnd(faces);
             writer.WriteString(entry.Name);
@@ -149,7 +149,7 @@ internal sealed class AtSpiObjects(AccessibleView view, string busName) : IPathM
             AtSpi.Component => AnswerComponent(context, index, member),
             AtSpi.Action => AnswerAction(context, index, member),
             AtSpi.Application => AnswerApplication(context, member),
-            AtSpi.Selection when AtSpi.Chooses(snapshot[index].Role) => AnswerSelection(context, index, member),
+            AtSpi.Selection when AtSpi.Chooses(snapshot, index) => AnswerSelection(context, index, member),
             AtSpiText.Text when snapshot[index].Text is not null =>
                 AtSpiText.Answer(context, snapshot[index], member, coordinates => Extents(snapshot[index], coordinates), view),
             AtSpiText.EditableText when snapshot[index].Text is not null =>
@@ -230,6 +230,14 @@ internal sealed class AtSpiObjects(AccessibleView view, string busName) : IPathM
                     writer.WriteDictionaryEntryStart();
                     writer.WriteString("toolkit");
                     writer.WriteString(BrivantApp.Name);
+                    // Readers that know no Text property of the Value interface read a spin button's shown line here.
+                    if (entry.ValueText is { } valueText)
+                    {
+                        writer.WriteDictionaryEntryStart();
+                        writer.WriteString("valuetext");
+                        writer.WriteString(valueText);
+                    }
+
                     writer.WriteDictionaryEnd(dictionary);
                     Reply(context, ref writer);
                     return true;
@@ -247,7 +255,7 @@ internal sealed class AtSpiObjects(AccessibleView view, string busName) : IPathM
                 {
                     var writer = context.CreateReplyWriter("as");
                     var array = writer.WriteArrayStart(DBusType.String);
-                    foreach (string name in InterfacesOf(entry))
+                    foreach (string name in InterfacesOf(index))
                         writer.WriteString(name);
                     writer.WriteArrayEnd(array);
                     Reply(context, ref writer);
@@ -582,7 +590,7 @@ internal sealed class AtSpiObjects(AccessibleView view, string busName) : IPathM
             case (AtSpi.Value, "CurrentValue") when entry.HasValue:
                 writer.WriteVariantDouble(entry.Value);
                 return true;
-            case (AtSpi.Selection, "NSelectedChildren") when AtSpi.Chooses(entry.Role):
+            case (AtSpi.Selection, "NSelectedChildren") when AtSpi.Chooses(snapshot, index):
                 int chosen = 0;
                 foreach (int child in snapshot.ChildrenOf(index))
                     chosen += AtSpi.IsChosen(snapshot[child].States) ? 1 : 0;
@@ -592,15 +600,16 @@ internal sealed class AtSpiObjects(AccessibleView view, string busName) : IPathM
                 AtSpiText.WriteProperty(ref writer, entry, name);
                 return true;
             case (AtSpi.Value, "Text") when entry.HasValue:
-                writer.WriteVariantString(entry.Description.Length > 0 ? entry.Description : entry.Name);
+                writer.WriteVariantString(entry.ValueText ?? "");
                 return true;
             default:
                 return false;
         }
     }
 
-    private static IEnumerable<string> InterfacesOf(AccessibleEntry entry)
+    private IEnumerable<string> InterfacesOf(int index)
     {
+        var entry = snapshot[index];
         yield return AtSpi.Accessible;
         yield return AtSpi.Component;
         if (entry.Role == AccessibleRole.Application)
@@ -609,7 +618,7 @@ internal sealed class AtSpiObjects(AccessibleView view, string busName) : IPathM
             yield return AtSpi.Action;
         if (entry.HasValue)
             yield return AtSpi.Value;
-        if (AtSpi.Chooses(entry.Role))
+        if (AtSpi.Chooses(snapshot, index))
             yield return AtSpi.Selection;
         if (entry.Text is not null)
         {

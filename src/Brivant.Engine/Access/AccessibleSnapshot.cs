@@ -30,6 +30,9 @@ public struct AccessibleEntry
     public bool HasValue;
     public int Value, Least, Most;
 
+    /// <summary>The line that a spin button shows for its value.</summary>
+    public string? ValueText;
+
     /// <summary>What a text field holds, or null for any other control; with its caret and selection.</summary>
     public string? Text;
     public int Caret, SelectionStart, SelectionEnd;
@@ -130,7 +133,7 @@ public sealed class AccessibleView
     private readonly List<string> texts = [];
     private readonly Dictionary<int, (string[] Parts, string Joined)> descriptions = [];
     private readonly Dictionary<int, int> lastValues = [];
-    private readonly Dictionary<(int Id, bool Description), (string Shown, string Spoken)> spoken = [];
+    private readonly Dictionary<(int Id, SpokenPart Part), (string Shown, string Spoken)> spoken = [];
     private readonly SpokenSymbols symbols;
     // The groups that stand in the window, with their places among its children, now and at the last refresh.
     private readonly List<(int Id, int Index)> groups = [];
@@ -279,10 +282,9 @@ public sealed class AccessibleView
         snapshot.FocusedId = -1;
         foreach (var control in controls)
         {
-            int parent = ContainerOf(snapshot, control, focus);
-            int index = AddControl(snapshot, control, parent, focus);
-            if (focus.Current == control)
-                (snapshot.FocusedId, lastFocusedValue) = (snapshot[index].Id, snapshot[index].Value);
+            // A list item may have come already, before a control of its row.
+            if (!snapshot.IndexOfId.ContainsKey(IdOf(control)))
+                AddControl(snapshot, control, ParentOf(snapshot, control, focus), focus);
         }
 
         LinkChildren(snapshot);
@@ -310,6 +312,30 @@ public sealed class AccessibleView
             controls.Add(node);
         for (int i = 0; i < node.Children.Count; i++)
             CollectIn(node.Children[i], focus);
+    }
+
+    // A control that shares a row of a list with the row's item, as a task's track button, sits in that item, so that the list
+    // holds items alone and a screen reader counts them.
+    private int ParentOf(AccessibleSnapshot snapshot, Node control, Focus focus)
+    {
+        int container = ContainerOf(snapshot, control, focus);
+        if (snapshot[container].Role != AccessibleRole.List || Accessibility.RoleOf(control) == AccessibleRole.ListItem)
+            return container;
+        var list = snapshot.NodeOfId[snapshot[container].Id];
+        for (var row = control.Parent; row is not null && row != list; row = row.Parent)
+        {
+            foreach (var item in row.Children)
+            {
+                if (item == control || control.IsWithin(item) || !item.Shown || !focus.CanTake(item)
+                    || Accessibility.RoleOf(item) != AccessibleRole.ListItem)
+                    continue;
+                return snapshot.IndexOfId.TryGetValue(IdOf(item), out int index)
+                    ? index
+                    : AddControl(snapshot, item, container, focus);
+            }
+        }
+
+        return container;
     }
 
     // The nearest group above a control that a screen reader knows, as a pop-up or the menu, added before its first control.
@@ -350,13 +376,17 @@ public sealed class AccessibleView
         {
             Id = id,
             Role = Accessibility.RoleOf(control),
-            Name = Speakable(id, Accessibility.NameOf(control, texts) ?? "", description: false),
-            Description = Speakable(id, Accessibility.GivenDescriptionOf(control) ?? Further(id), description: true),
+            Name = Speakable(id, Accessibility.NameOf(control, texts) ?? "", SpokenPart.Name),
+            Description = Speakable(id, Accessibility.GivenDescriptionOf(control) ?? Further(id), SpokenPart.Description),
             Parent = parent,
             States = Accessibility.StatesOf(control, focus),
         };
         if (Accessibility.ValueOf(control) is { } value)
+        {
             (entry.HasValue, entry.Value, entry.Least, entry.Most) = (true, value.Current(), value.Least(), value.Most());
+            entry.ValueText = Speakable(id, value.Text(), SpokenPart.Value);
+        }
+
         if (control.FindComponent<TextField>() is { } field)
         {
             entry.Text = field.Text;
@@ -364,7 +394,10 @@ public sealed class AccessibleView
         }
 
         SetBounds(ref entry, control);
-        return Add(snapshot, entry, control);
+        int index = Add(snapshot, entry, control);
+        if (focus.Current == control)
+            (snapshot.FocusedId, lastFocusedValue) = (id, entry.Value);
+        return index;
     }
 
     // The texts after the name, joined once for as long as they stay the same.
@@ -387,13 +420,20 @@ public sealed class AccessibleView
     }
 
     // A text with the font's symbols in words, made once for as long as the text stays the same.
-    private string Speakable(int id, string shown, bool description)
+    private string Speakable(int id, string shown, SpokenPart part)
     {
-        if (spoken.TryGetValue((id, description), out var known) && ReferenceEquals(known.Shown, shown))
+        if (spoken.TryGetValue((id, part), out var known) && ReferenceEquals(known.Shown, shown))
             return known.Spoken;
         string words = symbols.Speakable(shown);
-        spoken[(id, description)] = (shown, words);
+        spoken[(id, part)] = (shown, words);
         return words;
+    }
+
+    private enum SpokenPart
+    {
+        Name,
+        Description,
+        Value,
     }
 
     private static void SetBounds(ref AccessibleEntry entry, Node node)
