@@ -219,6 +219,61 @@ public sealed class ScreenReaderTests
     }
 
     [Fact]
+    public void A_page_that_opens_or_closes_renames_the_window_by_the_title_that_it_shows()
+    {
+        using var app = TestApp.Start(Flow("Read"));
+        Assert.Equal("My year", app.Heard(AccessibleRole.Frame).Name);
+        app.TakeNotices();
+
+        app.OpenSettings().Settle();
+        Assert.Equal("Settings", app.Heard(AccessibleRole.Frame).Name);
+        Assert.Single(app.TakeNotices(), notice => notice == new AccessibleNotice(
+            AccessibleNoticeKind.Renamed, AccessibleSnapshot.WindowId, Text: "Settings"));
+        app.PressBack().Settle();
+        Assert.Single(app.TakeNotices(), notice => notice == new AccessibleNotice(
+            AccessibleNoticeKind.Renamed, AccessibleSnapshot.WindowId, Text: "My year"));
+    }
+
+    [Fact]
+    public void What_comes_into_the_tree_and_goes_from_it_is_told_for_a_screen_readers_cache()
+    {
+        using var app = TestApp.Start(Flow("Read"));
+        int tasks = app.Heard(AccessibleRole.List).Id;
+        app.TakeNotices();
+        app.TapNode("Edit Title Button");
+        var dialog = app.Heard(AccessibleRole.Dialog);
+        var field = app.Heard(AccessibleRole.Entry, "Name");
+        var came = app.TakeNotices();
+        Assert.Contains(new AccessibleNotice(AccessibleNoticeKind.Added, dialog.Id), came);
+        Assert.Contains(new AccessibleNotice(AccessibleNoticeKind.Added, field.Id), came);
+        Assert.Contains(new AccessibleNotice(AccessibleNoticeKind.Removed, tasks), came);
+        Assert.DoesNotContain(new AccessibleNotice(AccessibleNoticeKind.Added, AccessibleSnapshot.WindowId), came);
+
+        app.PressBack();
+        var went = app.TakeNotices();
+        Assert.Contains(new AccessibleNotice(AccessibleNoticeKind.Removed, dialog.Id), went);
+        Assert.Contains(new AccessibleNotice(AccessibleNoticeKind.Removed, field.Id), went);
+    }
+
+    [Fact]
+    public void Typing_in_a_field_tells_what_it_gained_and_lost_and_where_its_caret_went()
+    {
+        using var app = TestApp.Start(Flow("Read"));
+        app.AskOf(AccessibleRole.PushButton, "My year", AccessibleRequestKind.Click).Settle().PressKey(Key.End);
+        int field = app.Heard(AccessibleRole.Entry, "Name").Id;
+        app.TakeNotices();
+
+        app.Type("s");
+        Assert.Equal(
+            [new(AccessibleNoticeKind.TextInserted, field, 7, "s"), new(AccessibleNoticeKind.CaretMoved, field, 8)],
+            app.TakeNotices().Where(notice => notice.Id == field));
+        app.PressKey(Key.Backspace);
+        Assert.Equal(
+            [new(AccessibleNoticeKind.TextDeleted, field, 7, "s"), new(AccessibleNoticeKind.CaretMoved, field, 7)],
+            app.TakeNotices().Where(notice => notice.Id == field));
+    }
+
+    [Fact]
     public void With_a_screen_reader_listening_a_screen_at_rest_still_draws_and_allocates_nothing()
     {
         using var app = TestApp.Start(Flow("Read"));

@@ -85,33 +85,61 @@ internal sealed class AtSpiObjects(AccessibleView view, string busName) : IPathM
             return;
         }
 
-        var writer = context.CreateReplyWriter("a((so)(so)(so)iiassusau)");
+        var writer = context.CreateReplyWriter($"a{CacheItemSignature}");
         var items = writer.WriteArrayStart(DBusType.Struct);
         for (int index = 1; index < snapshot.Count; index++)
-        {
-            ref readonly var entry = ref snapshot[index];
-            writer.WriteStructureStart();
-            WriteReference(ref writer, entry.Id);
-            WriteReference(ref writer, AccessibleSnapshot.AppId);
-            WriteReference(ref writer, snapshot[entry.Parent].Id);
-            writer.WriteInt32(entry.IndexInParent);
-            writer.WriteInt32(entry.ChildCount);
-            var faces = writer.WriteArrayStart(DBusType.String);
-            foreach (string name in InterfacesOf(index))
-                writer.WriteString(name);
-            writer.WriteArrayEnd(faces);
-            writer.WriteString(entry.Name);
-            writer.WriteUInt32((uint)entry.Role);
-            writer.WriteString(entry.Description);
-            var (low, high) = AtSpi.StateWords(entry.States);
-            var states = writer.WriteArrayStart(DBusType.UInt32);
-            writer.WriteUInt32(low);
-            writer.WriteUInt32(high);
-            writer.WriteArrayEnd(states);
-        }
+            WriteItem(ref writer, index);
 
         writer.WriteArrayEnd(items);
         Reply(context, ref writer);
+    }
+
+    /// <summary>What the cache tells of each object.</summary>
+    public const string CacheItemSignature = "((so)(so)(so)iiassusau)";
+
+    /// <summary>Writes an object of the newest snapshot as the cache tells it; false where it has gone again.</summary>
+    public bool WriteCacheItem(ref MessageWriter writer, int id)
+    {
+        lock (reading)
+        {
+            snapshot = view.Latest();
+            int index = snapshot.IndexOf(id);
+            if (index < 0)
+                return false;
+            WriteItem(ref writer, index);
+            return true;
+        }
+    }
+
+    /// <summary>Writes the reference to an object, which may have gone from the snapshot.</summary>
+    public bool WriteReferenceTo(ref MessageWriter writer, int id)
+    {
+        lock (reading)
+            WriteReference(ref writer, id);
+        return true;
+    }
+
+    private void WriteItem(ref MessageWriter writer, int index)
+    {
+        ref readonly var entry = ref snapshot[index];
+        writer.WriteStructureStart();
+        WriteReference(ref writer, entry.Id);
+        WriteReference(ref writer, AccessibleSnapshot.AppId);
+        WriteReference(ref writer, snapshot[entry.Parent].Id);
+        writer.WriteInt32(entry.IndexInParent);
+        writer.WriteInt32(entry.ChildCount);
+        var faces = writer.WriteArrayStart(DBusType.String);
+        foreach (string name in InterfacesOf(index))
+            writer.WriteString(name);
+        writer.WriteArrayEnd(faces);
+        writer.WriteString(entry.Name);
+        writer.WriteUInt32((uint)entry.Role);
+        writer.WriteString(entry.Description);
+        var (low, high) = AtSpi.StateWords(entry.States);
+        var states = writer.WriteArrayStart(DBusType.UInt32);
+        writer.WriteUInt32(low);
+        writer.WriteUInt32(high);
+        writer.WriteArrayEnd(states);
     }
 
     private static int? IdOf(string path)

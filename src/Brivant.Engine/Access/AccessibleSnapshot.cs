@@ -89,10 +89,27 @@ public enum AccessibleNoticeKind
     /// <summary>The window became the active one, or stopped being it.</summary>
     Activated,
     Deactivated,
+
+    /// <summary>The window is called by another page's title, as when a page opens or closes.</summary>
+    Renamed,
+
+    /// <summary>An object came into the tree, or went from it, as a screen reader's cache of it must know.</summary>
+    Added,
+    Removed,
+
+    /// <summary>The focused field gained the <c>Text</c> at <c>Index</c>, or lost it from there.</summary>
+    TextInserted,
+    TextDeleted,
+
+    /// <summary>The focused field's caret stands before the character <c>Index</c>.</summary>
+    CaretMoved,
 }
 
-/// <param name="Index">Where a child came or went among the window's children; for a changed state, the state.</param>
-public readonly record struct AccessibleNotice(AccessibleNoticeKind Kind, int Id, int Index = 0);
+/// <param name="Index">
+/// Where a child came or went among the window's children; for a changed state, the state; for a field, where in its text.
+/// </param>
+/// <param name="Text">What a field gained or lost, or the window's new name.</param>
+public readonly record struct AccessibleNotice(AccessibleNoticeKind Kind, int Id, int Index = 0, string? Text = null);
 
 /// <summary>What a screen reader asks a control to do.</summary>
 public enum AccessibleRequestKind
@@ -149,6 +166,11 @@ public sealed class AccessibleView
     private AccessibleStates lastFocusedStates;
     private bool unsettled;
     private int framesSinceRefresh;
+    private string? lastWindowName;
+    private string? lastFocusedText;
+    private int lastCaret;
+    // The ids in the tree at the last refresh, and now.
+    private HashSet<int> lastIds = [], ids2 = [];
 
 
     /// <summary>Starts on the stage's own thread, which the frame thread is.</summary>
@@ -232,7 +254,10 @@ public sealed class AccessibleView
         framesSinceRefresh++;
         var focused = stage.Input.Focus.Current;
         bool turned = focused is not null && Accessibility.ValueOf(focused) is { } value && value.Current() != lastFocusedValue;
-        if (focused != lastFocus || turned || (unsettled && (!drew || framesSinceRefresh >= FramesBetweenRefreshes)))
+        // Typing is told as it happens, character by character, as the caret moves.
+        bool typed = focused?.FindComponent<TextField>() is { } field
+            && (!ReferenceEquals(field.Text, lastFocusedText) || field.Marks.Caret != lastCaret);
+        if (focused != lastFocus || turned || typed || (unsettled && (!drew || framesSinceRefresh >= FramesBetweenRefreshes)))
             Refresh();
     }
 
@@ -270,7 +295,7 @@ public sealed class AccessibleView
         {
             Id = AccessibleSnapshot.WindowId,
             Role = AccessibleRole.Frame,
-            Name = appName,
+            Name = Stage.Shared<SpokenTitle>().Title?.Invoke() is { Length: > 0 } title ? title : appName,
             Description = "",
             Parent = 0,
             States = AccessibleStates.Showing | AccessibleStates.Visible | AccessibleStates.Enabled
@@ -484,6 +509,12 @@ public sealed class AccessibleView
 
     private void TellChanges(AccessibleSnapshot snapshot, Focus focus)
     {
+        TellTreeChanges(snapshot);
+        string windowName = snapshot[snapshot.IndexOf(AccessibleSnapshot.WindowId)].Name;
+        if (lastWindowName is not null && windowName != lastWindowName)
+            Notice(AccessibleNoticeKind.Renamed, AccessibleSnapshot.WindowId, text: windowName);
+        lastWindowName = windowName;
+
         groups.Clear();
         foreach (int child in snapshot.ChildrenOf(snapshot.IndexOf(AccessibleSnapshot.WindowId)))
         {
@@ -506,12 +537,14 @@ public sealed class AccessibleView
         lastGroups.Clear();
         lastGroups.AddRange(groups);
 
-        if (focus.Current != lastFocus)
+        bool focusMoved = focus.Current != lastFocus;
+        if (focusMoved)
         {
             lastFocus = focus.Current;
             if (snapshot.FocusedId >= 0)
                 Notice(AccessibleNoticeKind.Focused, snapshot.FocusedId);
         }
+
         else if (snapshot.FocusedId >= 0)
         {
             // A switch that the user turns, or the menu that the menu button opens, tells its new state where the focus stays.
@@ -524,6 +557,7 @@ public sealed class AccessibleView
         }
 
         lastFocusedStates = snapshot.FocusedId >= 0 ? snapshot[snapshot.IndexOf(snapshot.FocusedId)].States : 0;
+        TellTyping(snapshot, focusMoved);
 
         foreach (ref readonly var entry in snapshot.Entries)
         {
@@ -533,6 +567,57 @@ public sealed class AccessibleView
                 Notice(AccessibleNoticeKind.ValueChanged, entry.Id);
             lastValues[entry.Id] = entry.Value;
         }
+    }
+
+    // What came into the tree and what went, for a screen reader's cache; the app and its window stay.
+    private void TellTreeChanges(AccessibleSnapshot snapshot)
+    {
+        var now = ids2;
+        now.Clear();
+        foreach (ref readonly var entry in snapshot.Entries)
+        {
+            now.Add(entry.Id);
+            if (lastIds.Count > 0 && !lastIds.Contains(entry.Id))
+                Notice(AccessibleNoticeKind.Added, entry.Id);
+        }
+
+        foreach (int id in lastIds)
+        {
+            if (!now.Contains(id))
+                Notice(AccessibleNoticeKind.Removed, id);
+        }
+
+        (ids2, lastIds) = (lastIds, now);
+    }
+
+    // The focused field's typing, as what it lost and gained between its old and its new text, and where its caret went.
+    private void TellTyping(AccessibleSnapshot snapshot, bool focusMoved)
+    {
+        int index = snapshot.FocusedId >= 0 ? snapshot.IndexOf(snapshot.FocusedId) : -1;
+        if (index < 0 || snapshot[index].Text is not { } text)
+        {
+            lastFocusedText = null;
+            return;
+        }
+
+        int caret = snapshot[index].Caret;
+        if (!focusMoved && lastFocusedText is { } before && !ReferenceEquals(before, text))
+        {
+            int start = 0;
+            while (start < before.Length && start < text.Length && before[start] == text[start])
+                start++;
+            int end = 0;
+            while (end < before.Length - start && end < text.Length - start && before[^(end + 1)] == text[^(end + 1)])
+                end++;
+            if (before.Length - end > start)
+                Notice(AccessibleNoticeKind.TextDeleted, snapshot.FocusedId, start, before[start..^end]);
+            if (text.Length - end > start)
+                Notice(AccessibleNoticeKind.TextInserted, snapshot.FocusedId, start, text[start..^end]);
+        }
+
+        if (!focusMoved && caret != lastCaret)
+            Notice(AccessibleNoticeKind.CaretMoved, snapshot.FocusedId, caret);
+        (lastFocusedText, lastCaret) = (text, caret);
     }
 
     private static bool Holds(List<(int Id, int Index)> list, int id)
@@ -546,9 +631,9 @@ public sealed class AccessibleView
         return false;
     }
 
-    private void Notice(AccessibleNoticeKind kind, int id, int index = 0)
+    private void Notice(AccessibleNoticeKind kind, int id, int index = 0, string? text = null)
     {
-        notices.Enqueue(new(kind, id, index));
+        notices.Enqueue(new(kind, id, index, text));
         Noticed?.Invoke();
     }
 
