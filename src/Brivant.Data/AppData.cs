@@ -34,6 +34,9 @@ public static class AppData
     /// <summary>The data file's path while saving is blocked because the file could not be read; otherwise null.</summary>
     public static string? UnreadableFilePath => Run.SavingBlocked ? AppDataSerialization.FilePath : null;
 
+    /// <summary>Why the data file could not be read, while <see cref="UnreadableFilePath"/> says it could not.</summary>
+    public static Exception? UnreadableCause => Run.Unreadable;
+
     internal static SerializableData Data => Run.Data ?? throw NotInitialized();
 
     private static State Run => Stage.Shared<State>();
@@ -279,7 +282,7 @@ public static class AppData
                 Run.Known = new(FileStamp.Missing, [], []);
             }
 
-            (Run.Data, Run.SavingBlocked) = (backup, false);
+            (Run.Data, Run.Unreadable) = (backup, null);
             return null;
         }
         catch (Exception cause) when (IsUnreadable(cause))
@@ -316,7 +319,7 @@ public static class AppData
         }
         catch (Exception cause) when (IsUnreadable(cause))
         {
-            Run.SavingBlocked = true;
+            Run.Unreadable = cause;
             Platform.Current.Log.Error($"{path} could not be read and will not be overwritten: {cause.Message}");
         }
 
@@ -364,6 +367,8 @@ public static class AppData
 
         public DataFrequencyInfo? FrequencyInfo { get; set; }
 
-        public bool SavingBlocked { get; set; }
+        public Exception? Unreadable { get; set; }
+
+        public bool SavingBlocked => Unreadable is not null;
     }
 }

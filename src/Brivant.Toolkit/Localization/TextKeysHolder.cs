@@ -20,6 +20,7 @@ public static class TextKeysHolder
     public const string SimilarMarkerTip = "Tips/SimilarMarker";
     public const string UnreadableDataTitle = "Main/UnreadableDataTitle";
     public const string UnreadableDataTip = "Tips/UnreadableData";
+    public const string UnreadableUntilBackTip = "Tips/UnreadableUntilBack";
     public const string TimeZoneUnknownTitle = "Main/TimeZoneUnknownTitle";
     public const string TimeZoneUnknownTip = "Tips/TimeZoneUnknown";
     public const string NotSavedTitle = "Main/NotSavedTitle";

@@ -68,7 +68,9 @@ public sealed class StartUpTests
         });
 
         Assert.Contains(path, Assert.Single(app.Machine.TakeErrors()));
-        Assert.Contains(app.Texts, text => text.Contains(path) && text.Contains("untouched"));
+        // A link that leads nowhere is told where it leads.
+        var (told, says) = kind == Odd.Nowhere ? (Path.Combine(Path.GetDirectoryName(path)!, "gone"), "connect") : (path, "untouched");
+        Assert.Contains(app.Texts, text => text.Contains(told) && text.Contains(says));
 
         app.PressBack().SwitchAway().OpenSettings().PressBack();
         Assert.False(app.Shows(LocalizationManager.GetTranslation(TextKeysHolder.UnreadableDataTitle)));
@@ -158,6 +160,33 @@ public sealed class StartUpTests
 
         Assert.False(app.TapOutside().SwitchAway().Settle().Shows("Saving works again"));
         Assert.Equal("Ten years", app.SavedProject.Flows.Single().Name);
+    }
+
+    // The file is whole on a disk that is not connected: to be told that it could not be read, and to move it away, would be wrong.
+    [Fact]
+    public void A_data_file_that_is_a_link_to_nowhere_at_start_says_where_it_leads_and_its_data_outlives_its_return()
+    {
+        string file = "", drive = "";
+        using var app = TestApp.Start(new Installation(Samples.Project([Samples.Flow("Ten years")]))
+        {
+            Prepare = machine =>
+            {
+                file = AppDataSerialization.FilePathIn(machine.Folders);
+                drive = Path.Combine(machine.Folders.SharedStorage, "Drive", "ZavData");
+                Directory.CreateDirectory(Path.GetDirectoryName(drive)!);
+                File.Move(file, drive + " not mounted");
+                File.CreateSymbolicLink(file, drive);
+            },
+        });
+        Assert.Contains(app.Texts, text => text.Contains(drive) && text.Contains("connect it again") && text.Contains("Restart"));
+        Assert.DoesNotContain(app.Texts, text => text.Contains("move the file away"));
+        Assert.False(app.PressBack().SwitchAway().Settle().Shows("Could not save"));
+        app.Machine.TakeErrors();
+
+        File.Move(drive + " not mounted", drive);
+        app.Restart();
+        Assert.Equal("Ten years", app.SavedProject.Flows.Single().Name);
+        Assert.False(app.Shows(LocalizationManager.GetTranslation(TextKeysHolder.UnreadableDataTitle)));
     }
 
     [Fact]

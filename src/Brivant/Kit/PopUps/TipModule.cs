@@ -16,9 +16,14 @@ public sealed record TipSession(string Title, string Text, float Height, Materia
 
     public static TipSession SimilarMarker => Translated(TextKeysHolder.HasMarker, TextKeysHolder.SimilarMarkerTip, height: 200);
 
-    public static TipSession UnreadableData(string path) => Translated(
-        TextKeysHolder.UnreadableDataTitle, TextKeysHolder.UnreadableDataTip, height: 760, MaterialIconKind.FileAlert,
-        Markup.Escape(path));
+    /// <param name="cause">Why it could not be read: a link that leads nowhere is told as such, since the file is not damaged.</param>
+    public static TipSession UnreadableData(string path, Exception? cause = null) =>
+        PathFaultException.In(cause) is { Fault: PathFault.LinkLeadsNowhere } fault
+            ? new(TextLocalization.GetLocalization(TextKeysHolder.UnreadableDataTitle),
+                $"{Fault(fault, Path.GetFileName(path), path)}\n\n{Localized(TextKeysHolder.UnreadableUntilBackTip)}", Height: 760,
+                MaterialIconKind.FileAlert)
+            : Translated(TextKeysHolder.UnreadableDataTitle, TextKeysHolder.UnreadableDataTip, height: 760,
+                MaterialIconKind.FileAlert, Markup.Escape(path));
 
     /// <param name="keptAs">The path that the settings file was moved to.</param>
     /// <param name="tasksKept">Whether the data file was read, so that the user may be told that their tasks are not affected.</param>

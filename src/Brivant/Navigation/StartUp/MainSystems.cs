@@ -43,7 +43,7 @@ internal static class MainSystems
         // First, so that the data's and the settings' own notices, more pressing, take its place.
         if (Platform.Current.Clock.UnreadableZone is { } zone)
             Notice.Show(TipSession.TimeZoneUnknown(zone));
-        var data = AppData.UnreadableFilePath is { } path ? TipSession.UnreadableData(path) : null;
+        var data = AppData.UnreadableFilePath is { } path ? TipSession.UnreadableData(path, AppData.UnreadableCause) : null;
         var settings = Platform.Current.Settings.MovedAside is { } keptAs
             ? TipSession.UnreadableSettings(keptAs, tasksKept: data is null)
             : null;
