@@ -10,12 +10,15 @@ internal sealed unsafe class FrameLoop(Stage stage, Window window, QuitSignals s
     // bound is only a net under a wake that never came.
     private const int PausedWaitMilliseconds = 10_000;
 
-    // Waking up costs far more than a frame in which nothing happens, so after a quiet second such frames run a few at a time,
-    // and at rest a second's worth at a time: nothing then is due sooner than the user's next event, but what counts frames,
-    // which runs on in each batch. Any event ends the wait at once.
+    // Waking up costs far more than a frame in which nothing happens, so after a quiet second such frames run a few at a time.
+    // At rest the loop sleeps through the frames in which the stage says that nothing is due but counting, and skips them; while
+    // something cannot tell, they run a second's worth at a time. Any event ends the wait at once.
     private const int QuietFramesBeforeDozing = Screen.FramesPerSecond;
     private const int DozeFrames = 6;
     private const int RestingDozeFrames = Screen.FramesPerSecond;
+
+    // Only a net under a wake that never came: with nothing due, only an event ends the rest.
+    private const int LongestRestFrames = 60 * Screen.FramesPerSecond;
 
     // Long past the pause between two taps, since what the window gives back at rest costs the next frame a few milliseconds.
     private const int QuietFramesBeforeResting = 3 * Screen.FramesPerSecond;
@@ -38,6 +41,7 @@ internal sealed unsafe class FrameLoop(Stage stage, Window window, QuitSignals s
         try
         {
             signals.Woken = Wake;
+            stage.Woken = Wake;
             using var screenLoss = ScreenLoss.Watch(window, QuitWithoutScreen, windowLost: stage.RequestQuit);
             using var sessionEnd = SessionEnd.Watch(window, QuitAtSessionEnd);
             using var echoes = EchoedPresses.Filter(window);
@@ -49,6 +53,7 @@ internal sealed unsafe class FrameLoop(Stage stage, Window window, QuitSignals s
         finally
         {
             signals.Woken = null;
+            stage.Woken = null;
             Save();
         }
 
@@ -62,6 +67,8 @@ internal sealed unsafe class FrameLoop(Stage stage, Window window, QuitSignals s
     {
         if (paused)
             SDL_WaitEventTimeout(null, PausedWaitMilliseconds);
+        else if (quietFrames >= QuietFramesBeforeResting && stage.FramesUntilDue is var due && due != 0)
+            Rest(presenter, due);
         else if (quietFrames >= QuietFramesBeforeDozing)
             Doze(presenter, quietFrames >= QuietFramesBeforeResting ? RestingDozeFrames : DozeFrames);
         float seconds = pacer.AwaitFrame();
@@ -78,6 +85,18 @@ internal sealed unsafe class FrameLoop(Stage stage, Window window, QuitSignals s
     {
         SDL_WaitEventTimeout(null, frames * 1000 / Screen.FramesPerSecond);
         for (int missed = Math.Min(pacer.SkipMissedFrames(), frames); missed > 0 && quietFrames > 0; missed--)
+            Step(Screen.FrameSeconds, presenter);
+    }
+
+    // The frames slept through did nothing but count, so they are only counted; a wait that overran its due frame runs the frames
+    // past it as a doze does.
+    private void Rest(Presenter presenter, int? due)
+    {
+        int frames = Math.Min(due ?? LongestRestFrames, LongestRestFrames);
+        SDL_WaitEventTimeout(null, (int)((long)frames * 1000 / Screen.FramesPerSecond));
+        int missed = pacer.SkipMissedFrames(), skipped = Math.Min(missed, due ?? missed);
+        stage.Skip(skipped);
+        for (missed = Math.Min(missed - skipped, RestingDozeFrames); missed > 0 && quietFrames > 0; missed--)
             Step(Screen.FrameSeconds, presenter);
     }
 

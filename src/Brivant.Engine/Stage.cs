@@ -55,6 +55,39 @@ public sealed class Stage : IDisposable
     /// <summary>The host has called <see cref="Quit"/>: work started now has no later frame to hand its result to.</summary>
     public bool Quitting { get; private set; }
 
+    /// <summary>
+    /// Called on another thread when background work ends, so that a host which waits for events takes its result in. Without
+    /// it, work that runs keeps <see cref="FramesUntilDue"/> at none.
+    /// </summary>
+    public Action? Woken { get; set; }
+
+    /// <summary>
+    /// How many of the coming frames would do nothing but count while no input comes, so that a host may sleep through them and
+    /// <see cref="Skip"/> them; null when nothing at all is due until the user does something. Anything that cannot tell keeps
+    /// it at none.
+    /// </summary>
+    public int? FramesUntilDue
+    {
+        get
+        {
+            if (Changed || Input.Busy || background.Count > 0 && (Woken is null || background[0].Work.IsCompleted))
+                return 0;
+
+            int? due = null;
+            foreach (var sequence in sequences)
+                due = Sooner(due, sequence.FramesUntilDue);
+            foreach (var behaviour in behaviours)
+            {
+                if (due == 0)
+                    return 0;
+                if (behaviour is { Removed: false, Node.Shown: true })
+                    due = Sooner(due, behaviour.DueIn);
+            }
+
+            return due;
+        }
+    }
+
     /// <summary>Something may look different since the last drawing.</summary>
     internal bool Changed { get; set; } = true;
 
@@ -124,6 +157,10 @@ public sealed class Stage : IDisposable
             }
         });
         background.Add((task, () => takeIn(task.GetAwaiter().GetResult)));
+
+        // Only once it has ended, so that a host woken by it finds it ended.
+        if (Woken is { } wake)
+            task.ContinueWith(_ => wake(), TaskScheduler.Default);
     }
 
     /// <summary>Waits until the work handed to other threads has ended. Its results are still taken in by the next frame.</summary>
@@ -159,6 +196,24 @@ public sealed class Stage : IDisposable
         }
 
         Input.Focus.Follow();
+    }
+
+    /// <summary>
+    /// Lets frames go by unrun, as many as <see cref="FramesUntilDue"/> said at most, each as long as the screen's: what counts
+    /// frames counts them, and nothing else happens in them.
+    /// </summary>
+    public void Skip(int frames)
+    {
+        if (frames <= 0)
+            return;
+        Input.Skip(frames);
+        foreach (var sequence in sequences)
+            sequence.Skip(frames);
+        foreach (var behaviour in behaviours)
+        {
+            if (behaviour is { Removed: false, Node.Shown: true })
+                Guard(behaviour, behaviour => behaviour.Skip(frames));
+        }
     }
 
     public void SetFocus(bool focused) => Tell(behaviour => behaviour.OnFocus(focused));
@@ -225,6 +280,8 @@ public sealed class Stage : IDisposable
         return succeeded;
     }
 
+    private static int? Sooner(int? due, int? other) => due is null ? other : other is null ? due : Math.Min(due.Value, other.Value);
+
     private bool Resume(Sequence sequence) => Guard(sequence, static sequence => sequence.Advance()) && !sequence.Ended;
 
     private sealed class Sequence(IEnumerator<Wait> steps)
@@ -232,11 +289,32 @@ public sealed class Stage : IDisposable
         // Keeps a wait of exactly two frames from lasting three through rounding.
         private const float Tolerance = 0.002f;
 
+        private const int LongestCount = 10 * Screen.FramesPerSecond;
+
         public float SecondsLeft { get; set; }
 
         public bool Ended { get; private set; }
 
         public bool IsDue => SecondsLeft < Tolerance;
+
+        // Counted as the frames would count it, which a product of the frames need not match to the last bit; a wait longer
+        // than this is told as this, and counted again after it.
+        public int FramesUntilDue
+        {
+            get
+            {
+                int frames = 0;
+                for (float left = SecondsLeft - Screen.FrameSeconds; left >= Tolerance && frames < LongestCount; frames++)
+                    left -= Screen.FrameSeconds;
+                return frames;
+            }
+        }
+
+        public void Skip(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+                SecondsLeft -= Screen.FrameSeconds;
+        }
 
         public void Advance()
         {

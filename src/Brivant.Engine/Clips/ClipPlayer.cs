@@ -20,6 +20,8 @@ public sealed class ClipPlayer(params Clip[] clips) : Behaviour
     /// <summary>Plays a clip, blending into it from whatever pose the node has now.</summary>
     public void CrossFade(string name) => Start(name, CrossFadeFrames);
 
+    protected internal override int? FramesUntilDue => playing is null ? null : 0;
+
     protected override void OnFrame()
     {
         if (playing is null)

@@ -112,6 +112,8 @@ public sealed class ScrollView : Behaviour, IDragTarget
             ScrollTo(Content.Y + (viewBottom - bottom));
     }
 
+    protected internal override int? FramesUntilDue => dragged || speed != 0 || wheelDistance != 0 ? 0 : null;
+
     protected override void OnFrame()
     {
         if (dragged)

@@ -201,6 +201,17 @@ public class TextField : Behaviour, IDragTarget
 
     protected internal override Component CopyForNode() => new TextField { Text = Text, Enabled = Enabled };
 
+    // Once the caret stands still, the frames only count the time since the last key and press.
+    protected internal override int? FramesUntilDue => !IsEditing || idleSeconds > BlinkingEndsAfterSeconds ? null : 0;
+
+    protected internal override void Skip(int frames)
+    {
+        if (!IsEditing)
+            return;
+        idleSeconds += frames * Screen.FrameSeconds;
+        lastPress.SecondsAgo += frames * Screen.FrameSeconds;
+    }
+
     protected override void OnFrame()
     {
         if (!IsEditing)

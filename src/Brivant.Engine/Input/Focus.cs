@@ -61,6 +61,9 @@ public sealed class Focus
     /// <summary>The control that the focus has been given back to, while it cannot take it yet.</summary>
     internal Node? Awaited => framesToWait > 0 ? Current : null;
 
+    // Whether it can take its control may change in any frame while it waits.
+    internal bool Waiting => framesToWait > 0;
+
     /// <summary>Draws the ring of the controls within an area with another node, as where the accent is the background.</summary>
     public void UseRingWithin(Node area, Node ring) => this.ring.UseWithin(area, ring);
 

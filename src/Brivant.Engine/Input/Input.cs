@@ -141,6 +141,12 @@ public sealed class Input
         return null;
     }
 
+    /// <summary>Whether the next frame has input to take, a press to hold or release, or a focus to give back.</summary>
+    internal bool Busy => reports.Count > 0 || pointers.Count > 0 || keyPress is not null || Focus.Waiting
+        || Editing is { Node.Shown: false };
+
+    internal void Skip(int frames) => frameSeconds += frames * (double)Screen.FrameSeconds;
+
     internal void Step()
     {
         if (Editing is { Node.Shown: false })

@@ -52,11 +52,25 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>
+    /// How many of the coming frames would go by with nothing done by this behaviour while no input comes: none by default, so
+    /// that one that cannot tell runs in every frame; null when only input, or what another behaviour does, could set it going.
+    /// The host may let so many frames go by unrun, and then tells it with <see cref="Skip"/>.
+    /// </summary>
+    protected internal virtual int? FramesUntilDue => 0;
+
+    /// <summary>Counts frames that went by unrun, never more than <see cref="FramesUntilDue"/> said.</summary>
+    protected internal virtual void Skip(int frames)
+    {
+    }
+
     internal override void Create(Stage stage)
     {
         stage.Register(this);
         base.Create(stage);
     }
+
+    internal int? DueIn => started ? FramesUntilDue : 0;
 
     internal void RunFrame()
     {

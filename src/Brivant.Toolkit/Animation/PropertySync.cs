@@ -16,6 +16,8 @@ public abstract class PropertySync(float speed, float start) : IBehaviorSync
 
     protected abstract float Tolerance { get; }
 
+    public int? FramesUntilDue => IsRunning ? 0 : null;
+
     public void Update()
     {
         if (!IsRunning)

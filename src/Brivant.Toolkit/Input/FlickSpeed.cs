@@ -14,6 +14,9 @@ public sealed class FlickSpeed(int frames)
     /// <summary>The distance covered in the kept frames.</summary>
     public float Sum => moves.Sum();
 
+    /// <summary>Every kept frame's move is none.</summary>
+    public bool Still => Array.TrueForAll(moves, static move => move == 0);
+
     public void Add(float move)
     {
         moves[next] = move;

@@ -14,6 +14,8 @@ public sealed class InputSyncBehaviour : IBehaviorSync
 {
     public Vector2 DeltaMove { get; private set; }
 
+    public int? FramesUntilDue => DeltaMove == Vector2.Zero ? null : 0;
+
     public void Update()
     {
         var touches = Stage.Current.Input.Touches;

@@ -41,6 +41,15 @@ public sealed class VPrefsApplicationLooker(
         }
     }
 
+    // It saves in the frame in which the count reaches the settling time.
+    protected override int? FramesUntilDue => quietFrames < 0 ? null : Math.Max(0, SettleFrames - 1 - quietFrames);
+
+    protected override void Skip(int frames)
+    {
+        if (quietFrames >= 0)
+            quietFrames += frames;
+    }
+
     protected override void OnFocus(bool focused)
     {
         if (!focused)

@@ -10,6 +10,17 @@ public interface IBehaviorSync
 
     /// <summary>Called once a frame.</summary>
     void Update();
+
+    /// <summary>
+    /// How many of the coming frames' updates would do nothing but count while no input comes; null when only input, or another
+    /// object, could set it going. One that cannot tell says none, and is updated in every frame.
+    /// </summary>
+    int? FramesUntilDue => 0;
+
+    /// <summary>Counts frames that went by without an update, never more than <see cref="FramesUntilDue"/> said.</summary>
+    void Skip(int frames)
+    {
+    }
 }
 
 /// <summary>
@@ -28,6 +39,27 @@ public class SyncWithBehaviourAnchor : Behaviour
     }
 
     public void RemoveObserver(IBehaviorSync observer) => items.Remove(observer);
+
+    protected override int? FramesUntilDue
+    {
+        get
+        {
+            int? due = null;
+            for (int i = 0; i < items.Count && due != 0; i++)
+            {
+                if (items[i].FramesUntilDue is { } frames)
+                    due = Math.Min(due ?? frames, frames);
+            }
+
+            return due;
+        }
+    }
+
+    protected override void Skip(int frames)
+    {
+        for (int i = 0; i < items.Count; i++)
+            items[i].Skip(frames);
+    }
 
     // By index, so that an observer that is added during the walk gets its first update in the same frame.
     protected override void OnFrame()

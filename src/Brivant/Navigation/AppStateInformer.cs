@@ -11,6 +11,9 @@ public sealed class AppStateInformer : Behaviour
 {
     private bool backTouched;
 
+    protected override int? FramesUntilDue =>
+        backTouched == (Stage.Current.Input.IsHeld(Key.Back) || Stage.Current.Input.IsHeld(Key.Escape)) ? null : 0;
+
     protected override void OnFrame()
     {
         var input = Stage.Current.Input;

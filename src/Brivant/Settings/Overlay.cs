@@ -52,5 +52,7 @@ internal sealed class Overlay : IBehaviorSync
         Stage.Current.Input.Focus.Let(root);
     }
 
+    public int? FramesUntilDue => root.Active == (Opened || alpha.LocalAlpha > Invisible) ? null : 0;
+
     public void Update() => root.Active = Opened || alpha.LocalAlpha > Invisible;
 }

@@ -40,6 +40,9 @@ public sealed partial class TestApp : IDisposable
 
     public int FramesRun { get; private set; }
 
+    /// <summary>The frames that <see cref="Rest"/> only counted.</summary>
+    public int FramesSkipped { get; private set; }
+
     /// <summary>The frames since the start in which something was drawn.</summary>
     public int FramesDrawn { get; private set; }
 
@@ -98,6 +101,24 @@ public sealed partial class TestApp : IDisposable
     {
         for (int i = 0; i < count; i++)
             Frame();
+        return this;
+    }
+
+    /// <summary>
+    /// Lets frames go by as the window does at rest: those in which the stage says that nothing is due but counting are only
+    /// counted, and the others run.
+    /// </summary>
+    public TestApp Rest(int frames)
+    {
+        while (frames > 0)
+        {
+            int skipped = Math.Min(Stage.FramesUntilDue ?? frames, frames);
+            Stage.Skip(skipped);
+            (FramesSkipped, frames) = (FramesSkipped + skipped, frames - skipped);
+            if (frames-- > 0)
+                Frame();
+        }
+
         return this;
     }
 

@@ -45,6 +45,8 @@ internal sealed class PartMainFinishedAnimation : IBehaviorSync
             text.Fade.SetAlphaByDynamic(0, HideSpeed);
     }
 
+    public int? FramesUntilDue => openTimer == Idle ? null : 0;
+
     public void Update()
     {
         if (openTimer == Idle)

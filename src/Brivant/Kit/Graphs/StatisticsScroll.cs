@@ -56,6 +56,11 @@ internal sealed class StatisticsScroll(ViewsLine viewsLine, ScrollProperties pro
             PageScroll.Instance.Enabled = true;
     }
 
+    // Only a strip that stands exactly where it was last carried to holds still.
+    public int? FramesUntilDue =>
+        Touched || InMotion || scrollPosition != scrollPositionJoint
+        || Math.Abs(scrollPosition) > 3 * StepWidth && Math.Abs(scrollPositionJoint) > 3 * StepWidth ? 0 : null;
+
     public void Update()
     {
         if (Touched && !sideways)

@@ -60,6 +60,10 @@ public sealed class PageScroll : IBehaviorSync
     /// <summary>The page stops where it is.</summary>
     public void ResetInertia() => remaining = 0;
 
+    // At rest the page holds still, and a flick of nothing but zeros stays so.
+    public int? FramesUntilDue =>
+        ScrollHandler.Counting || Enabled && (touched || remaining != 0 && joinSpeedInertia != 0 || !flick.Still) ? 0 : null;
+
     public void Update()
     {
         ScrollHandler.CountDownToUnlock();

@@ -79,6 +79,9 @@ public sealed class PageTransition : IBehaviorSync
     /// <summary>Runs an action once the steps queued so far are done.</summary>
     public void AddAction(Action action) => Add([action]);
 
+    public int? FramesUntilDue =>
+        steps.Count > 0 || fadeMarker != fadeTarget || MainCanvas.Pages.Interactive != IsIdle ? 0 : null;
+
     public void Update()
     {
         if (steps.TryDequeue(out var step))

@@ -18,6 +18,9 @@ public static class ScrollHandler
     public static void SetScrolledState() => Run.DeltaCollector = float.PositiveInfinity;
 
     // Whoever locked it and whatever is open, a release unlocks: the lock can never be left on.
+    /// <summary>Whether <see cref="CountDownToUnlock"/> has anything to count or to notice.</summary>
+    internal static bool Counting => Run.FramesToUnlock > 0 || Run.Touching != InputVS.Touching;
+
     internal static void CountDownToUnlock()
     {
         var run = Run;

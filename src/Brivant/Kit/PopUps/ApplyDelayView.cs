@@ -23,6 +23,8 @@ public sealed class ApplyDelayView(Node button, Action finishAction) : IBehavior
         Draw();
     }
 
+    public int? FramesUntilDue => active ? 0 : null;
+
     public void Update()
     {
         if (!active)

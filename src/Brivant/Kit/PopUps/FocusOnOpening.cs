@@ -11,6 +11,8 @@ internal sealed class FocusOnOpening : IBehaviorSync
     /// <summary>The control still to be focused, if any.</summary>
     public Node? Control { get; set; }
 
+    public int? FramesUntilDue => Control is null ? null : 0;
+
     public void Update()
     {
         var focus = Stage.Current.Input.Focus;

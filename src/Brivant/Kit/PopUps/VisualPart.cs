@@ -65,6 +65,9 @@ internal sealed class VisualPart : IBehaviorSync
         uiSyncItem.SetAlphaByDynamic(0);
     }
 
+    public int? FramesUntilDue =>
+        moving || open && rectTransformSync.RestPosition.Y != (Raised ? RaisedY : kind.Y) ? 0 : null;
+
     public void Update()
     {
         if (open)

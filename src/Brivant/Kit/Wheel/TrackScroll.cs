@@ -145,6 +145,10 @@ internal sealed class TrackScroll : IBehaviorSync
         return lines is not null;
     }
 
+    public int? FramesUntilDue =>
+        touched || target != trackPositions.Position || trackPositions.Position != trackPositions.WithinEnds(trackPositions.Position)
+            ? 0 : null;
+
     public void Update()
     {
         double position = trackPositions.Position;

@@ -17,6 +17,10 @@ public sealed class FrameCountdown : IBehaviorSync
 
     public void Cancel() => finished = null;
 
+    public int? FramesUntilDue => finished is null ? null : Math.Max(0, framesLeft);
+
+    public void Skip(int frames) => framesLeft -= frames;
+
     public void Update()
     {
         if (finished is not { } action || framesLeft-- > 0)

@@ -28,6 +28,8 @@ public sealed class HandlePart : IBehaviorSync
     // A hold may outlast its page, which the back key closes.
     private static bool MayFire => ScrollHandler.AccessByScroll && PageTransition.Instance.IsIdle;
 
+    public int? FramesUntilDue => touched ? 0 : null;
+
     public void Update()
     {
         if (!touched || pressedTimer-- > 0)

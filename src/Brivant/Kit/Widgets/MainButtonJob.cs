@@ -66,6 +66,8 @@ public sealed class MainButtonJob : IBehaviorSync
     /// <summary>A pulse without firing.</summary>
     public void SimulateWave() => rectTransformSync.Run(0, 1);
 
+    public int? FramesUntilDue => Touched ? 0 : null;
+
     public void Update()
     {
         if (!Touched)

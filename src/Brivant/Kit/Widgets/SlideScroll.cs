@@ -66,6 +66,8 @@ public abstract class SlideScroll : IBehaviorSync
         handle.On(PointerEvent.Up, TouchUp);
     }
 
+    public int? FramesUntilDue => CurrentState is ScrollState.Hidden or ScrollState.Shown ? null : 0;
+
     public void Update()
     {
         if (CurrentState is ScrollState.Hidden or ScrollState.Shown)

@@ -22,6 +22,8 @@ public sealed class LogoLoad : Behaviour
         return logoLoad.scene = new Scene("Logo", Template().With(logoLoad));
     }
 
+    protected override int? FramesUntilDue => null;
+
     protected override void OnFirstFrame()
     {
         SceneDataTransfer.CurrentData = VellDay.Today;

@@ -9,6 +9,8 @@ namespace Brivant.Navigation;
 /// </summary>
 internal sealed class QuitWatcher : Behaviour
 {
+    protected override int? FramesUntilDue => null;
+
     protected override void OnQuit()
     {
         PopUpModule.DeliverPendingResults();

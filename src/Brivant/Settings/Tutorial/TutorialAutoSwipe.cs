@@ -14,6 +14,11 @@ internal sealed class TutorialAutoSwipe(Action swipeAction) : IBehaviorSync
 
     public void Restart() => currentDelay = Delay;
 
+    // It turns in the frame that brings the count to zero.
+    public int? FramesUntilDue => Math.Max(0, currentDelay - 1);
+
+    public void Skip(int frames) => currentDelay -= frames;
+
     public void Update()
     {
         if (Stage.Current.Input.Acted)

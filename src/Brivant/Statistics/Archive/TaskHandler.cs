@@ -29,6 +29,8 @@ internal sealed class TaskHandler : IBehaviorSync
         handle.On(PointerEvent.Exit, () => touched = false);
     }
 
+    public int? FramesUntilDue => touched || touchProcess > 0 ? 0 : null;
+
     public void Update()
     {
         if (touched)

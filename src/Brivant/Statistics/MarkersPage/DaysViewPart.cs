@@ -37,6 +37,8 @@ internal sealed class DaysViewPart : SlidingCard, IBehaviorSync
         markersYear.DefaultUpdate();
     }
 
+    public int? FramesUntilDue => autoOpenTip ? 0 : null;
+
     public void Update()
     {
         // A transition that is under way means that the user has turned back already.

@@ -109,6 +109,8 @@ internal sealed class WorkFlowItem : IBehaviorSync
         UnHighlight();
     }
 
+    public int? FramesUntilDue => press is Press.None or Press.ReadyToClick ? null : 0;
+
     public void Update()
     {
         switch (press)

@@ -76,6 +76,8 @@ internal sealed class WorkFlowsListSet(Node lines) : IBehaviorSync
         PageScroll.Instance.Enabled = true;
     }
 
+    public int? FramesUntilDue => CurrentFlow is null ? null : 0;
+
     public void Update()
     {
         if (CurrentFlow is not { } current)

@@ -41,6 +41,8 @@ internal sealed class WeeklyStatistics : IBehaviorSync
     public Node Root { get; } = SceneResources.Get(Template);
 
     // Flows are created, edited, completed, archived, restored and removed on other pages, while this one is hidden.
+    public int? FramesUntilDue => Root.Shown == shown ? null : 0;
+
     public void Update()
     {
         if (Root.Shown && !shown)
