@@ -270,7 +270,7 @@ public sealed unsafe class UiAutomation : IDisposable
                     break;
                 case AccessibleNoticeKind.ValueChanged when entry.HasValue:
                     UiaRaiseAutomationPropertyChangedEvent(provider, RangeValueValueProperty, default, Variant.Of((double)entry.Value));
-                    RaiseAndFree(provider, ValueValueProperty, Variant.Of(entry.Description.Length > 0 ? entry.Description : entry.Name));
+                    RaiseAndFree(provider, ValueValueProperty, Variant.Of(entry.ValueText ?? ""));
                     break;
                 case AccessibleNoticeKind.StateChanged:
                     RaiseState(provider, entry, (AccessibleStates)notice.Index);

@@ -138,7 +138,7 @@ internal unsafe partial class UiaElement(UiAutomation host, int id) : IRawElemen
         *value = 0;
         if (!Host.TryRead(Id, out var entry))
             return ElementNotAvailable;
-        *value = Marshal.StringToBSTR(entry.Text ?? (entry.Description.Length > 0 ? entry.Description : entry.Name));
+        *value = Marshal.StringToBSTR(entry.Text ?? entry.ValueText ?? "");
         return Ok;
     }
 

@@ -21,7 +21,8 @@ public sealed unsafe class UiAutomationTests
         using var app = TestApp.Start(new Installation(Project([Flow("Read")])) { Language = language });
         using var automation = new UiAutomation(() => app.ScreenReader);
         var root = automation.Connect();
-        Assert.Equal((BrivantApp.Name, WindowType), (NameOf(root), TypeOf(root)));
+        // The window is called by the page's title, as on Linux: on the work area, the project's name.
+        Assert.Equal(("My year", WindowType), (NameOf(root), TypeOf(root)));
 
         var track = Find(root, "Read", ButtonType);
         Assert.Equal((true, false), (Offers(track, InvokePattern), Offers(track, TogglePattern)));
