@@ -69,13 +69,57 @@ public sealed class ScreenReaderTests
         Language language, string running, string lime, string water)
     {
         using var app = Stop.All.Single(stop => stop.Name == "icon-picker").Visit(language, dark: false);
-        Assert.Equal(AccessibleRole.PushButton, app.Heard(AccessibleRole.PushButton, running).Role);
-        app.Heard(AccessibleRole.PushButton, lime);
-        Assert.Throws<InvalidOperationException>(() => app.Heard(AccessibleRole.PushButton, water));
+        app.Heard(AccessibleRole.RadioMenuItem, running);
+        app.Heard(AccessibleRole.RadioMenuItem, lime);
+        Assert.Throws<InvalidOperationException>(() => app.Heard(AccessibleRole.RadioMenuItem, water));
 
         // Right from the last icon of a page turns to the next, which shows others in the same places.
         app.TabTo("ChooseIcon Graphic/Strip/Graphic/Mask/View/Place 8/Handler").PressKey(Key.Right).Settle();
-        app.Heard(AccessibleRole.PushButton, water);
+        app.Heard(AccessibleRole.RadioMenuItem, water);
+    }
+
+    // What a sighted user sees chosen on each chooser of the tour, and what a screen reader must hear as chosen there.
+    [Theory]
+    [InlineData("icon-picker", AccessibleRole.RadioMenuItem, "Reading", "Deep orange")]
+    [InlineData("project-editor", AccessibleRole.RadioMenuItem, "Sprout")]
+    [InlineData("markers-picker", AccessibleRole.RadioMenuItem, "Good")]
+    [InlineData("markers-picker-empty", AccessibleRole.RadioMenuItem, "Nothing yet")]
+    [InlineData("create", AccessibleRole.RadioMenuItem, "Count")]
+    [InlineData("create-hours", AccessibleRole.RadioMenuItem, "Hours")]
+    [InlineData("choice-language", AccessibleRole.RadioMenuItem, "English")]
+    [InlineData("choice-automatic-backup", AccessibleRole.RadioMenuItem, "Off")]
+    [InlineData("calendar-picker", AccessibleRole.TableCell, "9 October 2026")]
+    [InlineData("calendar-picker-earlier-month", AccessibleRole.TableCell, "28 September 2026")]
+    [InlineData("create-reminders", AccessibleRole.ToggleButton, "Monday", "Wednesday", "Saturday (day off)")]
+    public void Each_chooser_tells_the_place_that_the_screen_shows_chosen_and_its_list_chooses(
+        string stop, AccessibleRole role, params string[] chosen)
+    {
+        using var app = Stop.All.Single(each => each.Name == stop).Visit(Language.English, dark: false);
+        var snapshot = app.ScreenReader.Latest();
+        var heard = new List<string>();
+        foreach (var entry in snapshot.Entries)
+        {
+            if (entry.Role != role)
+                continue;
+            // Each place of a chooser tells whether it is chosen, and one that stands alone turns on and off.
+            Assert.True(entry.States.HasFlag(AccessibleStates.Checkable) || role == AccessibleRole.TableCell, entry.Name);
+            if (Accessibility.IsChosen(entry.States))
+                heard.Add(entry.Name);
+            var parent = snapshot[entry.Parent];
+            if (role != AccessibleRole.ToggleButton)
+                Assert.Contains(parent.Role, (AccessibleRole[])[AccessibleRole.List, AccessibleRole.Table]);
+        }
+
+        Assert.Equal(chosen, heard);
+    }
+
+    [Fact]
+    public void Choosing_another_place_moves_the_chosen_state_to_it()
+    {
+        using var app = Stop.All.Single(each => each.Name == "create").Visit(Language.English, dark: false);
+        app.AskOf(AccessibleRole.RadioMenuItem, "Stars", AccessibleRequestKind.Click).Settle();
+        Assert.True(app.Heard(AccessibleRole.RadioMenuItem, "Stars").States.HasFlag(AccessibleStates.Checked));
+        Assert.False(app.Heard(AccessibleRole.RadioMenuItem, "Count").States.HasFlag(AccessibleStates.Checked));
     }
 
     [Fact]
