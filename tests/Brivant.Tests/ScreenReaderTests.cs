@@ -279,6 +279,37 @@ public sealed class ScreenReaderTests
     }
 
     [Fact]
+    public void A_page_that_opens_or_closes_is_told_as_a_child_of_the_window_and_each_page_is_another()
+    {
+        using var app = TestApp.Start(Flow("Read"));
+        int workArea = app.Heard(AccessibleRole.Panel).Id;
+        app.TakeNotices();
+
+        app.OpenSettings().Settle();
+        var settings = app.Heard(AccessibleRole.Panel);
+        Assert.Contains(app.HeardWithin(settings), control => control.Name == "Dark theme");
+        var opened = app.TakeNotices();
+        Assert.Contains(opened, notice => notice.Kind == AccessibleNoticeKind.ChildAdded && notice.Id == settings.Id);
+        Assert.Contains(opened, notice => notice.Kind == AccessibleNoticeKind.ChildRemoved && notice.Id == workArea);
+
+        app.PressBack().Settle();
+        var closed = app.TakeNotices();
+        Assert.Contains(closed, notice => notice.Kind == AccessibleNoticeKind.ChildRemoved && notice.Id == settings.Id);
+        Assert.Contains(closed, notice => notice.Kind == AccessibleNoticeKind.ChildAdded && notice.Id == workArea);
+
+        // The page of a task and its edit page take turns in the same place, and are two pages to a screen reader.
+        app.OpenFlow("Read").Settle();
+        int task = app.Heard(AccessibleRole.Panel).Id;
+        app.TakeNotices();
+        app.TapMenuButton().Settle();
+        int edit = app.Heard(AccessibleRole.Panel).Id;
+        Assert.NotEqual(task, edit);
+        var turned = app.TakeNotices();
+        Assert.Contains(turned, notice => notice.Kind == AccessibleNoticeKind.ChildRemoved && notice.Id == task);
+        Assert.Contains(turned, notice => notice.Kind == AccessibleNoticeKind.ChildAdded && notice.Id == edit);
+    }
+
+    [Fact]
     public void What_comes_into_the_tree_and_goes_from_it_is_told_for_a_screen_readers_cache()
     {
         using var app = TestApp.Start(Flow("Read"));

@@ -89,6 +89,7 @@ internal static class AtSpi
         AccessibleRole.ListItem => "list item",
         AccessibleRole.Menu => "menu",
         AccessibleRole.MenuItem => "menu item",
+        AccessibleRole.Panel => "panel",
         AccessibleRole.PushButton => "push button",
         AccessibleRole.RadioMenuItem => "radio menu item",
         AccessibleRole.SpinButton => "spin button",

@@ -9,7 +9,7 @@ public static class Accessibility
     /// <summary>The roles of a node that holds controls rather than being one.</summary>
     public static bool IsContainer(AccessibleRole role) =>
         role is AccessibleRole.Dialog or AccessibleRole.Alert or AccessibleRole.Menu or AccessibleRole.List
-            or AccessibleRole.Table or AccessibleRole.Frame or AccessibleRole.Application;
+            or AccessibleRole.Table or AccessibleRole.Panel or AccessibleRole.Frame or AccessibleRole.Application;
 
     /// <summary>The roles of a control that a press acts on: all but the groups and the wheel, which turns.</summary>
     public static bool Clicks(AccessibleRole role) => !IsContainer(role) && role != AccessibleRole.SpinButton;
