@@ -233,6 +233,24 @@ public sealed class ScreenReaderTests
         Assert.Equal(done, app.Heard(AccessibleRole.PushButton, "Walk").Description);
     }
 
+    [Theory]
+    [InlineData(Language.English, "Not tracked yet", "Pick a day", "Today")]
+    [InlineData(Language.German, "Noch nicht erfasst", "Tag wählen", "Heute")]
+    public void A_track_button_whose_day_has_no_value_says_that_it_is_not_tracked_yet_and_the_calendar_its_day(
+        Language language, string notTracked, string pickDay, string today)
+    {
+        var data = Project([Flow("Walk", FlowType.Done)]);
+        using var app = TestApp.Start(new Installation(data) { Today = "2026-03-14", Language = language });
+        Assert.Equal(notTracked, app.Heard(AccessibleRole.PushButton, "Walk").Description);
+        // The day that the calendar button holds stands beside it, under its touch area.
+        Assert.Equal(today, app.Heard(AccessibleRole.PushButton, pickDay).Description);
+
+        app.AskOf(AccessibleRole.PushButton, "Walk", AccessibleRequestKind.Click);
+        Assert.Equal(today, app.Heard(AccessibleRole.PushButton, pickDay).Description);
+        app.AskOf(AccessibleRole.SpinButton, null, AccessibleRequestKind.SetValue, 1).PressKey(Key.Escape).Settle();
+        Assert.NotEqual(notTracked, app.Heard(AccessibleRole.PushButton, "Walk").Description);
+    }
+
     [Fact]
     public void A_switch_that_the_user_turns_tells_its_new_state()
     {
