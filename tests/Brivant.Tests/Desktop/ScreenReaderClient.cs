@@ -13,14 +13,20 @@ public sealed class ScreenReaderClient : IDisposable
     private readonly AssistiveDesktop assistive;
     private int heardUpTo;
 
-    /// <summary>Starts the buses on a desktop, whose programs from now on find them.</summary>
-    public ScreenReaderClient(VirtualDesktop desktop)
+    /// <summary>
+    /// Starts the buses on a desktop, whose programs from now on find them; switched off, the accessibility bus waits to be
+    /// asked for, as on a desktop where nobody needs it.
+    /// </summary>
+    public ScreenReaderClient(VirtualDesktop desktop, bool on = true)
     {
         assistive = new AssistiveDesktop(desktop.Variables, desktop.Home, (tool, words) => desktop.StartInBackground(tool, words));
         assistive.StartSessionBus();
-        assistive.StartAccessibilityBus();
-        VirtualDesktop.WaitUntil(() => assistive.TrySwitch(on: true), "assistive technology is on");
+        assistive.StartAccessibilityBus(immediately: on);
+        VirtualDesktop.WaitUntil(() => assistive.TrySwitch(on), $"assistive technology is {(on ? "on" : "off")}");
     }
+
+    /// <summary>Switches assistive technology on or off; answers whether the status took it.</summary>
+    public bool TrySwitch(bool on) => assistive.TrySwitch(on);
 
     /// <summary>Orca and speech-dispatcher, which speaks into a file in place of a loudspeaker.</summary>
     public static bool OrcaInstalled => AssistiveDesktop.OrcaInstalled;
