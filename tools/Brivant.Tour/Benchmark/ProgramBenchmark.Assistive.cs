@@ -112,7 +112,7 @@ internal static partial class ProgramBenchmark
                 double share = (process.TotalProcessorTime - processor) / OrcaRest * 100;
                 string said = desktop.Spoken[heard..].ReplaceLineEndings(" ").Trim();
                 Print($"{OrcaFigure}: {Shown(program)}",
-                    $"{share:0.00} % of a core, {ContextSwitches(process) - switches} context switches "
+                    $"{share:0.00} % of a core, {SwitchesSince(switches, ContextSwitches(process))} context switches "
                     + $"(Orca had said \"{(said.Length > 60 ? said[..60] + "…" : said)}\")");
                 process.Kill();
                 process.WaitForExit();
@@ -124,22 +124,25 @@ internal static partial class ProgramBenchmark
         }
     }
 
-    // Of every thread that runs at the time, each of which counts its own.
-    private static long ContextSwitches(Process process) =>
-        Directory.EnumerateDirectories($"/proc/{process.Id}/task").Sum(task =>
+    // Each thread counts its own, and takes them along when it ends: the switches of a thread that ended meanwhile are missed.
+    private static Dictionary<string, long> ContextSwitches(Process process) =>
+        Directory.EnumerateDirectories($"/proc/{process.Id}/task").Select(task =>
         {
             try
             {
-                return File.ReadLines(Path.Combine(task, "status"))
+                return (Thread: Path.GetFileName(task), Switches: File.ReadLines(Path.Combine(task, "status"))
                     .Where(line => line.StartsWith("voluntary_ctxt_switches:", StringComparison.Ordinal)
                         || line.StartsWith("nonvoluntary_ctxt_switches:", StringComparison.Ordinal))
-                    .Sum(line => long.Parse(line.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries)[1]));
+                    .Sum(line => long.Parse(line.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries)[1])));
             }
             catch (Exception gone) when (gone is DirectoryNotFoundException or FileNotFoundException or IOException)
             {
-                return 0; // The thread ended meanwhile.
+                return (Thread: Path.GetFileName(task), Switches: 0L); // The thread ended meanwhile.
             }
-        });
+        }).ToDictionary(thread => thread.Thread, thread => thread.Switches);
+
+    private static long SwitchesSince(Dictionary<string, long> before, Dictionary<string, long> after) =>
+        after.Sum(thread => thread.Value - before.GetValueOrDefault(thread.Key));
 
     private static void Await(Func<bool> condition, string what)
     {
