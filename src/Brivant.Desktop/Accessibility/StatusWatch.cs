@@ -90,8 +90,9 @@ internal sealed class StatusWatch : IDisposable
                 length = TakeMessages(length);
             }
         }
+        // A message that says it is longer than it is reads past its end.
         catch (Exception failure) when (failure is SocketException or IOException or ObjectDisposedException
-            or InvalidDataException or ArgumentException)
+            or InvalidDataException or ArgumentException or IndexOutOfRangeException)
         {
             log.Debug($"Assistive technology is not watched: {failure.Message}");
         }
