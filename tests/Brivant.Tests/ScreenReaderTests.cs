@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Brivant.Data;
 using Brivant.Toolkit;
 using static Brivant.Tour.Samples;
@@ -5,7 +6,7 @@ using static Brivant.Tour.Samples;
 namespace Brivant.Tests;
 
 /// <summary>What a screen reader hears of each screen: every control has a role and a name that the user could read.</summary>
-public sealed class ScreenReaderTests
+public sealed partial class ScreenReaderTests
 {
     public static TheoryData<string, Language> StopsInTwoLanguages
     {
@@ -60,6 +61,35 @@ public sealed class ScreenReaderTests
         Assert.Equal(("Read", "7", 7), (wheel.Name, wheel.ValueText, wheel.Value));
         Assert.Equal([7], app.PressKey(Key.Escape).SwitchAway().SavedFlow("Read").GoalData.Values);
         Assert.Equal("7", app.Heard(AccessibleRole.PushButton, "Read").Description);
+    }
+
+    [Theory]
+    [MemberData(nameof(StopsInTwoLanguages))]
+    public void No_spoken_text_holds_the_tags_of_the_screen(string stop, Language language)
+    {
+        using var app = Stop.All.Single(each => each.Name == stop).Visit(language, dark: false);
+        foreach (var entry in app.ScreenReader.Latest().Entries)
+        {
+            // The long name that the tour types holds a tag, which the screen shows as typed, and a screen reader says so too.
+            foreach (string? text in (string?[])[entry.Name, entry.Description, entry.ValueText])
+            {
+                Assert.False(
+                    text is not null && Tag().IsMatch(text.Replace(LongName, "", StringComparison.Ordinal)),
+                    $"A screen reader says \"{text}\" of {entry.Role}.");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(Language.English, "1h 15m")]
+    [InlineData(Language.German, "1h 15min")]
+    public void A_time_wheel_says_its_line_without_the_tags_that_shrink_the_minutes(Language language, string hour)
+    {
+        var data = Project([Flow("Piano", FlowType.TimeM)]);
+        using var app = TestApp.Start(new Installation(data) { Language = language });
+        app.AskOf(AccessibleRole.PushButton, "Piano", AccessibleRequestKind.Click);
+        app.AskOf(AccessibleRole.SpinButton, null, AccessibleRequestKind.SetValue, 75);
+        Assert.Equal(hour, app.Heard(AccessibleRole.SpinButton).ValueText);
     }
 
     [Theory]
@@ -373,6 +403,9 @@ public sealed class ScreenReaderTests
         _ = app.ScreenReader;
         Assert.Equal((0, 0), app.Settle().CostOf(frames: 60));
     }
+
+    [GeneratedRegex("<[^<>]+>")]
+    private static partial Regex Tag();
 
     private static IEnumerable<Node> AncestorsAndSelf(Node node)
     {

@@ -45,7 +45,9 @@ public enum AccessibleStates
 }
 
 /// <summary>A wheel's value as a screen reader reads and sets it: whole lines from the least to the most.</summary>
-/// <param name="Text">The line that the wheel shows for its value, as "2 h 30 min".</param>
+/// <param name="Text">
+/// The line that the wheel shows for its value, as "2 h 30 min", as its label holds it: the screen reader hears it without tags.
+/// </param>
 /// <param name="Set">Turns the wheel to a line, on the frame thread, as keys would.</param>
 public sealed record AccessibleValue(Func<int> Current, Func<int> Least, Func<int> Most, Func<string> Text, Action<int> Set);
 
@@ -59,7 +61,10 @@ public sealed class Accessible : Component
 {
     public AccessibleRole Role { get; init; } = AccessibleRole.PushButton;
 
-    /// <summary>The name as the user reads it, in the app's language; none to take the text on or beside the control.</summary>
+    /// <summary>
+    /// The name as the user reads it, in the app's language, as plain text (a label's shown text, not its tags); none to take
+    /// the text on or beside the control.
+    /// </summary>
     public Func<Node, string?>? Name { get; init; }
 
     /// <summary>What the screen shows beyond the name; none to take the further texts on or beside the control.</summary>

@@ -445,12 +445,14 @@ public sealed class AccessibleView
         return joined;
     }
 
-    // A text with the font's symbols in words, made once for as long as the text stays the same.
+    // A text with the font's symbols in words, made once for as long as the text stays the same. A wheel's line is the text
+    // that its label holds, with the screen's tags, which only the eye takes in; names and descriptions are shown texts already,
+    // in which a tag that a user typed stands as typed.
     private string Speakable(int id, string shown, SpokenPart part)
     {
         if (spoken.TryGetValue((id, part), out var known) && ReferenceEquals(known.Shown, shown))
             return known.Spoken;
-        string words = symbols.Speakable(shown);
+        string words = symbols.Speakable(part == SpokenPart.Value ? Markup.Strip(shown) : shown);
         spoken[(id, part)] = (shown, words);
         return words;
     }

@@ -16,6 +16,11 @@ public static class Markup
     /// <summary>Makes a user's words safe to put into marked-up text: they are shown as typed.</summary>
     public static string Escape(string text) => string.Concat(text.Select(character => $"{Literal}{character}"));
 
+    /// <summary>The text that marked-up text shows, without its tags, as a screen reader must say it.</summary>
+    public static string Strip(string marked) => marked.Contains('<') || marked.Contains(Literal)
+        ? Parse(marked, default).Text
+        : marked;
+
     /// <summary>Splits marked-up text into its characters and the style of each.</summary>
     internal static (string Text, CharacterStyle[] Styles) Parse(string marked, CharacterStyle plain)
     {
