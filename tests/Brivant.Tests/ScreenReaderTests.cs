@@ -233,12 +233,27 @@ public sealed partial class ScreenReaderTests
         app.TabTo("Flow Track Area");
         Assert.Equal(new AccessibleNotice(AccessibleNoticeKind.Focused, trackButton.Id), app.TakeNotices()[^1]);
 
-        app.PressKey(Key.Enter).TabTo("Track Module/Tracker");
+        app.PressKey(Key.Enter).Settle();
         int wheel = app.Heard(AccessibleRole.SpinButton).Id;
         app.TakeNotices();
         app.Hastily(keys => keys.PressKey(Key.Up).PressKey(Key.Up).PressKey(Key.Up)).Settle();
         Assert.Equal(3, app.TakeNotices().Count(notice => notice == new AccessibleNotice(AccessibleNoticeKind.ValueChanged, wheel)));
         Assert.Equal(trackButton.Id, app.PressKey(Key.Escape).Heard(AccessibleRole.PushButton, "Read").Id);
+    }
+
+    [Fact]
+    public void The_tracking_panel_opened_by_keys_has_the_focus_on_its_wheel_which_the_arrows_turn()
+    {
+        using var app = TestApp.Start(Flow("Read"));
+        app.TabTo("Flow Track Area").PressKey(Key.Enter).Settle();
+        var wheel = app.Heard(AccessibleRole.SpinButton);
+        Assert.Equal(wheel.Id, app.ScreenReader.Latest().FocusedId);
+        Assert.True(wheel.States.HasFlag(AccessibleStates.Focused));
+        Assert.False(app.Heard(AccessibleRole.PushButton, "Pick a day").States.HasFlag(AccessibleStates.Focused));
+
+        app.PressKey(Key.Up).Settle();
+        Assert.Equal("1", app.Heard(AccessibleRole.SpinButton).ValueText);
+        Assert.Equal(wheel.Id, app.ScreenReader.Latest().FocusedId);
     }
 
     [Fact]

@@ -108,8 +108,8 @@ public sealed class ScreenReaderTests
         Assert.Contains($"List with 1 item.\n{task}.\n{total} 0.\n{task} push button.", screenReader.Spoken);
 
         program.Press("Return");
-        // The wheel is named by the task that it tracks, and says its line as its value.
-        TabUntil($"{task} 0 spin button");
+        // The panel opens with the focus on its wheel, which is named by the task that it tracks and says its line as its value.
+        screenReader.WaitToHear($"{task} 0 spin button");
         screenReader.Forget();
         program.Press("Up");
         screenReader.WaitToHear("1");

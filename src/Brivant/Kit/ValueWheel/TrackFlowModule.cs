@@ -44,6 +44,9 @@ public sealed class TrackFlowModule
         Track,
     }
 
+    /// <summary>The control that turns the wheel by keys and that a screen reader knows as a spin button.</summary>
+    internal Node Handle => root[Tracker];
+
     /// <summary>The line in the centre, which always lies between the ends.</summary>
     internal int GetOriginPosition() => trackScroll.CenterOriginPosition;
 

@@ -10,12 +10,15 @@ public sealed class TrackArea
     private readonly TrackMainPart mainPart = new();
     private readonly TrackAreaJob trackAreaJob;
     private readonly TrackAreaScroll trackAreaScroll;
+    private readonly FocusOnOpening focusOnWheel;
 
     public TrackArea()
     {
         trackAreaJob = new TrackAreaJob(mainPart.Panel, release: Close);
         trackAreaScroll = new TrackAreaScroll(mainPart.SetupPositionByT).Attach();
         trackAreaScroll.AddHandle(mainPart.Panel[TrackMainPart.HandleArea]);
+        // After the slide, so that it sees the panel where the focus will in the same frame.
+        focusOnWheel = new FocusOnOpening().Attach();
         MainMessenger.AddMember(FinishSession, AppMessagesConst.TrackerHidden);
     }
 
@@ -29,6 +32,9 @@ public sealed class TrackArea
         mainPart.Panel.Interactive = true;
         trackAreaScroll.AutoOpen();
         Stage.Current.Input.Focus.Hold(mainPart.Panel);
+        // The panel is there to turn the wheel, and the arrows turn it wherever the focus is in the panel: the focus starts on
+        // it, so that the ring and a screen reader show where the keys act, rather than on the calendar above it.
+        focusOnWheel.Control = Areas.Of<TrackFlowModule>().Handle;
         PageScroll.Instance.Enabled = false;
     }
 
@@ -45,6 +51,7 @@ public sealed class TrackArea
     private void FinishSession()
     {
         trackAreaJob.FinishSession();
+        focusOnWheel.Control = null;
 
         // Without a session the panel must not be caught and pulled up again: nothing set in it would be stored.
         mainPart.Panel.Interactive = false;
