@@ -312,6 +312,9 @@ public sealed unsafe class UiAutomation : IDisposable
                 events.RaiseProperty(element, RangeValueValueProperty, Variant.Of((double)entry.Value));
                 events.RaiseProperty(element, ValueValueProperty, Variant.Of(entry.ValueText ?? ""));
                 break;
+            case AccessibleNoticeKind.Redescribed:
+                events.RaiseProperty(element, HelpTextProperty, Variant.Of(entry.Description));
+                break;
             case AccessibleNoticeKind.StateChanged:
                 RaiseState(element, entry, (AccessibleStates)notice.Index);
                 break;

@@ -215,6 +215,8 @@ public sealed partial class ScreenReaderTests
         app.AskOf(AccessibleRole.PushButton, "Pick a day", AccessibleRequestKind.Click);
         var month = app.Heard(AccessibleRole.Table);
         Assert.Equal("March 2026", month.Name);
+        // It shows no title of its own above its months, and is called by what its buttons say.
+        Assert.Equal("Pick a day", app.Heard(AccessibleRole.Dialog).Name);
         var days = app.HeardWithin(month);
         Assert.All(days, day => Assert.Equal(AccessibleRole.TableCell, day.Role));
         Assert.Equal("14 March 2026", Assert.Single(days, day => day.States.HasFlag(AccessibleStates.Selected)).Name);
@@ -294,6 +296,22 @@ public sealed partial class ScreenReaderTests
         Assert.Equal(today, app.Heard(AccessibleRole.PushButton, pickDay).Description);
         app.AskOf(AccessibleRole.SpinButton, null, AccessibleRequestKind.SetValue, 1).PressKey(Key.Escape).Settle();
         Assert.NotEqual(notTracked, app.Heard(AccessibleRole.PushButton, "Walk").Description);
+    }
+
+    [Fact]
+    public void A_track_button_tells_its_new_value_when_its_panel_has_closed()
+    {
+        using var app = TestApp.Start(Flow("Read"));
+        var trackButton = app.Heard(AccessibleRole.PushButton, "Read");
+        app.AskOf(AccessibleRole.PushButton, "Read", AccessibleRequestKind.Click);
+        app.AskOf(AccessibleRole.SpinButton, null, AccessibleRequestKind.SetValue, 3);
+        app.TakeNotices();
+
+        app.PressKey(Key.Escape).Settle();
+        Assert.Single(app.TakeNotices(), notice => notice == new AccessibleNotice(
+            AccessibleNoticeKind.Redescribed, trackButton.Id, Text: "3"));
+        // At rest nothing more is told.
+        Assert.DoesNotContain(app.Settle().TakeNotices(), notice => notice.Kind == AccessibleNoticeKind.Redescribed);
     }
 
     [Fact]

@@ -259,6 +259,9 @@ internal sealed class AtSpiBridge : IAsyncDisposable
                 && Wants("object", "state-changed", state):
                 SendObjectEvent(notice.Id, "StateChanged", state, entry.States.HasFlag((AccessibleStates)notice.Index) ? 1 : 0, 0, null);
                 break;
+            case AccessibleNoticeKind.Redescribed when Wants("object", "property-change", "accessible-description"):
+                SendObjectEvent(notice.Id, "PropertyChange", "accessible-description", 0, 0, value: null, text: entry.Description);
+                break;
             case AccessibleNoticeKind.ValueChanged when entry.HasValue && Wants("object", "property-change", "accessible-value"):
                 SendObjectEvent(notice.Id, "PropertyChange", "accessible-value", detail1: 0, 0, value: entry.Value);
                 break;

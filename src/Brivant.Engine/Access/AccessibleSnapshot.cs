@@ -93,6 +93,9 @@ public enum AccessibleNoticeKind
     /// <summary>The window is called by another page's title, as when a page opens or closes.</summary>
     Renamed,
 
+    /// <summary>A control shows more than before, or less, as a track button another value: its new description is <c>Text</c>.</summary>
+    Redescribed,
+
     /// <summary>An object came into the tree, or went from it, as a screen reader's cache of it must know.</summary>
     Added,
     Removed,
@@ -151,6 +154,7 @@ public sealed class AccessibleView
     private readonly List<string> texts = [];
     private readonly Dictionary<int, (string[] Parts, string Joined)> descriptions = [];
     private readonly Dictionary<int, int> lastValues = [];
+    private readonly Dictionary<int, string> lastDescriptions = [];
     private readonly Dictionary<(int Id, SpokenPart Part), (string Shown, string Spoken)> spoken = [];
     private readonly SpokenSymbols symbols;
     // The groups that stand in the window, with their places among its children, now and at the last refresh.
@@ -564,6 +568,11 @@ public sealed class AccessibleView
 
         foreach (ref readonly var entry in snapshot.Entries)
         {
+            // What a control shows beside its name may change while the focus is elsewhere, as a track button's value does
+            // when its panel closes; a screen reader that knew the old one hears the new.
+            if (lastDescriptions.TryGetValue(entry.Id, out var described) && described != entry.Description)
+                Notice(AccessibleNoticeKind.Redescribed, entry.Id, text: entry.Description);
+            lastDescriptions[entry.Id] = entry.Description;
             if (!entry.HasValue)
                 continue;
             if (lastValues.TryGetValue(entry.Id, out int before) && before != entry.Value)

@@ -125,6 +125,25 @@ public sealed unsafe class UiAutomationTests
         Assert.Empty(events.Heard);
     }
 
+    [Fact]
+    public void A_track_button_whose_value_changes_tells_its_new_help_text_to_a_listener()
+    {
+        using var app = TestApp.Start(Flow("Read"));
+        var events = new HeardEvents();
+        using var automation = new UiAutomation(() => app.ScreenReader, events);
+        var track = Find(automation.Connect(), "Read", ButtonType);
+        Assert.Equal(Ok, ((IInvokeProvider)track).Invoke());
+        app.Settle();
+        ((IRangeValueProvider)Find(automation.Connect(), null, SpinnerType)).SetValue(4);
+        app.Settle();
+        automation.SendPending();
+        events.Heard.Clear();
+
+        app.PressKey(Key.Escape).Settle();
+        automation.SendPending();
+        Assert.Contains((track, HelpTextProperty), events.Heard);
+    }
+
     // Stands for the structure events among the others, which are numbered from 20000.
     private const int StructureEvent = -100;
 

@@ -1,5 +1,6 @@
 using Brivant.Data;
 using Brivant.Kit;
+using Brivant.Toolkit;
 using static Brivant.Kit.Pieces;
 
 namespace Brivant.Work;
@@ -26,6 +27,9 @@ public sealed class CalendarTrackModule : PopUpModule<TrackCalendarSession>
             AppSyncAnchors.CalendarObject);
 
     protected override Node? FocusAtOpening => CellOf(Session.VellDay);
+
+    // Its months are the titles of its pages, each the name of a table: the picker is called by what the calendar buttons say.
+    protected override string? SpokenName => TextLocalization.GetLocalization(TextKeysHolder.SpeechPickDay);
 
     protected override void OnOpening()
     {
