@@ -315,6 +315,20 @@ public sealed partial class ScreenReaderTests
     }
 
     [Fact]
+    public void The_bar_button_is_told_as_opening_the_menu_only_while_it_shows_the_menu()
+    {
+        using var app = TestApp.Start(Flow("Read"));
+        var menu = app.Heard(AccessibleRole.PushButton, "Menu").States;
+        Assert.Equal(AccessibleStates.HasPopup | AccessibleStates.Expandable,
+            menu & (AccessibleStates.HasPopup | AccessibleStates.Expandable | AccessibleStates.Expanded));
+
+        // On the create page it shows a cross, which closes the page and opens nothing.
+        app.OpenCreatePage().Settle();
+        var close = app.Heard(AccessibleRole.PushButton, "Close").States;
+        Assert.Equal(AccessibleStates.None, close & (AccessibleStates.HasPopup | AccessibleStates.Expandable | AccessibleStates.Expanded));
+    }
+
+    [Fact]
     public void A_switch_that_the_user_turns_tells_its_new_state()
     {
         using var app = TestApp.Start(Flow("Read")).OpenSettings().TabTo("Dark Theme/Handler");

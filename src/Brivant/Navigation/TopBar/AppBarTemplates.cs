@@ -41,7 +41,7 @@ internal static class AppBarTemplates
             BarIcon("Menu", MaterialIconKind.Menu),
             BarIcon(CloseIcon, MaterialIconKind.Close).Faded(0),
             BarIcon(EditIcon, MaterialIconKind.Pencil).Faded(0)).Wide(130).FromRight(IconMargin).With(Navigation.MenuButton.Clips())
-            .With(new Accessible { Name = SaidOfMenuButton, States = static _ => MenuStates }),
+            .With(new Accessible { Name = SaidOfMenuButton, States = MenuStates }),
         Name(Line(NameLine, ColorTheme.AppBarElements).Strength(0.6f)).Down(99),
         Name(Pieces.NameInput(NameInput, new TextStyle(36),
             ColorTheme.MenuAreaFlowNameText, ColorTheme.MenuAreaFlowNamePlaceholder, ColorTheme.AppBarSelection)).Down(63),
@@ -59,13 +59,18 @@ internal static class AppBarTemplates
 
     // The menu button says what its icon shows: the menu, or closing or editing what is open.
     private static string SaidOfMenuButton(Node button) => TextLocalization.GetLocalization(
-        button[CloseIcon].Opacity > 0.5f ? TextKeysHolder.SpeechClose
-        : button[EditIcon].Opacity > 0.5f ? TextKeysHolder.SpeechEdit
-        : TextKeysHolder.SpeechMenu);
+        ShowsMenu(button) ? TextKeysHolder.SpeechMenu
+        : button[CloseIcon].Opacity > 0.5f ? TextKeysHolder.SpeechClose
+        : TextKeysHolder.SpeechEdit);
 
-    private static AccessibleStates MenuStates => MainCanvas.SideMenu.Find(MenuTemplates.MenuName) is { Shown: true }
-        ? AccessibleStates.HasPopup | AccessibleStates.Expandable | AccessibleStates.Expanded
-        : AccessibleStates.HasPopup | AccessibleStates.Expandable;
+    // Only the menu's icon opens something: the cross closes a page and the pencil edits it, whether or not the menu that slid
+    // away as the page opened is still on its way out.
+    private static AccessibleStates MenuStates(Node button) => !ShowsMenu(button) ? AccessibleStates.None
+        : MainCanvas.SideMenu.Find(MenuTemplates.MenuName) is { Shown: true }
+            ? AccessibleStates.HasPopup | AccessibleStates.Expandable | AccessibleStates.Expanded
+            : AccessibleStates.HasPopup | AccessibleStates.Expandable;
+
+    private static bool ShowsMenu(Node button) => button[CloseIcon].Opacity <= 0.5f && button[EditIcon].Opacity <= 0.5f;
 
     private static Node BarIcon(string name, MaterialIconKind? kind) => Icon(name, kind, IconSide, ColorTheme.AppBarElements);
 
