@@ -1,9 +1,10 @@
 using System.Text;
 using System.Text.Json;
+using Brivant.Tests.Engine;
 
-namespace Brivant.Tests.Engine;
+namespace Brivant.Tests.Files;
 
-public sealed class OutsideTests : StageTest
+public sealed class FileSafetyTests : StageTest
 {
     private string Folder => Machine.Folders.PersistentData;
 
