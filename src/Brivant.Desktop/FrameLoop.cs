@@ -30,7 +30,7 @@ internal sealed unsafe class FrameLoop(Stage stage, Window window, QuitSignals s
     private bool paused;
     private bool? saved;
     private int quietFrames;
-    private AssistiveTechnology? access;
+    private IAssistiveTechnology? access;
     private WindowPlacement? placement;
 
     private bool IsOver => stage.QuitRequested || signals.Received;
@@ -46,7 +46,8 @@ internal sealed unsafe class FrameLoop(Stage stage, Window window, QuitSignals s
             using var sessionEnd = SessionEnd.Watch(window, QuitAtSessionEnd);
             using var echoes = EchoedPresses.Filter(window);
             using var presenter = new Presenter(stage, window);
-            using var accessibility = access = AssistiveTechnology.Start(stage, stage.Platform.Log, Wake);
+            using var accessibility = access = (IAssistiveTechnology?)AssistiveTechnology.Start(stage, stage.Platform.Log, Wake)
+                ?? WindowsAutomation.Start(stage, window, Wake);
             while (!IsOver)
                 RunFrame(presenter);
         }

@@ -77,8 +77,15 @@ public sealed class NativeWindowFactAttribute : FactAttribute
 public sealed class WineFactAttribute() : MachineFactAttribute(
     Wine.Loader is not null && File.Exists(Wine.Program), $"Wine and a win-x64 build of the program named by {Wine.ProgramVariable}");
 
+/// <summary>A test of the Windows build under Wine with a UI Automation client, which MinGW compiles for Windows.</summary>
+public sealed class UiAutomationClientFactAttribute() : MachineFactAttribute(
+    new WineFactAttribute().Skip is null && IsInstalled(Wine.Compiler), $"Wine, the Windows build and {Wine.Compiler}");
+
 public static class Wine
 {
+    /// <summary>Compiles C for 64-bit Windows.</summary>
+    public const string Compiler = "x86_64-w64-mingw32-gcc";
+
     public const string ProgramVariable = "BRIVANT_WINDOWS_PROGRAM";
 
     /// <summary>Debian keeps the 64-bit loader out of the path.</summary>

@@ -55,9 +55,41 @@ public sealed class ScreenReaderTests
         Assert.NotEqual(-1, app.ScreenReader.Latest().FocusedId);
 
         app.AskOf(AccessibleRole.SpinButton, null, AccessibleRequestKind.SetValue, 7);
-        Assert.Equal(("7", 7), (app.Heard(AccessibleRole.SpinButton).Name, app.Heard(AccessibleRole.SpinButton).Value));
+        // The wheel is named by what it sets, and says the line that it shows as its value.
+        var wheel = app.Heard(AccessibleRole.SpinButton);
+        Assert.Equal(("Read", "7", 7), (wheel.Name, wheel.ValueText, wheel.Value));
         Assert.Equal([7], app.PressKey(Key.Escape).SwitchAway().SavedFlow("Read").GoalData.Values);
         Assert.Equal("7", app.Heard(AccessibleRole.PushButton, "Read").Description);
+    }
+
+    [Theory]
+    [InlineData(Language.English, "Running", "Lime", "Water")]
+    [InlineData(Language.German, "Laufen", "Limette", "Wasser")]
+    public void The_places_of_a_picker_are_named_by_the_icon_or_the_colour_that_they_show_on_the_page_shown(
+        Language language, string running, string lime, string water)
+    {
+        using var app = Stop.All.Single(stop => stop.Name == "icon-picker").Visit(language, dark: false);
+        Assert.Equal(AccessibleRole.PushButton, app.Heard(AccessibleRole.PushButton, running).Role);
+        app.Heard(AccessibleRole.PushButton, lime);
+        Assert.Throws<InvalidOperationException>(() => app.Heard(AccessibleRole.PushButton, water));
+
+        // Right from the last icon of a page turns to the next, which shows others in the same places.
+        app.TabTo("ChooseIcon Graphic/Strip/Graphic/Mask/View/Place 8/Handler").PressKey(Key.Right).Settle();
+        app.Heard(AccessibleRole.PushButton, water);
+    }
+
+    [Fact]
+    public void The_tasks_are_items_of_a_list_that_holds_nothing_else_and_each_holds_its_track_button()
+    {
+        using var app = TestApp.Start(Flow("Read"), Flow("Walk"), Flow("Swim"));
+        var items = app.HeardWithin(app.Heard(AccessibleRole.List));
+        Assert.Equal(["Read", "Walk", "Swim"], items.Select(item => item.Name));
+        Assert.All(items, item => Assert.Equal(AccessibleRole.ListItem, item.Role));
+        Assert.Equal([app.Heard(AccessibleRole.PushButton, "Walk").Id], app.HeardWithin(items[1]).Select(control => control.Id));
+
+        // The focus on a track button is told of the button, which the list item holds.
+        app.TabTo("Flow Track Area");
+        Assert.Equal(app.Heard(AccessibleRole.PushButton, "Read").Id, app.ScreenReader.Latest().FocusedId);
     }
 
     [Fact]
@@ -184,6 +216,61 @@ public sealed class ScreenReaderTests
         app.PressBack();
         var went = new AccessibleNotice(AccessibleNoticeKind.ChildRemoved, dialog.Id, dialog.IndexInParent);
         Assert.Equal(1, app.TakeNotices().Count(notice => notice == went));
+    }
+
+    [Fact]
+    public void A_page_that_opens_or_closes_renames_the_window_by_the_title_that_it_shows()
+    {
+        using var app = TestApp.Start(Flow("Read"));
+        Assert.Equal("My year", app.Heard(AccessibleRole.Frame).Name);
+        app.TakeNotices();
+
+        app.OpenSettings().Settle();
+        Assert.Equal("Settings", app.Heard(AccessibleRole.Frame).Name);
+        Assert.Single(app.TakeNotices(), notice => notice == new AccessibleNotice(
+            AccessibleNoticeKind.Renamed, AccessibleSnapshot.WindowId, Text: "Settings"));
+        app.PressBack().Settle();
+        Assert.Single(app.TakeNotices(), notice => notice == new AccessibleNotice(
+            AccessibleNoticeKind.Renamed, AccessibleSnapshot.WindowId, Text: "My year"));
+    }
+
+    [Fact]
+    public void What_comes_into_the_tree_and_goes_from_it_is_told_for_a_screen_readers_cache()
+    {
+        using var app = TestApp.Start(Flow("Read"));
+        int tasks = app.Heard(AccessibleRole.List).Id;
+        app.TakeNotices();
+        app.TapNode("Edit Title Button");
+        var dialog = app.Heard(AccessibleRole.Dialog);
+        var field = app.Heard(AccessibleRole.Entry, "Name");
+        var came = app.TakeNotices();
+        Assert.Contains(new AccessibleNotice(AccessibleNoticeKind.Added, dialog.Id), came);
+        Assert.Contains(new AccessibleNotice(AccessibleNoticeKind.Added, field.Id), came);
+        Assert.Contains(new AccessibleNotice(AccessibleNoticeKind.Removed, tasks), came);
+        Assert.DoesNotContain(new AccessibleNotice(AccessibleNoticeKind.Added, AccessibleSnapshot.WindowId), came);
+
+        app.PressBack();
+        var went = app.TakeNotices();
+        Assert.Contains(new AccessibleNotice(AccessibleNoticeKind.Removed, dialog.Id), went);
+        Assert.Contains(new AccessibleNotice(AccessibleNoticeKind.Removed, field.Id), went);
+    }
+
+    [Fact]
+    public void Typing_in_a_field_tells_what_it_gained_and_lost_and_where_its_caret_went()
+    {
+        using var app = TestApp.Start(Flow("Read"));
+        app.AskOf(AccessibleRole.PushButton, "My year", AccessibleRequestKind.Click).Settle().PressKey(Key.End);
+        int field = app.Heard(AccessibleRole.Entry, "Name").Id;
+        app.TakeNotices();
+
+        app.Type("s");
+        Assert.Equal(
+            [new(AccessibleNoticeKind.TextInserted, field, 7, "s"), new(AccessibleNoticeKind.CaretMoved, field, 8)],
+            app.TakeNotices().Where(notice => notice.Id == field));
+        app.PressKey(Key.Backspace);
+        Assert.Equal(
+            [new(AccessibleNoticeKind.TextDeleted, field, 7, "s"), new(AccessibleNoticeKind.CaretMoved, field, 7)],
+            app.TakeNotices().Where(notice => notice.Id == field));
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace Brivant.Desktop;
 /// Watches on the session bus whether the desktop's assistive technology is on, and while it is, shows the app to it on the
 /// accessibility bus. While it is off nothing of that runs: no snapshot, no connection to that bus, no thread of its own.
 /// </summary>
-internal sealed class AssistiveTechnology : IDisposable
+internal sealed class AssistiveTechnology : IAssistiveTechnology
 {
     private const string SessionBusVariable = "DBUS_SESSION_BUS_ADDRESS";
     private const string StatusName = "org.a11y.Bus", StatusPath = "/org/a11y/bus";

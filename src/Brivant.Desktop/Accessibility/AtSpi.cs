@@ -100,14 +100,20 @@ internal static class AtSpi
         _ => "unknown",
     };
 
-    /// <summary>A list or a table chooses among its children, which it tells as selected.</summary>
-    public static bool Chooses(AccessibleRole role) => role is AccessibleRole.List or AccessibleRole.Table;
+    /// <summary>
+    /// A table of days, or a list of choices, chooses among its children, which it tells as selected. A list of items, as the
+    /// tasks, only holds them: a screen reader would call each item not selected.
+    /// </summary>
+    public static bool Chooses(AccessibleSnapshot snapshot, int index) => snapshot[index].Role switch
+    {
+        AccessibleRole.Table => true,
+        AccessibleRole.List => snapshot.ChildrenOf(index) is [var first, ..] && snapshot[first].Role == AccessibleRole.RadioMenuItem,
+        _ => false,
+    };
 
     /// <summary>A child that a list or a table has chosen: a checked line or a selected day.</summary>
-    public static bool IsChosen(AccessibleStates states) =>
-        (states & (AccessibleStates.Checked | AccessibleStates.Selected)) != 0;
+    public static bool IsChosen(AccessibleStates states) => Accessibility.IsChosen(states);
 
     /// <summary>Whether a control is clicked: every one but a group and a wheel, which turns instead.</summary>
-    public static bool Clicks(AccessibleRole role) =>
-        !Accessibility.IsContainer(role) && role != AccessibleRole.SpinButton;
+    public static bool Clicks(AccessibleRole role) => Accessibility.Clicks(role);
 }

@@ -222,29 +222,55 @@ internal sealed class AtSpiBridge : IAsyncDisposable
             return;
         }
 
+        if (notice.Kind is AccessibleNoticeKind.Added or AccessibleNoticeKind.Removed)
+        {
+            // A reader that keeps a cache of the tree listens for events too; none listens while none is registered.
+            if (AnyListener())
+                SendCacheChange(notice.Kind == AccessibleNoticeKind.Added, notice.Id);
+            return;
+        }
+
+        if (notice.Kind == AccessibleNoticeKind.Renamed)
+        {
+            if (Wants("object", "property-change", "accessible-name"))
+                SendObjectEvent(notice.Id, "PropertyChange", "accessible-name", 0, 0, value: null, text: notice.Text);
+            return;
+        }
+
         if (notice.Kind is AccessibleNoticeKind.Activated or AccessibleNoticeKind.Deactivated)
         {
             bool active = notice.Kind == AccessibleNoticeKind.Activated;
             if (Wants("window", active ? "activate" : "deactivate", ""))
                 SendWindowEvent(active ? "Activate" : "Deactivate");
             if (Wants("object", "state-changed", "active"))
-                SendObjectEvent(AccessibleSnapshot.WindowId, "StateChanged", "active", active ? 1 : 0, value: null);
+                SendObjectEvent(AccessibleSnapshot.WindowId, "StateChanged", "active", active ? 1 : 0, 0, value: null);
             return;
         }
 
         if (!objects.TryRead(notice.Id, out var entry, out _))
             return;
+        bool inserted = notice.Kind == AccessibleNoticeKind.TextInserted;
         switch (notice.Kind)
         {
             case AccessibleNoticeKind.Focused when Wants("object", "state-changed", "focused"):
-                SendObjectEvent(notice.Id, "StateChanged", "focused", detail1: 1, value: null);
+                SendObjectEvent(notice.Id, "StateChanged", "focused", detail1: 1, 0, value: null);
                 break;
             case AccessibleNoticeKind.StateChanged when AtSpi.StateName((AccessibleStates)notice.Index) is { } state
                 && Wants("object", "state-changed", state):
-                SendObjectEvent(notice.Id, "StateChanged", state, entry.States.HasFlag((AccessibleStates)notice.Index) ? 1 : 0, null);
+                SendObjectEvent(notice.Id, "StateChanged", state, entry.States.HasFlag((AccessibleStates)notice.Index) ? 1 : 0, 0, null);
                 break;
             case AccessibleNoticeKind.ValueChanged when entry.HasValue && Wants("object", "property-change", "accessible-value"):
-                SendObjectEvent(notice.Id, "PropertyChange", "accessible-value", detail1: 0, value: entry.Value);
+                SendObjectEvent(notice.Id, "PropertyChange", "accessible-value", detail1: 0, 0, value: entry.Value);
+                break;
+            case AccessibleNoticeKind.TextInserted or AccessibleNoticeKind.TextDeleted when entry.Text is { } text
+                && Wants("object", "text-changed", inserted ? "insert" : "delete"):
+                // The bus counts characters, where the field counts the halves of those beyond the first 65536; both texts
+                // agree up to where the change begins.
+                SendObjectEvent(notice.Id, "TextChanged", inserted ? "insert" : "delete", AtSpiText.Offset(text, notice.Index),
+                    AtSpiText.Length(notice.Text ?? ""), value: null, text: notice.Text ?? "");
+                break;
+            case AccessibleNoticeKind.CaretMoved when entry.Text is { } text && Wants("object", "text-caret-moved", ""):
+                SendObjectEvent(notice.Id, "TextCaretMoved", "", AtSpiText.Offset(text, notice.Index), 0, value: null);
                 break;
         }
     }
@@ -266,6 +292,23 @@ internal sealed class AtSpiBridge : IAsyncDisposable
         writer.Dispose();
     }
 
+    // An object came into the tree, with what a reader asks first, or went from it.
+    private void SendCacheChange(bool added, int id)
+    {
+        var writer = connection.GetMessageWriter();
+        writer.WriteSignalHeader(null, AtSpi.CachePath, AtSpi.Cache, added ? "AddAccessible" : "RemoveAccessible",
+            added ? AtSpiObjects.CacheItemSignature : "(so)");
+        if (added ? objects!.WriteCacheItem(ref writer, id) : objects!.WriteReferenceTo(ref writer, id))
+            connection.TrySendMessage(writer.CreateMessage());
+        writer.Dispose();
+    }
+
+    private bool AnyListener()
+    {
+        lock (listening)
+            return listened.Count > 0;
+    }
+
     private void SendWindowEvent(string member)
     {
         var writer = connection.GetMessageWriter();
@@ -279,16 +322,18 @@ internal sealed class AtSpiBridge : IAsyncDisposable
         writer.Dispose();
     }
 
-    // An event of an object: its detail, two numbers and a value, and no further properties.
-    private void SendObjectEvent(int id, string member, string detail, int detail1, double? value)
+    // An event of an object: its detail, two numbers and a value or a text, and no further properties.
+    private void SendObjectEvent(int id, string member, string detail, int detail1, int detail2, double? value, string? text = null)
     {
         var writer = connection.GetMessageWriter();
         writer.WriteSignalHeader(null, objects!.PathOf(id), AtSpi.ObjectEvents, member, "siiva{sv}");
         writer.WriteString(detail);
         writer.WriteInt32(detail1);
-        writer.WriteInt32(0);
+        writer.WriteInt32(detail2);
         if (value is { } number)
             writer.WriteVariantDouble(number);
+        else if (text is not null)
+            writer.WriteVariantString(text);
         else
             writer.WriteVariantInt32(0);
         writer.WriteDictionaryEnd(writer.WriteDictionaryStart());

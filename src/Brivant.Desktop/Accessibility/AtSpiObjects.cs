@@ -85,33 +85,61 @@ internal sealed class AtSpiObjects(AccessibleView view, string busName) : IPathM
             return;
         }
 
-        var writer = context.CreateReplyWriter("a((so)(so)(so)iiassusau)");
+        var writer = context.CreateReplyWriter($"a{CacheItemSignature}");
         var items = writer.WriteArrayStart(DBusType.Struct);
         for (int index = 1; index < snapshot.Count; index++)
-        {
-            ref readonly var entry = ref snapshot[index];
-            writer.WriteStructureStart();
-            WriteReference(ref writer, entry.Id);
-            WriteReference(ref writer, AccessibleSnapshot.AppId);
-            WriteReference(ref writer, snapshot[entry.Parent].Id);
-            writer.WriteInt32(entry.IndexInParent);
-            writer.WriteInt32(entry.ChildCount);
-            var faces = writer.WriteArrayStart(DBusType.String);
-            foreach (string name in InterfacesOf(entry))
-                writer.WriteString(name);
-            writer.WriteArrayEnd(faces);
-            writer.WriteString(entry.Name);
-            writer.WriteUInt32((uint)entry.Role);
-            writer.WriteString(entry.Description);
-            var (low, high) = AtSpi.StateWords(entry.States);
-            var states = writer.WriteArrayStart(DBusType.UInt32);
-            writer.WriteUInt32(low);
-            writer.WriteUInt32(high);
-            writer.WriteArrayEnd(states);
-        }
+            WriteItem(ref writer, index);
 
         writer.WriteArrayEnd(items);
         Reply(context, ref writer);
+    }
+
+    /// <summary>What the cache tells of each object.</summary>
+    public const string CacheItemSignature = "((so)(so)(so)iiassusau)";
+
+    /// <summary>Writes an object of the newest snapshot as the cache tells it; false where it has gone again.</summary>
+    public bool WriteCacheItem(ref MessageWriter writer, int id)
+    {
+        lock (reading)
+        {
+            snapshot = view.Latest();
+            int index = snapshot.IndexOf(id);
+            if (index < 0)
+                return false;
+            WriteItem(ref writer, index);
+            return true;
+        }
+    }
+
+    /// <summary>Writes the reference to an object, which may have gone from the snapshot.</summary>
+    public bool WriteReferenceTo(ref MessageWriter writer, int id)
+    {
+        lock (reading)
+            WriteReference(ref writer, id);
+        return true;
+    }
+
+    private void WriteItem(ref MessageWriter writer, int index)
+    {
+        ref readonly var entry = ref snapshot[index];
+        writer.WriteStructureStart();
+        WriteReference(ref writer, entry.Id);
+        WriteReference(ref writer, AccessibleSnapshot.AppId);
+        WriteReference(ref writer, snapshot[entry.Parent].Id);
+        writer.WriteInt32(entry.IndexInParent);
+        writer.WriteInt32(entry.ChildCount);
+        var faces = writer.WriteArrayStart(DBusType.String);
+        foreach (string name in InterfacesOf(index))
+            writer.WriteString(name);
+        writer.WriteArrayEnd(faces);
+        writer.WriteString(entry.Name);
+        writer.WriteUInt32((uint)entry.Role);
+        writer.WriteString(entry.Description);
+        var (low, high) = AtSpi.StateWords(entry.States);
+        var states = writer.WriteArrayStart(DBusType.UInt32);
+        writer.WriteUInt32(low);
+        writer.WriteUInt32(high);
+        writer.WriteArrayEnd(states);
     }
 
     private static int? IdOf(string path)
@@ -149,7 +177,7 @@ internal sealed class AtSpiObjects(AccessibleView view, string busName) : IPathM
             AtSpi.Component => AnswerComponent(context, index, member),
             AtSpi.Action => AnswerAction(context, index, member),
             AtSpi.Application => AnswerApplication(context, member),
-            AtSpi.Selection when AtSpi.Chooses(snapshot[index].Role) => AnswerSelection(context, index, member),
+            AtSpi.Selection when AtSpi.Chooses(snapshot, index) => AnswerSelection(context, index, member),
             AtSpiText.Text when snapshot[index].Text is not null =>
                 AtSpiText.Answer(context, snapshot[index], member, coordinates => Extents(snapshot[index], coordinates), view),
             AtSpiText.EditableText when snapshot[index].Text is not null =>
@@ -230,6 +258,14 @@ internal sealed class AtSpiObjects(AccessibleView view, string busName) : IPathM
                     writer.WriteDictionaryEntryStart();
                     writer.WriteString("toolkit");
                     writer.WriteString(BrivantApp.Name);
+                    // Readers that know no Text property of the Value interface read a spin button's shown line here.
+                    if (entry.ValueText is { } valueText)
+                    {
+                        writer.WriteDictionaryEntryStart();
+                        writer.WriteString("valuetext");
+                        writer.WriteString(valueText);
+                    }
+
                     writer.WriteDictionaryEnd(dictionary);
                     Reply(context, ref writer);
                     return true;
@@ -247,7 +283,7 @@ internal sealed class AtSpiObjects(AccessibleView view, string busName) : IPathM
                 {
                     var writer = context.CreateReplyWriter("as");
                     var array = writer.WriteArrayStart(DBusType.String);
-                    foreach (string name in InterfacesOf(entry))
+                    foreach (string name in InterfacesOf(index))
                         writer.WriteString(name);
                     writer.WriteArrayEnd(array);
                     Reply(context, ref writer);
@@ -582,7 +618,7 @@ internal sealed class AtSpiObjects(AccessibleView view, string busName) : IPathM
             case (AtSpi.Value, "CurrentValue") when entry.HasValue:
                 writer.WriteVariantDouble(entry.Value);
                 return true;
-            case (AtSpi.Selection, "NSelectedChildren") when AtSpi.Chooses(entry.Role):
+            case (AtSpi.Selection, "NSelectedChildren") when AtSpi.Chooses(snapshot, index):
                 int chosen = 0;
                 foreach (int child in snapshot.ChildrenOf(index))
                     chosen += AtSpi.IsChosen(snapshot[child].States) ? 1 : 0;
@@ -592,15 +628,16 @@ internal sealed class AtSpiObjects(AccessibleView view, string busName) : IPathM
                 AtSpiText.WriteProperty(ref writer, entry, name);
                 return true;
             case (AtSpi.Value, "Text") when entry.HasValue:
-                writer.WriteVariantString(entry.Description.Length > 0 ? entry.Description : entry.Name);
+                writer.WriteVariantString(entry.ValueText ?? "");
                 return true;
             default:
                 return false;
         }
     }
 
-    private static IEnumerable<string> InterfacesOf(AccessibleEntry entry)
+    private IEnumerable<string> InterfacesOf(int index)
     {
+        var entry = snapshot[index];
         yield return AtSpi.Accessible;
         yield return AtSpi.Component;
         if (entry.Role == AccessibleRole.Application)
@@ -609,7 +646,7 @@ internal sealed class AtSpiObjects(AccessibleView view, string busName) : IPathM
             yield return AtSpi.Action;
         if (entry.HasValue)
             yield return AtSpi.Value;
-        if (AtSpi.Chooses(entry.Role))
+        if (AtSpi.Chooses(snapshot, index))
             yield return AtSpi.Selection;
         if (entry.Text is not null)
         {

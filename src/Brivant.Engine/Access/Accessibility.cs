@@ -11,6 +11,12 @@ public static class Accessibility
         role is AccessibleRole.Dialog or AccessibleRole.Alert or AccessibleRole.Menu or AccessibleRole.List
             or AccessibleRole.Table or AccessibleRole.Frame or AccessibleRole.Application;
 
+    /// <summary>The roles of a control that a press acts on: all but the groups and the wheel, which turns.</summary>
+    public static bool Clicks(AccessibleRole role) => !IsContainer(role) && role != AccessibleRole.SpinButton;
+
+    /// <summary>A control that its list or table has chosen: a checked line or a selected day.</summary>
+    public static bool IsChosen(AccessibleStates states) => (states & (AccessibleStates.Checked | AccessibleStates.Selected)) != 0;
+
     /// <summary>The description of a control, on the control or on the group around its touch area.</summary>
     public static (Accessible? Description, Node? On) DescriptionOf(Node control)
     {

@@ -44,8 +44,9 @@ public enum AccessibleStates
 }
 
 /// <summary>A wheel's value as a screen reader reads and sets it: whole lines from the least to the most.</summary>
+/// <param name="Text">The line that the wheel shows for its value, as "2 h 30 min".</param>
 /// <param name="Set">Turns the wheel to a line, on the frame thread, as keys would.</param>
-public sealed record AccessibleValue(Func<int> Current, Func<int> Least, Func<int> Most, Action<int> Set);
+public sealed record AccessibleValue(Func<int> Current, Func<int> Least, Func<int> Most, Func<string> Text, Action<int> Set);
 
 /// <summary>
 /// What a screen reader learns of a control, or of a group that holds controls, beyond what the node shows by itself. A control

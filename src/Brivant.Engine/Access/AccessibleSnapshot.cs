@@ -30,6 +30,9 @@ public struct AccessibleEntry
     public bool HasValue;
     public int Value, Least, Most;
 
+    /// <summary>The line that a spin button shows for its value.</summary>
+    public string? ValueText;
+
     /// <summary>What a text field holds, or null for any other control; with its caret and selection.</summary>
     public string? Text;
     public int Caret, SelectionStart, SelectionEnd;
@@ -86,10 +89,27 @@ public enum AccessibleNoticeKind
     /// <summary>The window became the active one, or stopped being it.</summary>
     Activated,
     Deactivated,
+
+    /// <summary>The window is called by another page's title, as when a page opens or closes.</summary>
+    Renamed,
+
+    /// <summary>An object came into the tree, or went from it, as a screen reader's cache of it must know.</summary>
+    Added,
+    Removed,
+
+    /// <summary>The focused field gained the <c>Text</c> at <c>Index</c>, or lost it from there.</summary>
+    TextInserted,
+    TextDeleted,
+
+    /// <summary>The focused field's caret stands before the character <c>Index</c>.</summary>
+    CaretMoved,
 }
 
-/// <param name="Index">Where a child came or went among the window's children; for a changed state, the state.</param>
-public readonly record struct AccessibleNotice(AccessibleNoticeKind Kind, int Id, int Index = 0);
+/// <param name="Index">
+/// Where a child came or went among the window's children; for a changed state, the state; for a field, where in its text.
+/// </param>
+/// <param name="Text">What a field gained or lost, or the window's new name.</param>
+public readonly record struct AccessibleNotice(AccessibleNoticeKind Kind, int Id, int Index = 0, string? Text = null);
 
 /// <summary>What a screen reader asks a control to do.</summary>
 public enum AccessibleRequestKind
@@ -130,7 +150,7 @@ public sealed class AccessibleView
     private readonly List<string> texts = [];
     private readonly Dictionary<int, (string[] Parts, string Joined)> descriptions = [];
     private readonly Dictionary<int, int> lastValues = [];
-    private readonly Dictionary<(int Id, bool Description), (string Shown, string Spoken)> spoken = [];
+    private readonly Dictionary<(int Id, SpokenPart Part), (string Shown, string Spoken)> spoken = [];
     private readonly SpokenSymbols symbols;
     // The groups that stand in the window, with their places among its children, now and at the last refresh.
     private readonly List<(int Id, int Index)> groups = [];
@@ -146,6 +166,11 @@ public sealed class AccessibleView
     private AccessibleStates lastFocusedStates;
     private bool unsettled;
     private int framesSinceRefresh;
+    private string? lastWindowName;
+    private string? lastFocusedText;
+    private int lastCaret;
+    // The ids in the tree at the last refresh, and now.
+    private HashSet<int> lastIds = [], ids2 = [];
 
 
     /// <summary>Starts on the stage's own thread, which the frame thread is.</summary>
@@ -229,7 +254,10 @@ public sealed class AccessibleView
         framesSinceRefresh++;
         var focused = stage.Input.Focus.Current;
         bool turned = focused is not null && Accessibility.ValueOf(focused) is { } value && value.Current() != lastFocusedValue;
-        if (focused != lastFocus || turned || (unsettled && (!drew || framesSinceRefresh >= FramesBetweenRefreshes)))
+        // Typing is told as it happens, character by character, as the caret moves.
+        bool typed = focused?.FindComponent<TextField>() is { } field
+            && (!ReferenceEquals(field.Text, lastFocusedText) || field.Marks.Caret != lastCaret);
+        if (focused != lastFocus || turned || typed || (unsettled && (!drew || framesSinceRefresh >= FramesBetweenRefreshes)))
             Refresh();
     }
 
@@ -267,7 +295,7 @@ public sealed class AccessibleView
         {
             Id = AccessibleSnapshot.WindowId,
             Role = AccessibleRole.Frame,
-            Name = appName,
+            Name = Stage.Shared<SpokenTitle>().Title?.Invoke() is { Length: > 0 } title ? title : appName,
             Description = "",
             Parent = 0,
             States = AccessibleStates.Showing | AccessibleStates.Visible | AccessibleStates.Enabled
@@ -279,10 +307,9 @@ public sealed class AccessibleView
         snapshot.FocusedId = -1;
         foreach (var control in controls)
         {
-            int parent = ContainerOf(snapshot, control, focus);
-            int index = AddControl(snapshot, control, parent, focus);
-            if (focus.Current == control)
-                (snapshot.FocusedId, lastFocusedValue) = (snapshot[index].Id, snapshot[index].Value);
+            // A list item may have come already, before a control of its row.
+            if (!snapshot.IndexOfId.ContainsKey(IdOf(control)))
+                AddControl(snapshot, control, ParentOf(snapshot, control, focus), focus);
         }
 
         LinkChildren(snapshot);
@@ -310,6 +337,30 @@ public sealed class AccessibleView
             controls.Add(node);
         for (int i = 0; i < node.Children.Count; i++)
             CollectIn(node.Children[i], focus);
+    }
+
+    // A control that shares a row of a list with the row's item, as a task's track button, sits in that item, so that the list
+    // holds items alone and a screen reader counts them.
+    private int ParentOf(AccessibleSnapshot snapshot, Node control, Focus focus)
+    {
+        int container = ContainerOf(snapshot, control, focus);
+        if (snapshot[container].Role != AccessibleRole.List || Accessibility.RoleOf(control) == AccessibleRole.ListItem)
+            return container;
+        var list = snapshot.NodeOfId[snapshot[container].Id];
+        for (var row = control.Parent; row is not null && row != list; row = row.Parent)
+        {
+            foreach (var item in row.Children)
+            {
+                if (item == control || control.IsWithin(item) || !item.Shown || !focus.CanTake(item)
+                    || Accessibility.RoleOf(item) != AccessibleRole.ListItem)
+                    continue;
+                return snapshot.IndexOfId.TryGetValue(IdOf(item), out int index)
+                    ? index
+                    : AddControl(snapshot, item, container, focus);
+            }
+        }
+
+        return container;
     }
 
     // The nearest group above a control that a screen reader knows, as a pop-up or the menu, added before its first control.
@@ -350,13 +401,17 @@ public sealed class AccessibleView
         {
             Id = id,
             Role = Accessibility.RoleOf(control),
-            Name = Speakable(id, Accessibility.NameOf(control, texts) ?? "", description: false),
-            Description = Speakable(id, Accessibility.GivenDescriptionOf(control) ?? Further(id), description: true),
+            Name = Speakable(id, Accessibility.NameOf(control, texts) ?? "", SpokenPart.Name),
+            Description = Speakable(id, Accessibility.GivenDescriptionOf(control) ?? Further(id), SpokenPart.Description),
             Parent = parent,
             States = Accessibility.StatesOf(control, focus),
         };
         if (Accessibility.ValueOf(control) is { } value)
+        {
             (entry.HasValue, entry.Value, entry.Least, entry.Most) = (true, value.Current(), value.Least(), value.Most());
+            entry.ValueText = Speakable(id, value.Text(), SpokenPart.Value);
+        }
+
         if (control.FindComponent<TextField>() is { } field)
         {
             entry.Text = field.Text;
@@ -364,7 +419,10 @@ public sealed class AccessibleView
         }
 
         SetBounds(ref entry, control);
-        return Add(snapshot, entry, control);
+        int index = Add(snapshot, entry, control);
+        if (focus.Current == control)
+            (snapshot.FocusedId, lastFocusedValue) = (id, entry.Value);
+        return index;
     }
 
     // The texts after the name, joined once for as long as they stay the same.
@@ -387,13 +445,20 @@ public sealed class AccessibleView
     }
 
     // A text with the font's symbols in words, made once for as long as the text stays the same.
-    private string Speakable(int id, string shown, bool description)
+    private string Speakable(int id, string shown, SpokenPart part)
     {
-        if (spoken.TryGetValue((id, description), out var known) && ReferenceEquals(known.Shown, shown))
+        if (spoken.TryGetValue((id, part), out var known) && ReferenceEquals(known.Shown, shown))
             return known.Spoken;
         string words = symbols.Speakable(shown);
-        spoken[(id, description)] = (shown, words);
+        spoken[(id, part)] = (shown, words);
         return words;
+    }
+
+    private enum SpokenPart
+    {
+        Name,
+        Description,
+        Value,
     }
 
     private static void SetBounds(ref AccessibleEntry entry, Node node)
@@ -444,6 +509,12 @@ public sealed class AccessibleView
 
     private void TellChanges(AccessibleSnapshot snapshot, Focus focus)
     {
+        TellTreeChanges(snapshot);
+        string windowName = snapshot[snapshot.IndexOf(AccessibleSnapshot.WindowId)].Name;
+        if (lastWindowName is not null && windowName != lastWindowName)
+            Notice(AccessibleNoticeKind.Renamed, AccessibleSnapshot.WindowId, text: windowName);
+        lastWindowName = windowName;
+
         groups.Clear();
         foreach (int child in snapshot.ChildrenOf(snapshot.IndexOf(AccessibleSnapshot.WindowId)))
         {
@@ -466,12 +537,14 @@ public sealed class AccessibleView
         lastGroups.Clear();
         lastGroups.AddRange(groups);
 
-        if (focus.Current != lastFocus)
+        bool focusMoved = focus.Current != lastFocus;
+        if (focusMoved)
         {
             lastFocus = focus.Current;
             if (snapshot.FocusedId >= 0)
                 Notice(AccessibleNoticeKind.Focused, snapshot.FocusedId);
         }
+
         else if (snapshot.FocusedId >= 0)
         {
             // A switch that the user turns, or the menu that the menu button opens, tells its new state where the focus stays.
@@ -484,6 +557,7 @@ public sealed class AccessibleView
         }
 
         lastFocusedStates = snapshot.FocusedId >= 0 ? snapshot[snapshot.IndexOf(snapshot.FocusedId)].States : 0;
+        TellTyping(snapshot, focusMoved);
 
         foreach (ref readonly var entry in snapshot.Entries)
         {
@@ -493,6 +567,57 @@ public sealed class AccessibleView
                 Notice(AccessibleNoticeKind.ValueChanged, entry.Id);
             lastValues[entry.Id] = entry.Value;
         }
+    }
+
+    // What came into the tree and what went, for a screen reader's cache; the app and its window stay.
+    private void TellTreeChanges(AccessibleSnapshot snapshot)
+    {
+        var now = ids2;
+        now.Clear();
+        foreach (ref readonly var entry in snapshot.Entries)
+        {
+            now.Add(entry.Id);
+            if (lastIds.Count > 0 && !lastIds.Contains(entry.Id))
+                Notice(AccessibleNoticeKind.Added, entry.Id);
+        }
+
+        foreach (int id in lastIds)
+        {
+            if (!now.Contains(id))
+                Notice(AccessibleNoticeKind.Removed, id);
+        }
+
+        (ids2, lastIds) = (lastIds, now);
+    }
+
+    // The focused field's typing, as what it lost and gained between its old and its new text, and where its caret went.
+    private void TellTyping(AccessibleSnapshot snapshot, bool focusMoved)
+    {
+        int index = snapshot.FocusedId >= 0 ? snapshot.IndexOf(snapshot.FocusedId) : -1;
+        if (index < 0 || snapshot[index].Text is not { } text)
+        {
+            lastFocusedText = null;
+            return;
+        }
+
+        int caret = snapshot[index].Caret;
+        if (!focusMoved && lastFocusedText is { } before && !ReferenceEquals(before, text))
+        {
+            int start = 0;
+            while (start < before.Length && start < text.Length && before[start] == text[start])
+                start++;
+            int end = 0;
+            while (end < before.Length - start && end < text.Length - start && before[^(end + 1)] == text[^(end + 1)])
+                end++;
+            if (before.Length - end > start)
+                Notice(AccessibleNoticeKind.TextDeleted, snapshot.FocusedId, start, before[start..^end]);
+            if (text.Length - end > start)
+                Notice(AccessibleNoticeKind.TextInserted, snapshot.FocusedId, start, text[start..^end]);
+        }
+
+        if (!focusMoved && caret != lastCaret)
+            Notice(AccessibleNoticeKind.CaretMoved, snapshot.FocusedId, caret);
+        (lastFocusedText, lastCaret) = (text, caret);
     }
 
     private static bool Holds(List<(int Id, int Index)> list, int id)
@@ -506,9 +631,9 @@ public sealed class AccessibleView
         return false;
     }
 
-    private void Notice(AccessibleNoticeKind kind, int id, int index = 0)
+    private void Notice(AccessibleNoticeKind kind, int id, int index = 0, string? text = null)
     {
-        notices.Enqueue(new(kind, id, index));
+        notices.Enqueue(new(kind, id, index, text));
         Noticed?.Invoke();
     }
 

@@ -21,7 +21,17 @@ public sealed class Navigator : IPageNavigator
     {
         bar = new AppBar(RightButton, BackArrow);
         State = MenuButtonState.Normal;
+        Stage.Shared<SpokenTitle>().Title = SpokenTitleOfPage;
     }
+
+    // The title that the top bar shows for the page: the project's name on the work area, the task's on its own pages.
+    private string SpokenTitleOfPage() => State switch
+    {
+        MenuButtonState.Normal => AppData.GetCurrentGroup().Name,
+        MenuButtonState.CreateFlow => TextLocalization.GetLocalization(TextKeysHolder.AddTask),
+        MenuButtonState.ViewFlow or MenuButtonState.EditFlow => viewedFlow.Name,
+        _ => bar.PageTitle,
+    };
 
     public MenuButtonState State
     {

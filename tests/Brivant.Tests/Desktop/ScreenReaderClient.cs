@@ -63,7 +63,8 @@ public sealed class ScreenReaderClient : IDisposable
             names = [found.getChildAtIndex(i).name for i in range(found.childCount)]
             found.querySelection().selectChild(names.index(sys.argv[4]))
         if role == "spin button":
-            print(f"{found.name}|{found.description}|{found.queryValue().currentValue:g}")
+            shown = dict(pair.split(":", 1) for pair in found.getAttributes()).get("valuetext", "")
+            print(f"{found.name}|{shown}|{found.queryValue().currentValue:g}")
         elif role in ("list", "table"):
             chosen = found.querySelection()
             print(f"{found.name}|{found.description}|{','.join(chosen.getSelectedChild(i).name for i in range(chosen.nSelectedChildren))}")
@@ -169,7 +170,8 @@ public sealed class ScreenReaderClient : IDisposable
 
     /// <summary>
     /// Waits until the program shows an object of a role and a name, and tells its name, description and value; the value of a
-    /// field is its text and, after an @, its caret; that of a list or a table the names of its chosen children.
+    /// field is its text and, after an @, its caret; that of a list or a table the names of its chosen children. A spin button
+    /// tells the line that it shows in place of a description.
     /// </summary>
     public (string Name, string Description, string Value) Find(string role, string name = "") => Parts(Ask("find", role, name));
 

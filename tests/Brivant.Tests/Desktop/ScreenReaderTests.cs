@@ -25,7 +25,7 @@ public sealed class ScreenReaderTests
         screenReader.WaitForValue("spin button", "7");
         program.Press("Up");
         screenReader.WaitForValue("spin button", "8");
-        Assert.Equal("8", screenReader.Find("spin button").Name);
+        Assert.Equal((task, "8"), (screenReader.Find("spin button").Name, screenReader.Find("spin button").Description));
 
         program.Press("Escape");
         VirtualDesktop.WaitUntil(() => screenReader.Find("push button", task).Description == "8", "the track button tells the value");
@@ -104,10 +104,12 @@ public sealed class ScreenReaderTests
         TabUntil($"{skip} push button");
         program.Press("Return");
         TabUntil($"{task} push button");
-        Assert.Contains($"{task}.\n{total} 0.", screenReader.Spoken);
+        // The task's row is an item of a list, which Orca counts as the focus enters it, and holds the track button.
+        Assert.Contains($"List with 1 item.\n{task}.\n{total} 0.\n{task} push button.", screenReader.Spoken);
 
         program.Press("Return");
-        TabUntil("0 spin button");
+        // The wheel is named by the task that it tracks, and says its line as its value.
+        TabUntil($"{task} 0 spin button");
         screenReader.Forget();
         program.Press("Up");
         screenReader.WaitToHear("1");

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brivant.Data;
 
 namespace Brivant.Tests.Desktop;
@@ -80,6 +81,57 @@ public sealed class WineTests
         finally
         {
             EndWine(desktop);
+        }
+    }
+
+    // Wine 8 answers a client's UiaNodeFromHandle, UiaNavigate and UiaGetPropertyValue for plain properties; patterns,
+    // rectangles and the focus calls it has not implemented, so those are tried in the same process instead.
+    [UiAutomationClientFact]
+    public void A_ui_automation_client_in_another_process_reads_the_windows_objects_and_follows_the_focus()
+    {
+        using var desktop = StartWine();
+        string client = Path.Combine(desktop.Home, "uia-client.exe");
+        var compiled = desktop.RunToEnd(Wine.Compiler, "-O1", "-o", client,
+            Path.Combine(Repository.Folder, "tests", "Brivant.Tests", "Desktop", "UiaClient", "uia-client.c"), "-loleaut32", "-lshell32");
+        Assert.True(compiled.Code == 0, compiled.Error);
+        try
+        {
+            using var user = new MirroredUser(desktop, rough: true);
+            user.Sees("Consent/Accept");
+            var consent = Tree();
+            Assert.Equal(new TreeLine(0, Window, BrivantApp.Name, false), consent[0]);
+            Assert.Contains(new TreeLine(1, Button, "Accept", false), consent);
+            Assert.All(consent.Skip(1), line => Assert.True(line.Depth > 0 && line.Name.Length > 0, $"{line} has no name."));
+
+            user.Click("Consent/Accept").Sees("Tutorial/Skip");
+            user.Program.Press("Tab");
+            var tutorial = Tree();
+            Assert.DoesNotContain(tutorial, line => line.Name == "Accept");
+            var focused = Assert.Single(tutorial, line => line.Focused);
+            Assert.Equal(Button, focused.ControlType);
+        }
+        finally
+        {
+            EndWine(desktop);
+        }
+
+        List<TreeLine> Tree()
+        {
+            var (code, output, error) = desktop.RunToEnd(Wine.Loader!, client, BrivantApp.Name, "tree");
+            Assert.True(code == 0, error);
+            return [.. output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(TreeLine.Parse)];
+        }
+    }
+
+    private const int Window = 50032, Button = 50000;
+
+    private sealed record TreeLine(int Depth, int ControlType, string Name, bool Focused)
+    {
+        public static TreeLine Parse(string line)
+        {
+            var parts = line.TrimEnd('\r').Split('\t');
+            return new(int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture), parts[2],
+                parts is [.., "focused"]);
         }
     }
 

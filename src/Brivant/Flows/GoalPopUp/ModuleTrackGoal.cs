@@ -17,7 +17,7 @@ public sealed class ModuleTrackGoal : PopUpModule<TrackGoalSession>
 
     public ModuleTrackGoal()
         : base(Template, PopUpKind.Goal) =>
-        host = new WheelHost(Root[WheelPlace], TrackFlowModule.Mode.Goal, ReleaseWheel, PressedByKey: Close);
+        host = new WheelHost(Root[WheelPlace], TrackFlowModule.Mode.Goal, ReleaseWheel, () => Title.Text, PressedByKey: Close);
 
     private static TrackFlowModule Wheel => Areas.Of<TrackFlowModule>();
 

@@ -20,13 +20,15 @@ internal sealed class ChoiceStrip
     private readonly NavigationPointsElement navigationPointsElement;
     private readonly int perPage;
     private readonly int anchorKey;
+    private readonly Func<int, string> spokenName;
 
     /// <param name="container">
     /// Holds the <see cref="StripName"/>, whose view holds the places, and its <see cref="DotsName"/>, one for each page.
     /// </param>
-    public ChoiceStrip(Node container, int anchorKey, Func<Node, IChoiceSlot> createSlot)
+    /// <param name="spokenName">What a choice shows, in words, for a screen reader: an icon's meaning, a colour's name.</param>
+    public ChoiceStrip(Node container, int anchorKey, Func<int, string> spokenName, Func<Node, IChoiceSlot> createSlot)
     {
-        this.anchorKey = anchorKey;
+        (this.anchorKey, this.spokenName) = (anchorKey, spokenName);
         perPage = container[StripName][Part.Pool][Part.View].Children.Count;
         navigationPointsElement = new NavigationPointsElement(container[DotsName], anchorKey);
         var pager = new Pager(container[DotsName].Children.Count, navigationPointsElement.SetAnchorDynamic);
@@ -73,7 +75,10 @@ internal sealed class ChoiceStrip
             this.strip = strip;
             slots = [.. view.Children.Select(createSlot)];
             foreach (var (index, place) in view.Children.Index())
+            {
                 _ = new MainButtonJob(place, () => strip.Choose(firstId + index), place[Part.Handler], strip.anchorKey);
+                place.AddComponent(new Accessible { Name = _ => strip.spokenName(firstId + index) });
+            }
         }
 
         public IChoiceSlot? SlotOf(int id) => slots.ElementAtOrDefault(id - firstId);

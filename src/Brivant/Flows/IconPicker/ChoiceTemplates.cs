@@ -1,5 +1,4 @@
 using Brivant.Kit;
-using Brivant.Toolkit;
 using static Brivant.Kit.Pieces;
 
 namespace Brivant.Flows;
@@ -24,21 +23,20 @@ internal static class ChoiceTemplates
     private const float DotsRoom = 50;
 
     public static Node Icons(string name, int count, int rows) =>
-        Pages(name, count, IconsInRow, rows, new(150, IconRow), TextKeysHolder.SpeechIcon, () => Group(Disc,
+        Pages(name, count, IconsInRow, rows, new(150, IconRow), () => Group(Disc,
             Circle(Part.Circle, 104),
             Icon(Part.Icon, null, 54, ColorTheme.ImagesColor)));
 
     public static Node Colors(string name, int count) =>
-        Pages(name, count, ColorsInRow, rows: 1, new(120, 130), TextKeysHolder.SpeechColour, () => Group(Swatch,
+        Pages(name, count, ColorsInRow, rows: 1, new(120, 130), () => Group(Swatch,
             Circle(Part.Circle, SwatchSide - 2 * (OutlineThickness - UnderOutline)),
             Ring(Outline, SwatchSide, OutlineThickness)).Sized(SwatchSide));
 
-    // A screen reader names each place by its number on the page, as the picture of an icon or a colour has no words.
-    private static Node Pages(string name, int count, int columns, int rows, Vector2 cell, string spokenKey, Func<Node> content)
+    // The strip names each place by what it shows on its page, which a screen reader reads.
+    private static Node Pages(string name, int count, int columns, int rows, Vector2 cell, Func<Node> content)
     {
         var places = Enumerable.Range(0, columns * rows).Select(i =>
             Group($"Place {i + 1}", content(), TouchArea(Part.Handler)).Sized(cell.X, cell.Y)
-                .With(new Accessible { Name = _ => LocalizationManager.Format(spokenKey, i + 1) })
                 .At(cell.X * (i % columns - (columns - 1) / 2f), cell.Y * ((rows - 1) / 2f - i / columns)));
         return Row(name, rows * cell.Y + DotsRoom,
             Strip(StripName, Width, rows * cell.Y, places).Hanging(),

@@ -20,9 +20,9 @@ public sealed class ChooseIconModule : PopUpModule<ChooseIconSession>
     public ChooseIconModule()
         : base(Template, PopUpKind.IconPicker)
     {
-        mainStatsColors =
-            new ChoiceStrip(Root[ColorStrip], Anchor, place => new ChooseColorItem(place[ChoiceTemplates.Swatch], Anchor));
-        mainStatsIcons = new ChoiceStrip(Root[IconStrip], Anchor, place =>
+        mainStatsColors = new ChoiceStrip(Root[ColorStrip], Anchor, FlowColorLoader.SpokenNameById,
+            place => new ChooseColorItem(place[ChoiceTemplates.Swatch], Anchor));
+        mainStatsIcons = new ChoiceStrip(Root[IconStrip], Anchor, FlowIconLoader.SpokenNameById, place =>
         {
             var item = new ChooseIconItem(
                 place, Anchor, FlowIconLoader.LoadIconById, () => FlowColorLoader.LoadColorById(mainStatsColors.Chosen));

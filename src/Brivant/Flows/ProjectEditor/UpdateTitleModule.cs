@@ -22,7 +22,7 @@ public sealed class UpdateTitleModule : PopUpModule<EditGroupSession>
         : base(Template, PopUpKind.ProjectEditor)
     {
         inputField = UseNameInput();
-        mainStatsIcons = new ChoiceStrip(Root[IconStrip], Anchor, place => new ChooseIconItem(
+        mainStatsIcons = new ChoiceStrip(Root[IconStrip], Anchor, id => GroupIconLoader.SpokenNameById(FirstIcon + id), place => new ChooseIconItem(
             place, Anchor, id => GroupIconLoader.LoadIconById(FirstIcon + id),
             () => AppTheming.GetColor(ColorTheme.SecondaryColor)));
     }

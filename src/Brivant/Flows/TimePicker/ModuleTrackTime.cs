@@ -63,7 +63,7 @@ public sealed class ModuleTrackTime : PopUpModule<TrackTimeSession>
 
     private static TrackScroll TrackItem(Node wheel, string nameKey)
     {
-        var scroll = new TrackScroll(wheel, wheel, WheelKind.Time, ColorTheme.TrackFlowItems, nameKey);
+        var scroll = new TrackScroll(wheel, wheel, WheelKind.Time, ColorTheme.TrackFlowItems, () => TextLocalization.GetLocalization(nameKey));
         wheel.OnWheelNotches(scroll.Turn);
         return scroll.Attach(AppSyncAnchors.TrackTimeModule);
     }

@@ -9,8 +9,10 @@ namespace Brivant.Kit;
 /// <param name="Release">Runs before another host takes the wheel: the last moment at which its line is this host's.</param>
 /// <param name="Centered">Runs when the user has turned another line into the centre.</param>
 /// <param name="PressedByKey">Runs when a key presses the wheel, as Enter does: the user is done with it.</param>
+/// <param name="Name">What the wheel sets, as the host shows it: the task's name, or the goal's title.</param>
 internal sealed record WheelHost(
-    Node Place, TrackFlowModule.Mode Mode, Action Release, Action<int>? Centered = null, Action? PressedByKey = null);
+    Node Place, TrackFlowModule.Mode Mode, Action Release, Func<string> Name, Action<int>? Centered = null,
+    Action? PressedByKey = null);
 
 /// <summary>The one wheel on which a day's value and a goal are chosen. It hands back lines, never values.</summary>
 public sealed class TrackFlowModule
@@ -27,7 +29,7 @@ public sealed class TrackFlowModule
     public TrackFlowModule()
     {
         SyncWithBehaviour.Instance.AddAnchor(root, AppSyncAnchors.TrackFlowModule);
-        trackScroll = new TrackScroll(root, root[Tracker], WheelKind.Value, ColorTheme.TrackFlowItems)
+        trackScroll = new TrackScroll(root, root[Tracker], WheelKind.Value, ColorTheme.TrackFlowItems, () => currentHost?.Name() ?? "")
             .Attach(AppSyncAnchors.TrackFlowModule);
         root[Tracker].On(PointerEvent.Click, () =>
         {

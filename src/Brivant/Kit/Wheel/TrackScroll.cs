@@ -49,8 +49,8 @@ internal sealed class TrackScroll : IBehaviorSync
     private int lastNotches;
 
     /// <param name="wheel">Gets the texts, around its middle.</param>
-    /// <param name="nameKey">What a screen reader calls the wheel; without it, the wheel is named by the line in its centre.</param>
-    public TrackScroll(Node wheel, Node touchArea, WheelKind kind, ColorTheme color, string? nameKey = null)
+    /// <param name="name">What a screen reader calls the wheel: what it sets, as the task's name or the field's label.</param>
+    public TrackScroll(Node wheel, Node touchArea, WheelKind kind, ColorTheme color, Func<string> name)
     {
         this.kind = kind;
         trackPositions = new TrackPositions(wheel, kind, color);
@@ -60,12 +60,13 @@ internal sealed class TrackScroll : IBehaviorSync
         touchArea.KeyHandler = TurnByKey;
         var value = new AccessibleValue(
             () => CenterOriginPosition, () => trackPositions.Source.MinLinePosition, () => trackPositions.Source.MaxLinePosition,
-            line => TurnLines(line - TargetLine));
+            () => CenterText, line => TurnLines(line - TargetLine));
+        // The line that it shows is its value's text, which a screen reader says after the name and the role.
         touchArea.AddComponent(new Accessible
         {
             Role = AccessibleRole.SpinButton,
-            Name = _ => nameKey is null ? CenterText : TextLocalization.GetLocalization(nameKey),
-            Description = _ => nameKey is null ? "" : CenterText,
+            Name = _ => name(),
+            Description = static _ => "",
             Value = _ => value,
         });
     }

@@ -1,4 +1,5 @@
 using Brivant.Assets;
+using Brivant.Toolkit;
 using static Material.Icons.MaterialIconKind;
 
 namespace Brivant.Kit;
@@ -14,9 +15,22 @@ public static class FlowColorLoader
         new(0.9f, 0.22f, 0.21f),
     ];
 
+    // In the order of the colours.
+    private static readonly string[] Names =
+    [
+        TextKeysHolder.SpeechColourDeepOrange, TextKeysHolder.SpeechColourOrange, TextKeysHolder.SpeechColourAmber,
+        TextKeysHolder.SpeechColourLime, TextKeysHolder.SpeechColourLightGreen, TextKeysHolder.SpeechColourGreen,
+        TextKeysHolder.SpeechColourTeal, TextKeysHolder.SpeechColourCyan, TextKeysHolder.SpeechColourLightBlue,
+        TextKeysHolder.SpeechColourBlue, TextKeysHolder.SpeechColourIndigo, TextKeysHolder.SpeechColourViolet,
+        TextKeysHolder.SpeechColourPurple, TextKeysHolder.SpeechColourPink, TextKeysHolder.SpeechColourRed,
+    ];
+
     public static int PaletteCount => Colors.Length;
 
     public static Color LoadColorById(int id) => Colors[Math.Clamp(id, 0, Colors.Length - 1)];
+
+    /// <summary>The colour's name, as a screen reader says it.</summary>
+    public static string SpokenNameById(int id) => TextLocalization.GetLocalization(Names[Math.Clamp(id, 0, Names.Length - 1)]);
 
     /// <summary>The six digits of a colour tag.</summary>
     public static string HexConverter(Color color) =>
@@ -26,24 +40,44 @@ public static class FlowColorLoader
 /// <summary>The icons that a flow can have, counted from 0. An id outside them counts as the nearest one.</summary>
 public static class FlowIconLoader
 {
-    private static readonly Material.Icons.MaterialIconKind[] Kinds =
+    // Each with its meaning in words, for a screen reader.
+    private static readonly (Material.Icons.MaterialIconKind Kind, string Meaning)[] Kinds =
     [
-        Flag, Run, Dumbbell, Bike, Meditation, BookOpenPageVariant, School, Translate,
-        CupWater, FoodApple, Sleep, Heart, GuitarAcoustic, Palette, Briefcase, PiggyBank,
+        (Flag, TextKeysHolder.SpeechIconFlag), (Run, TextKeysHolder.SpeechIconRunning),
+        (Dumbbell, TextKeysHolder.SpeechIconWeights), (Bike, TextKeysHolder.SpeechIconCycling),
+        (Meditation, TextKeysHolder.SpeechIconMeditation), (BookOpenPageVariant, TextKeysHolder.SpeechIconReading),
+        (School, TextKeysHolder.SpeechIconStudy), (Translate, TextKeysHolder.SpeechIconLanguages),
+        (CupWater, TextKeysHolder.SpeechIconWater), (FoodApple, TextKeysHolder.SpeechIconFruit),
+        (Sleep, TextKeysHolder.SpeechIconSleep), (Heart, TextKeysHolder.SpeechIconHeart),
+        (GuitarAcoustic, TextKeysHolder.SpeechIconGuitar), (Palette, TextKeysHolder.SpeechIconPainting),
+        (Briefcase, TextKeysHolder.SpeechIconWork), (PiggyBank, TextKeysHolder.SpeechIconSavings),
     ];
 
     public static int FlowIconsCount => Kinds.Length;
 
-    public static Sprite LoadIconById(int id) => Icons.Of(Kinds[Math.Clamp(id, 0, Kinds.Length - 1)]);
+    public static Sprite LoadIconById(int id) => Icons.Of(Kinds[Math.Clamp(id, 0, Kinds.Length - 1)].Kind);
+
+    /// <summary>What the icon shows, in words.</summary>
+    public static string SpokenNameById(int id) =>
+        TextLocalization.GetLocalization(Kinds[Math.Clamp(id, 0, Kinds.Length - 1)].Meaning);
 }
 
 /// <summary>The icons that a project can have, counted from 1. An id outside them counts as the nearest one.</summary>
 public static class GroupIconLoader
 {
-    private static readonly Material.Icons.MaterialIconKind[] Kinds =
-        [Sprout, Home, Star, RocketLaunch, Trophy, Compass, LightningBolt, WhiteBalanceSunny];
+    private static readonly (Material.Icons.MaterialIconKind Kind, string Meaning)[] Kinds =
+    [
+        (Sprout, TextKeysHolder.SpeechIconSprout), (Home, TextKeysHolder.SpeechIconHome), (Star, TextKeysHolder.SpeechIconStar),
+        (RocketLaunch, TextKeysHolder.SpeechIconRocket), (Trophy, TextKeysHolder.SpeechIconTrophy),
+        (Compass, TextKeysHolder.SpeechIconCompass), (LightningBolt, TextKeysHolder.SpeechIconLightning),
+        (WhiteBalanceSunny, TextKeysHolder.SpeechIconSun),
+    ];
 
     public static int IconsCount => Kinds.Length;
 
-    public static Sprite LoadIconById(int id) => Icons.Of(Kinds[Math.Clamp(id, 1, Kinds.Length) - 1]);
+    public static Sprite LoadIconById(int id) => Icons.Of(Kinds[Math.Clamp(id, 1, Kinds.Length) - 1].Kind);
+
+    /// <summary>What the icon shows, in words.</summary>
+    public static string SpokenNameById(int id) =>
+        TextLocalization.GetLocalization(Kinds[Math.Clamp(id, 1, Kinds.Length) - 1].Meaning);
 }

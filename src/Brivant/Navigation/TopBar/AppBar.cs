@@ -83,6 +83,7 @@ internal sealed class AppBar
 
     public string PageTitle
     {
+        get => pageTitle.Text;
         set => pageTitle.Text = value;
     }
 }

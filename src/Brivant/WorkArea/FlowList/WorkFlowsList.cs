@@ -28,7 +28,7 @@ internal sealed class WorkFlowsList
     {
         (this.workCalendar, this.updatePage) = (workCalendar, updatePage);
         lines = page.AddContent(Group("Split Lines"));
-        rows = page.AddContent(Group("Flows"));
+        rows = page.AddContent(Group("Flows").ReadAs(AccessibleRole.List));
         set = new WorkFlowsListSet(lines).Attach(AppSyncAnchors.WorkAreaYear);
 
         MainMessenger<int>.AddMember(FlowUpdatedAction, AppMessagesConst.FlowUpdated);

@@ -21,7 +21,8 @@ internal sealed class TrackAreaJob
         trackResultArea = new TrackResultArea(panel[TrackMainPart.TrackResult].Label);
         MainMessenger.AddMember(dayLabel.UpdateDayByCalendar, AppMessagesConst.TrackCalendarUpdated);
         MainMessenger.AddMember(() => trackResultArea.UpdateCache(trackCalendar.CurrentDay), AppMessagesConst.TrackCalendarUpdated);
-        host = new WheelHost(panel[TrackMainPart.WheelPlace], TrackFlowModule.Mode.Track, release, trackResultArea.UpdateText);
+        host = new WheelHost(
+            panel[TrackMainPart.WheelPlace], TrackFlowModule.Mode.Track, release, () => flowName.Text, trackResultArea.UpdateText);
     }
 
     public TrackSession? CurrentSession { get; private set; }
