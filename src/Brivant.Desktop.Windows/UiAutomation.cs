@@ -19,6 +19,7 @@ public sealed unsafe class UiAutomation : IDisposable
     private readonly Lock reading = new();
     private readonly Dictionary<int, UiaElement> elements = [];
     private readonly SemaphoreSlim noticed = new(0);
+    private readonly IUiaEvents events = new UiaEvents();
     private AccessibleView? view;
     private volatile Picture? picture;
     private volatile bool ending;
@@ -32,8 +33,12 @@ public sealed unsafe class UiAutomation : IDisposable
         earlierProcedure = SetWindowLongPtrW(window, WindowProcedure, (nint)(delegate* unmanaged<nint, uint, nuint, nint, nint>)&Answer);
     }
 
-    /// <summary>For a client in the same process and with no window, as a test is: it sends no events.</summary>
-    internal UiAutomation(Func<AccessibleView> makeView) => this.makeView = makeView;
+    /// <summary>
+    /// For a client in the same process and with no window, as a test is: it sends no events of its own, but those that it has
+    /// to send go to <paramref name="events"/> at each <see cref="SendPending"/>.
+    /// </summary>
+    internal UiAutomation(Func<AccessibleView> makeView, IUiaEvents? events = null) =>
+        (this.makeView, this.events) = (makeView, events ?? new UiaEvents());
 
     /// <summary>Where the app's screen lies in the window's client area, in pixels.</summary>
     private sealed record Picture(int X, int Y, int Width, int Height);
@@ -88,6 +93,31 @@ public sealed unsafe class UiAutomation : IDisposable
             int index = Newest() is { } newest ? newest.IndexOf(id) : -1;
             entry = index < 0 ? default : snapshot![index];
             return index >= 0;
+        }
+    }
+
+    /// <summary>
+    /// Whether an object is a list or a table that chooses among its children, and the ids of those that it has chosen; false
+    /// where it has gone from the screen.
+    /// </summary>
+    internal bool TryChosen(int id, out bool chooses, List<int> chosen)
+    {
+        chooses = false;
+        chosen.Clear();
+        lock (reading)
+        {
+            var newest = Newest();
+            int index = newest?.IndexOf(id) ?? -1;
+            if (newest is null || index < 0)
+                return false;
+            chooses = Accessibility.Chooses(newest, index);
+            foreach (int child in newest.ChildrenOf(index))
+            {
+                if (chooses && Accessibility.IsChosen(newest[child].States))
+                    chosen.Add(newest[child].Id);
+            }
+
+            return true;
         }
     }
 
@@ -246,75 +276,124 @@ public sealed unsafe class UiAutomation : IDisposable
             noticed.Wait();
             if (ending)
                 return;
-            bool listened = UiaClientsAreListening() != 0;
-            while (view!.TryTakeNotice(out var notice))
-            {
-                if (listened)
-                    Raise(notice);
-            }
+            SendPending();
+        }
+    }
+
+    /// <summary>Raises what changed since the last time, if a client listens; otherwise it is dropped.</summary>
+    internal void SendPending()
+    {
+        bool listened = events.ClientsListen;
+        while (view!.TryTakeNotice(out var notice))
+        {
+            if (listened)
+                Raise(notice);
         }
     }
 
     private void Raise(AccessibleNotice notice)
     {
+        // A pop-up, the menu or a page that went is told by the window, with the id that it had.
+        if (notice.Kind == AccessibleNoticeKind.ChildRemoved)
+        {
+            events.RaiseStructure(Root, ChildRemoved, notice.Id);
+            return;
+        }
+
         if (!TryRead(notice.Id, out var entry))
             return;
         var element = ElementOf(notice.Id);
-        nint provider = UiaElement.Pointer<IRawElementProviderSimple>(element);
-        try
+        switch (notice.Kind)
         {
-            switch (notice.Kind)
-            {
-                case AccessibleNoticeKind.Focused:
-                    UiaRaiseAutomationEvent(provider, FocusChangedEvent);
-                    break;
-                case AccessibleNoticeKind.ValueChanged when entry.HasValue:
-                    UiaRaiseAutomationPropertyChangedEvent(provider, RangeValueValueProperty, default, Variant.Of((double)entry.Value));
-                    RaiseAndFree(provider, ValueValueProperty, Variant.Of(entry.ValueText ?? ""));
-                    break;
-                case AccessibleNoticeKind.StateChanged:
-                    RaiseState(provider, entry, (AccessibleStates)notice.Index);
-                    break;
-                case AccessibleNoticeKind.ChildAdded:
-                    RaiseStructure(provider, ChildAdded, notice.Id);
-                    if (entry.Role == AccessibleRole.Alert)
-                        UiaRaiseAutomationEvent(provider, SystemAlertEvent);
-                    break;
-            }
-        }
-        finally
-        {
-            System.Runtime.InteropServices.Marshal.Release(provider);
+            case AccessibleNoticeKind.Focused:
+                events.Raise(element, FocusChangedEvent);
+                break;
+            case AccessibleNoticeKind.ValueChanged when entry.HasValue:
+                events.RaiseProperty(element, RangeValueValueProperty, Variant.Of((double)entry.Value));
+                events.RaiseProperty(element, ValueValueProperty, Variant.Of(entry.ValueText ?? ""));
+                break;
+            case AccessibleNoticeKind.StateChanged:
+                RaiseState(element, entry, (AccessibleStates)notice.Index);
+                break;
+            case AccessibleNoticeKind.ChildAdded:
+                events.RaiseStructure(element, ChildAdded, notice.Id);
+                // A pop-up is a window of its own to a screen reader, which says it as it opens.
+                if (entry.Role is AccessibleRole.Dialog or AccessibleRole.Alert)
+                    events.Raise(element, WindowOpenedEvent);
+                if (entry.Role == AccessibleRole.Alert)
+                    events.Raise(element, SystemAlertEvent);
+                break;
         }
     }
 
-    private static void RaiseState(nint provider, in AccessibleEntry entry, AccessibleStates state)
+    private void RaiseState(UiaElement element, in AccessibleEntry entry, AccessibleStates state)
     {
         bool on = entry.States.HasFlag(state);
         switch (state)
         {
             case AccessibleStates.Checked when entry.Role == AccessibleRole.ToggleButton:
-                UiaRaiseAutomationPropertyChangedEvent(provider, ToggleStateProperty, default, Variant.Of(on ? On : Off));
+                events.RaiseProperty(element, ToggleStateProperty, Variant.Of(on ? On : Off));
                 break;
             case AccessibleStates.Expanded:
-                UiaRaiseAutomationPropertyChangedEvent(provider, ExpandCollapseStateProperty, default,
-                    Variant.Of(on ? Expanded : Collapsed));
+                events.RaiseProperty(element, ExpandCollapseStateProperty, Variant.Of(on ? Expanded : Collapsed));
                 break;
             case AccessibleStates.Checked or AccessibleStates.Selected:
-                UiaRaiseAutomationPropertyChangedEvent(provider, SelectionItemIsSelectedProperty, default, Variant.Of(on));
+                events.RaiseProperty(element, SelectionItemIsSelectedProperty, Variant.Of(on));
                 break;
         }
     }
+}
 
-    private static void RaiseAndFree(nint provider, int property, Variant after)
+/// <summary>The events that a client may listen for, as the provider raises them; a test takes them in place of Windows.</summary>
+internal interface IUiaEvents
+{
+    bool ClientsListen { get; }
+
+    void Raise(UiaElement element, int eventId);
+
+    /// <summary>Raises a property's new value, and frees it.</summary>
+    void RaiseProperty(UiaElement element, int property, Variant after);
+
+    void RaiseStructure(UiaElement element, int change, int id);
+}
+
+/// <summary>The events as UI Automation raises them.</summary>
+internal sealed unsafe class UiaEvents : IUiaEvents
+{
+    public bool ClientsListen => UiaClientsAreListening() != 0;
+
+    public void Raise(UiaElement element, int eventId) => With(element, provider => UiaRaiseAutomationEvent(provider, eventId));
+
+    public void RaiseProperty(UiaElement element, int property, Variant after)
     {
-        UiaRaiseAutomationPropertyChangedEvent(provider, property, default, after);
-        VariantClear(&after);
+        nint provider = UiaElement.Pointer<IRawElementProviderSimple>(element);
+        try
+        {
+            UiaRaiseAutomationPropertyChangedEvent(provider, property, default, after);
+        }
+        finally
+        {
+            System.Runtime.InteropServices.Marshal.Release(provider);
+            VariantClear(&after);
+        }
     }
 
-    private static void RaiseStructure(nint provider, int change, int id)
+    public void RaiseStructure(UiaElement element, int change, int id) => With(element, provider =>
     {
         int* runtimeId = stackalloc int[] { AppendRuntimeId, id };
-        UiaRaiseStructureChangedEvent(provider, change, runtimeId, 2);
+        return UiaRaiseStructureChangedEvent(provider, change, runtimeId, 2);
+    });
+
+    private static void With(UiaElement element, Func<nint, int> raise)
+    {
+        nint provider = UiaElement.Pointer<IRawElementProviderSimple>(element);
+        try
+        {
+            raise(provider);
+        }
+        finally
+        {
+            System.Runtime.InteropServices.Marshal.Release(provider);
+        }
     }
 }

@@ -26,7 +26,7 @@ internal static unsafe partial class Uia
         LastChild,
     }
 
-    public const int InvokePattern = 10000, SelectionItemPattern = 10010, ValuePattern = 10002, RangeValuePattern = 10003;
+    public const int InvokePattern = 10000, SelectionPattern = 10001, SelectionItemPattern = 10010, ValuePattern = 10002, RangeValuePattern = 10003;
     public const int ExpandCollapsePattern = 10005, TogglePattern = 10015;
 
     public const int ControlTypeProperty = 30003, NameProperty = 30005, HasKeyboardFocusProperty = 30008;
@@ -35,7 +35,7 @@ internal static unsafe partial class Uia
     public const int ValueValueProperty = 30045, RangeValueValueProperty = 30047;
     public const int ExpandCollapseStateProperty = 30070, SelectionItemIsSelectedProperty = 30079, ToggleStateProperty = 30086;
 
-    public const int FocusChangedEvent = 20005, SystemAlertEvent = 20023;
+    public const int FocusChangedEvent = 20005, WindowOpenedEvent = 20016, SystemAlertEvent = 20023;
     public const int ChildAdded = 0, ChildRemoved = 1;
 
     public const int ButtonType = 50000, CalendarType = 50001, EditType = 50004, ListItemType = 50007, ListType = 50008;

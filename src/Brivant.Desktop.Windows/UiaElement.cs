@@ -10,7 +10,8 @@ namespace Brivant.Desktop.Windows;
 /// </summary>
 [GeneratedComClass]
 internal unsafe partial class UiaElement(UiAutomation host, int id) : IRawElementProviderSimple, IRawElementProviderFragment,
-    IInvokeProvider, IValueProvider, IRangeValueProvider, IToggleProvider, IExpandCollapseProvider, ISelectionItemProvider
+    IInvokeProvider, IValueProvider, IRangeValueProvider, IToggleProvider, IExpandCollapseProvider, ISelectionItemProvider,
+    ISelectionProvider
 {
     // As the keys turn a wheel: a line for an arrow, ten for a page.
     private const int SmallChange = 1, LargeChange = 10;
@@ -42,6 +43,7 @@ internal unsafe partial class UiaElement(UiAutomation host, int id) : IRawElemen
             TogglePattern when entry.Role == AccessibleRole.ToggleButton => Pointer<IToggleProvider>(this),
             ExpandCollapsePattern when entry.States.HasFlag(AccessibleStates.Expandable) => Pointer<IExpandCollapseProvider>(this),
             SelectionItemPattern when IsChoice(entry.Role) => Pointer<ISelectionItemProvider>(this),
+            SelectionPattern when Chooses() => Pointer<ISelectionProvider>(this),
             _ => 0,
         };
         return Ok;
@@ -218,6 +220,43 @@ internal unsafe partial class UiaElement(UiAutomation host, int id) : IRawElemen
         return Ok;
     }
 
+    // A list of choices or a table of days holds one chosen child at the most, which a press on another replaces.
+    public int GetSelection(nint* chosen)
+    {
+        *chosen = 0;
+        if (Chosen() is not { } elements)
+            return ElementNotAvailable;
+        var array = SafeArrayCreateVector(Variant.Unknown, 0, (uint)elements.Count);
+        for (int i = 0; i < elements.Count; i++)
+        {
+            nint element = Pointer<IRawElementProviderSimple>(elements[i]);
+            SafeArrayPutElement(array, &i, (void*)element);
+            Marshal.Release(element);
+        }
+
+        *chosen = array;
+        return Ok;
+    }
+
+    /// <summary>The children that a list or a table has chosen, or null where it has gone from the screen.</summary>
+    internal List<UiaElement>? Chosen()
+    {
+        List<int> ids = [];
+        return Host.TryChosen(Id, out _, ids) ? ids.ConvertAll(Host.ElementOf) : null;
+    }
+
+    public int GetCanSelectMultiple(int* multiple)
+    {
+        *multiple = 0;
+        return Host.TryRead(Id, out _) ? Ok : ElementNotAvailable;
+    }
+
+    public int GetIsSelectionRequired(int* required)
+    {
+        *required = 0;
+        return Host.TryRead(Id, out _) ? Ok : ElementNotAvailable;
+    }
+
     /// <summary>What UI Automation calls a control of each role.</summary>
     public static int ControlType(AccessibleRole role) => role switch
     {
@@ -238,6 +277,8 @@ internal unsafe partial class UiaElement(UiAutomation host, int id) : IRawElemen
     // A switch toggles and a field takes typing; what else clicks is invoked.
     private static bool Invokes(in AccessibleEntry entry) =>
         Accessibility.Clicks(entry.Role) && entry.Role is not (AccessibleRole.ToggleButton or AccessibleRole.Entry);
+
+    private bool Chooses() => Host.TryChosen(Id, out bool chooses, []) && chooses;
 
     private static bool IsChoice(AccessibleRole role) =>
         role is AccessibleRole.ListItem or AccessibleRole.RadioMenuItem or AccessibleRole.TableCell;

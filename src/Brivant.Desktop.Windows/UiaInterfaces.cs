@@ -150,6 +150,20 @@ internal unsafe partial interface ISelectionItemProvider
     int GetSelectionContainer(nint* container);
 }
 
+[GeneratedComInterface]
+[Guid("fb8b03af-3bdf-48d4-bd36-1a65793be168")]
+internal unsafe partial interface ISelectionProvider
+{
+    [PreserveSig]
+    int GetSelection(nint* chosen);
+
+    [PreserveSig]
+    int GetCanSelectMultiple(int* multiple);
+
+    [PreserveSig]
+    int GetIsSelectionRequired(int* required);
+}
+
 /// <summary>A rectangle in pixels of the screen.</summary>
 internal struct UiaRect
 {
@@ -160,7 +174,7 @@ internal struct UiaRect
 [StructLayout(LayoutKind.Explicit, Size = 24)]
 internal struct Variant
 {
-    public const ushort Empty = 0, Int = 3, Double = 5, Text = 8, Boolean = 11;
+    public const ushort Empty = 0, Int = 3, Double = 5, Text = 8, Boolean = 11, Unknown = 13;
 
     [FieldOffset(0)]
     public ushort Kind;

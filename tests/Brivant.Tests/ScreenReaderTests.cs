@@ -69,13 +69,57 @@ public sealed class ScreenReaderTests
         Language language, string running, string lime, string water)
     {
         using var app = Stop.All.Single(stop => stop.Name == "icon-picker").Visit(language, dark: false);
-        Assert.Equal(AccessibleRole.PushButton, app.Heard(AccessibleRole.PushButton, running).Role);
-        app.Heard(AccessibleRole.PushButton, lime);
-        Assert.Throws<InvalidOperationException>(() => app.Heard(AccessibleRole.PushButton, water));
+        app.Heard(AccessibleRole.RadioMenuItem, running);
+        app.Heard(AccessibleRole.RadioMenuItem, lime);
+        Assert.Throws<InvalidOperationException>(() => app.Heard(AccessibleRole.RadioMenuItem, water));
 
         // Right from the last icon of a page turns to the next, which shows others in the same places.
         app.TabTo("ChooseIcon Graphic/Strip/Graphic/Mask/View/Place 8/Handler").PressKey(Key.Right).Settle();
-        app.Heard(AccessibleRole.PushButton, water);
+        app.Heard(AccessibleRole.RadioMenuItem, water);
+    }
+
+    // What a sighted user sees chosen on each chooser of the tour, and what a screen reader must hear as chosen there.
+    [Theory]
+    [InlineData("icon-picker", AccessibleRole.RadioMenuItem, "Reading", "Deep orange")]
+    [InlineData("project-editor", AccessibleRole.RadioMenuItem, "Sprout")]
+    [InlineData("markers-picker", AccessibleRole.RadioMenuItem, "Good")]
+    [InlineData("markers-picker-empty", AccessibleRole.RadioMenuItem, "Nothing yet")]
+    [InlineData("create", AccessibleRole.RadioMenuItem, "Count")]
+    [InlineData("create-hours", AccessibleRole.RadioMenuItem, "Hours")]
+    [InlineData("choice-language", AccessibleRole.RadioMenuItem, "English")]
+    [InlineData("choice-automatic-backup", AccessibleRole.RadioMenuItem, "Off")]
+    [InlineData("calendar-picker", AccessibleRole.TableCell, "9 October 2026")]
+    [InlineData("calendar-picker-earlier-month", AccessibleRole.TableCell, "28 September 2026")]
+    [InlineData("create-reminders", AccessibleRole.ToggleButton, "Monday", "Wednesday", "Saturday (day off)")]
+    public void Each_chooser_tells_the_place_that_the_screen_shows_chosen_and_its_list_chooses(
+        string stop, AccessibleRole role, params string[] chosen)
+    {
+        using var app = Stop.All.Single(each => each.Name == stop).Visit(Language.English, dark: false);
+        var snapshot = app.ScreenReader.Latest();
+        var heard = new List<string>();
+        foreach (var entry in snapshot.Entries)
+        {
+            if (entry.Role != role)
+                continue;
+            // Each place of a chooser tells whether it is chosen, and one that stands alone turns on and off.
+            Assert.True(entry.States.HasFlag(AccessibleStates.Checkable) || role == AccessibleRole.TableCell, entry.Name);
+            if (Accessibility.IsChosen(entry.States))
+                heard.Add(entry.Name);
+            var parent = snapshot[entry.Parent];
+            if (role != AccessibleRole.ToggleButton)
+                Assert.Contains(parent.Role, (AccessibleRole[])[AccessibleRole.List, AccessibleRole.Table]);
+        }
+
+        Assert.Equal(chosen, heard);
+    }
+
+    [Fact]
+    public void Choosing_another_place_moves_the_chosen_state_to_it()
+    {
+        using var app = Stop.All.Single(each => each.Name == "create").Visit(Language.English, dark: false);
+        app.AskOf(AccessibleRole.RadioMenuItem, "Stars", AccessibleRequestKind.Click).Settle();
+        Assert.True(app.Heard(AccessibleRole.RadioMenuItem, "Stars").States.HasFlag(AccessibleStates.Checked));
+        Assert.False(app.Heard(AccessibleRole.RadioMenuItem, "Count").States.HasFlag(AccessibleStates.Checked));
     }
 
     [Fact]
@@ -189,6 +233,24 @@ public sealed class ScreenReaderTests
         Assert.Equal(done, app.Heard(AccessibleRole.PushButton, "Walk").Description);
     }
 
+    [Theory]
+    [InlineData(Language.English, "Not tracked yet", "Pick a day", "Today")]
+    [InlineData(Language.German, "Noch nicht erfasst", "Tag wählen", "Heute")]
+    public void A_track_button_whose_day_has_no_value_says_that_it_is_not_tracked_yet_and_the_calendar_its_day(
+        Language language, string notTracked, string pickDay, string today)
+    {
+        var data = Project([Flow("Walk", FlowType.Done)]);
+        using var app = TestApp.Start(new Installation(data) { Today = "2026-03-14", Language = language });
+        Assert.Equal(notTracked, app.Heard(AccessibleRole.PushButton, "Walk").Description);
+        // The day that the calendar button holds stands beside it, under its touch area.
+        Assert.Equal(today, app.Heard(AccessibleRole.PushButton, pickDay).Description);
+
+        app.AskOf(AccessibleRole.PushButton, "Walk", AccessibleRequestKind.Click);
+        Assert.Equal(today, app.Heard(AccessibleRole.PushButton, pickDay).Description);
+        app.AskOf(AccessibleRole.SpinButton, null, AccessibleRequestKind.SetValue, 1).PressKey(Key.Escape).Settle();
+        Assert.NotEqual(notTracked, app.Heard(AccessibleRole.PushButton, "Walk").Description);
+    }
+
     [Fact]
     public void A_switch_that_the_user_turns_tells_its_new_state()
     {
@@ -232,6 +294,37 @@ public sealed class ScreenReaderTests
         app.PressBack().Settle();
         Assert.Single(app.TakeNotices(), notice => notice == new AccessibleNotice(
             AccessibleNoticeKind.Renamed, AccessibleSnapshot.WindowId, Text: "My year"));
+    }
+
+    [Fact]
+    public void A_page_that_opens_or_closes_is_told_as_a_child_of_the_window_and_each_page_is_another()
+    {
+        using var app = TestApp.Start(Flow("Read"));
+        int workArea = app.Heard(AccessibleRole.Panel).Id;
+        app.TakeNotices();
+
+        app.OpenSettings().Settle();
+        var settings = app.Heard(AccessibleRole.Panel);
+        Assert.Contains(app.HeardWithin(settings), control => control.Name == "Dark theme");
+        var opened = app.TakeNotices();
+        Assert.Contains(opened, notice => notice.Kind == AccessibleNoticeKind.ChildAdded && notice.Id == settings.Id);
+        Assert.Contains(opened, notice => notice.Kind == AccessibleNoticeKind.ChildRemoved && notice.Id == workArea);
+
+        app.PressBack().Settle();
+        var closed = app.TakeNotices();
+        Assert.Contains(closed, notice => notice.Kind == AccessibleNoticeKind.ChildRemoved && notice.Id == settings.Id);
+        Assert.Contains(closed, notice => notice.Kind == AccessibleNoticeKind.ChildAdded && notice.Id == workArea);
+
+        // The page of a task and its edit page take turns in the same place, and are two pages to a screen reader.
+        app.OpenFlow("Read").Settle();
+        int task = app.Heard(AccessibleRole.Panel).Id;
+        app.TakeNotices();
+        app.TapMenuButton().Settle();
+        int edit = app.Heard(AccessibleRole.Panel).Id;
+        Assert.NotEqual(task, edit);
+        var turned = app.TakeNotices();
+        Assert.Contains(turned, notice => notice.Kind == AccessibleNoticeKind.ChildRemoved && notice.Id == task);
+        Assert.Contains(turned, notice => notice.Kind == AccessibleNoticeKind.ChildAdded && notice.Id == edit);
     }
 
     [Fact]

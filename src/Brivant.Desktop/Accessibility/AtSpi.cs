@@ -89,6 +89,7 @@ internal static class AtSpi
         AccessibleRole.ListItem => "list item",
         AccessibleRole.Menu => "menu",
         AccessibleRole.MenuItem => "menu item",
+        AccessibleRole.Panel => "panel",
         AccessibleRole.PushButton => "push button",
         AccessibleRole.RadioMenuItem => "radio menu item",
         AccessibleRole.SpinButton => "spin button",
@@ -100,16 +101,8 @@ internal static class AtSpi
         _ => "unknown",
     };
 
-    /// <summary>
-    /// A table of days, or a list of choices, chooses among its children, which it tells as selected. A list of items, as the
-    /// tasks, only holds them: a screen reader would call each item not selected.
-    /// </summary>
-    public static bool Chooses(AccessibleSnapshot snapshot, int index) => snapshot[index].Role switch
-    {
-        AccessibleRole.Table => true,
-        AccessibleRole.List => snapshot.ChildrenOf(index) is [var first, ..] && snapshot[first].Role == AccessibleRole.RadioMenuItem,
-        _ => false,
-    };
+    /// <summary>A list or a table that chooses among its children.</summary>
+    public static bool Chooses(AccessibleSnapshot snapshot, int index) => Accessibility.Chooses(snapshot, index);
 
     /// <summary>A child that a list or a table has chosen: a checked line or a selected day.</summary>
     public static bool IsChosen(AccessibleStates states) => Accessibility.IsChosen(states);

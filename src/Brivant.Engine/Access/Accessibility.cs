@@ -9,13 +9,24 @@ public static class Accessibility
     /// <summary>The roles of a node that holds controls rather than being one.</summary>
     public static bool IsContainer(AccessibleRole role) =>
         role is AccessibleRole.Dialog or AccessibleRole.Alert or AccessibleRole.Menu or AccessibleRole.List
-            or AccessibleRole.Table or AccessibleRole.Frame or AccessibleRole.Application;
+            or AccessibleRole.Table or AccessibleRole.Panel or AccessibleRole.Frame or AccessibleRole.Application;
 
     /// <summary>The roles of a control that a press acts on: all but the groups and the wheel, which turns.</summary>
     public static bool Clicks(AccessibleRole role) => !IsContainer(role) && role != AccessibleRole.SpinButton;
 
     /// <summary>A control that its list or table has chosen: a checked line or a selected day.</summary>
     public static bool IsChosen(AccessibleStates states) => (states & (AccessibleStates.Checked | AccessibleStates.Selected)) != 0;
+
+    /// <summary>
+    /// A table of days, or a list of choices, chooses among its children, which it tells as selected. A list of items, as the
+    /// tasks, only holds them: a screen reader would call each item not selected.
+    /// </summary>
+    public static bool Chooses(AccessibleSnapshot snapshot, int index) => snapshot[index].Role switch
+    {
+        AccessibleRole.Table => true,
+        AccessibleRole.List => snapshot.ChildrenOf(index) is [var first, ..] && snapshot[first].Role == AccessibleRole.RadioMenuItem,
+        _ => false,
+    };
 
     /// <summary>The description of a control, on the control or on the group around its touch area.</summary>
     public static (Accessible? Description, Node? On) DescriptionOf(Node control)

@@ -11,6 +11,7 @@ public enum AccessibleRole
     ListItem = 32,
     Menu = 33,
     MenuItem = 35,
+    Panel = 39,
     PushButton = 43,
     RadioMenuItem = 45,
     SpinButton = 52,
@@ -70,6 +71,12 @@ public sealed class Accessible : Component
     /// <summary>Only for a spin button: the value that it shows, and how to set it.</summary>
     public Func<Node, AccessibleValue?>? Value { get; init; }
 
+    /// <summary>
+    /// What the object is to a screen reader, where one node shows several in turn, as the page that all pages but the work
+    /// area share: each is another object, which comes and goes. None for the node itself.
+    /// </summary>
+    public Func<Node, object?>? Identity { get; init; }
+
     protected internal override Component? CopyForNode() => new Accessible
     {
         Role = Role,
@@ -77,5 +84,6 @@ public sealed class Accessible : Component
         Description = Description,
         States = States,
         Value = Value,
+        Identity = Identity,
     };
 }

@@ -144,6 +144,7 @@ public sealed class AccessibleView
     private readonly Stage stage;
     private readonly string appName;
     private readonly ConditionalWeakTable<Node, StrongBox<int>> ids = [];
+    private readonly ConditionalWeakTable<object, StrongBox<int>> shownIds = [];
     private readonly ConcurrentQueue<AccessibleRequest> requests = new();
     private readonly ConcurrentQueue<AccessibleNotice> notices = new();
     private readonly List<Node> controls = [];
@@ -372,11 +373,11 @@ public sealed class AccessibleView
         if (container is null)
             return 1;
 
-        int id = IdOf(container);
+        var described = container.FindComponent<Accessible>()!;
+        int id = described.Identity?.Invoke(container) is { } shown ? IdOfShown(shown) : IdOf(container);
         if (snapshot.IndexOfId.TryGetValue(id, out int index))
             return index;
 
-        var described = container.FindComponent<Accessible>()!;
         int parent = ContainerOf(snapshot, container, focus);
         texts.Clear();
         var entry = new AccessibleEntry
@@ -641,6 +642,14 @@ public sealed class AccessibleView
     {
         if (!ids.TryGetValue(node, out var box))
             ids.Add(node, box = new StrongBox<int>(nextId++));
+        return box.Value;
+    }
+
+    // The id of what a node shows, where it shows one thing after another.
+    private int IdOfShown(object shown)
+    {
+        if (!shownIds.TryGetValue(shown, out var box))
+            shownIds.Add(shown, box = new StrongBox<int>(nextId++));
         return box.Value;
     }
 }

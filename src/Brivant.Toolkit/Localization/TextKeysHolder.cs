@@ -239,6 +239,7 @@ public static class TextKeysHolder
     public const string SpeechPrevious = "Speech/Previous";
     public const string SpeechNext = "Speech/Next";
     public const string SpeechThisMonth = "Speech/ThisMonth";
+    public const string SpeechNotTracked = "Speech/NotTracked";
     public const string SpeechIconFlag = "Speech/IconFlag";
     public const string SpeechIconRunning = "Speech/IconRunning";
     public const string SpeechIconWeights = "Speech/IconWeights";

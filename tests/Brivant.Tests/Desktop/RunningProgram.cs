@@ -75,6 +75,11 @@ public sealed class RunningProgram
         },
         "the picture stands still");
 
+    /// <summary>How many threads the program runs now.</summary>
+    public int Threads =>
+        int.Parse(File.ReadLines($"/proc/{process.Id}/status").Single(line => line.StartsWith("Threads:", StringComparison.Ordinal))
+            ["Threads:".Length..], System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>Whether the program ends within the time.</summary>
     public bool EndsWithin(TimeSpan time) => process.WaitForExit(time);
 

@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Brivant.Tests.Desktop;
 
 /// <summary>
@@ -9,127 +7,38 @@ namespace Brivant.Tests.Desktop;
 /// </summary>
 public sealed class ScreenReaderClient : IDisposable
 {
-    public const string BusLauncher = "/usr/libexec/at-spi-bus-launcher";
-    public const string Python = "/usr/bin/python3";
-    public const string Pyatspi = "/usr/lib/python3/dist-packages/pyatspi/__init__.py";
-
-    // Each call finds the program's object of a role and a name, or lists them all, and waits a while for it to appear.
-    private const string Script = """
-        import sys, time, pyatspi
-        command, role, name = sys.argv[1], sys.argv[2], sys.argv[3]
-        def program():
-            for app in pyatspi.Registry.getDesktop(0):
-                if app is not None and app.name == "Brivant":
-                    return app
-        def find(node):
-            if node.getRoleName() == role and (name == "" or node.name == name):
-                return node
-            for i in range(node.childCount):
-                found = find(node.getChildAtIndex(i))
-                if found is not None:
-                    return found
-        def listed(node, depth=0):
-            states = node.getState()
-            marks = [word for word, state in (("focused", pyatspi.STATE_FOCUSED), ("editable", pyatspi.STATE_EDITABLE))
-                     if states.contains(state)]
-            lines = ["  " * depth + " ".join([f"{node.getRoleName()} '{node.name}' '{node.description}'"] + marks)]
-            for i in range(node.childCount):
-                lines += listed(node.getChildAtIndex(i), depth + 1)
-            return lines
-        # An object that leaves the screen while it is read is gone: the tree is read again.
-        found, lines, deadline = None, None, time.time() + 20
-        while time.time() < deadline:
-            try:
-                app = program()
-                found = None if app is None else app if command == "list" else find(app)
-                lines = None if found is None else listed(found)
-            except Exception:
-                found = None
-            if found is not None:
-                break
-            time.sleep(0.1)
-        if found is None:
-            print("\n".join(listed(app)) if app is not None else "no program", file=sys.stderr)
-            sys.exit(1)
-        if command == "list":
-            print("\n".join(lines))
-        elif command == "press":
-            found.queryAction().doAction(0)
-        elif command == "set":
-            found.queryValue().currentValue = float(sys.argv[4])
-        elif command == "type":
-            found.queryEditableText().setTextContents(sys.argv[4])
-        elif command == "choose":
-            names = [found.getChildAtIndex(i).name for i in range(found.childCount)]
-            found.querySelection().selectChild(names.index(sys.argv[4]))
-        if role == "spin button":
-            shown = dict(pair.split(":", 1) for pair in found.getAttributes()).get("valuetext", "")
-            print(f"{found.name}|{shown}|{found.queryValue().currentValue:g}")
-        elif role in ("list", "table"):
-            chosen = found.querySelection()
-            print(f"{found.name}|{found.description}|{','.join(chosen.getSelectedChild(i).name for i in range(chosen.nSelectedChildren))}")
-        elif role == "entry":
-            text = found.queryText()
-            print(f"{found.name}|{found.description}|{text.getText(0, -1)}@{text.caretOffset}")
-        else:
-            print(f"{found.name}|{found.description}|")
-        """;
-
     // Longer than Orca takes between the parts of what it says of one control.
     private static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(500);
 
-    private readonly VirtualDesktop desktop;
-    private string? spokenLog;
+    private readonly AssistiveDesktop assistive;
     private int heardUpTo;
 
-    /// <summary>Starts the buses on a desktop, whose programs from now on find them.</summary>
-    public ScreenReaderClient(VirtualDesktop desktop)
+    /// <summary>
+    /// Starts the buses on a desktop, whose programs from now on find them; switched off, the accessibility bus waits to be
+    /// asked for, as on a desktop where nobody needs it.
+    /// </summary>
+    public ScreenReaderClient(VirtualDesktop desktop, bool on = true)
     {
-        this.desktop = desktop;
-        var session = desktop.StartInBackground("dbus-daemon", "--session", "--nofork", "--print-address=1");
-        desktop.Variables["DBUS_SESSION_BUS_ADDRESS"] = session.StandardOutput.ReadLine();
-        desktop.StartInBackground(BusLauncher, "--launch-immediately");
-        VirtualDesktop.WaitUntil(
-            () => Encoding.UTF8.GetString(desktop.Run("gdbus", "call", "--session", "-d", "org.a11y.Bus", "-o", "/org/a11y/bus",
-                "-m", "org.freedesktop.DBus.Properties.Set", "org.a11y.Status", "IsEnabled", "<true>")).StartsWith("()"),
-            "assistive technology is on");
+        assistive = new AssistiveDesktop(desktop.Variables, desktop.Home, (tool, words) => desktop.StartInBackground(tool, words));
+        assistive.StartSessionBus();
+        assistive.StartAccessibilityBus(immediately: on);
+        VirtualDesktop.WaitUntil(() => assistive.TrySwitch(on), $"assistive technology is {(on ? "on" : "off")}");
     }
 
+    /// <summary>Switches assistive technology on or off; answers whether the status took it.</summary>
+    public bool TrySwitch(bool on) => assistive.TrySwitch(on);
+
     /// <summary>Orca and speech-dispatcher, which speaks into a file in place of a loudspeaker.</summary>
-    public static bool OrcaInstalled => MachineFactAttribute.IsInstalled("orca") && MachineFactAttribute.IsInstalled("speech-dispatcher");
+    public static bool OrcaInstalled => AssistiveDesktop.OrcaInstalled;
 
     /// <summary>What Orca has said, one utterance a line, once <see cref="StartOrca"/> has started it.</summary>
-    public string Spoken => spokenLog is null || !File.Exists(spokenLog) ? "" : File.ReadAllText(spokenLog);
+    public string Spoken => assistive.Spoken;
 
-    /// <summary>
-    /// Starts Orca, in English, with speech-dispatcher's generic module as its voice, which appends each utterance to a file. The
-    /// module has a voice for each language that a test speaks, or Orca would say nothing in the others, and writes UTF-8, where
-    /// it would otherwise write German in Latin-1.
-    /// </summary>
+    /// <summary>Starts Orca, in English, and waits until it has started.</summary>
     public void StartOrca()
     {
-        spokenLog = Path.Combine(desktop.Home, "spoken.log");
-        string config = Directory.CreateDirectory(Path.Combine(desktop.Home, ".config", "speech-dispatcher", "modules")).Parent!.FullName;
-        File.WriteAllText(Path.Combine(config, "speechd.conf"), """
-            AddModule "filelog" "sd_generic" "filelog.conf"
-            DefaultModule filelog
-            AudioOutputMethod "libao"
-            """);
-        File.WriteAllText(Path.Combine(config, "modules", "filelog.conf"), $"""
-            GenericExecuteSynth "echo \'$DATA\' >> {spokenLog}"
-            GenericCmdDependency "echo"
-            AddVoice "en" "MALE1" "x"
-            AddVoice "de" "MALE1" "x"
-            GenericLanguage "en" "en" "utf-8"
-            GenericLanguage "de" "de" "utf-8"
-            DefaultVoice "x"
-            """);
-        string runtime = Directory.CreateDirectory(Path.Combine(desktop.Home, "run")).FullName;
-        if (!OperatingSystem.IsWindows())
-            File.SetUnixFileMode(runtime, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-        desktop.Variables["XDG_RUNTIME_DIR"] = runtime;
-        desktop.StartInBackground("orca", "--replace");
-        WaitToHear("Screen reader on");
+        assistive.StartOrca();
+        WaitToHear(AssistiveDesktop.OrcaStarted);
     }
 
     /// <summary>Waits until Orca has said these words, since the last time it was asked to forget.</summary>
@@ -153,17 +62,9 @@ public sealed class ScreenReaderClient : IDisposable
     /// Ends speech-dispatcher, which Orca started and which leaves the desktop's processes to run on its own; the desktop ends the
     /// rest.
     /// </summary>
-    public void Dispose()
-    {
-        string? runtime = desktop.Variables.GetValueOrDefault("XDG_RUNTIME_DIR");
-        string pidFile = Path.Combine(runtime ?? "", "speech-dispatcher", "pid", "speech-dispatcher.pid");
-        if (runtime is not null && File.Exists(pidFile) && int.TryParse(File.ReadAllText(pidFile).Trim(), out int pid))
-            desktop.Run("kill", pid);
-    }
+    public void Dispose() => assistive.EndSpeechDispatcher();
 
-    public static bool Installed =>
-        File.Exists(BusLauncher) && File.Exists(Python) && File.Exists(Pyatspi) && MachineFactAttribute.IsInstalled("dbus-daemon")
-        && MachineFactAttribute.IsInstalled("gdbus");
+    public static bool Installed => AssistiveDesktop.Installed;
 
     /// <summary>The tree of the program as the screen reader lists it, one object a line, marked when focused or editable.</summary>
     public string List() => Ask("list", "", "");
@@ -198,7 +99,7 @@ public sealed class ScreenReaderClient : IDisposable
 
     private string Ask(params string[] words)
     {
-        var (code, output, error) = desktop.RunToEnd(Python, ["-c", Script, .. words]);
+        var (code, output, error) = assistive.AskScreenReader(VirtualDesktop.Patience, words);
         Complaints = error;
         Assert.True(code == 0, $"The screen reader found no {words[1]} \"{words[2]}\" ({code}) in:\n{error}\n{output}");
         return output;

@@ -133,6 +133,39 @@ public sealed class ScreenReaderTests
         }
     }
 
+    [ScreenReaderTheory]
+    [InlineData("Accept")]
+    public void While_assistive_technology_is_off_its_watch_costs_one_sleeping_thread(string accept)
+    {
+        using var desktop = new VirtualDesktop();
+        var alone = desktop.Launch();
+        int withoutBus = ThreadsSoonAfterTheStart(alone);
+        End(alone);
+
+        using var screenReader = new ScreenReaderClient(desktop, on: false);
+        var watching = desktop.Launch();
+        int withBus = ThreadsSoonAfterTheStart(watching);
+        Assert.True(withBus <= withoutBus + 1, $"{withBus} threads watch the bus, {withoutBus} run without one.");
+
+        // The watch still hears the status turn on.
+        Assert.True(screenReader.TrySwitch(on: true));
+        screenReader.Find("push button", accept);
+        End(watching);
+
+        // When the runtime's pools would still hold what a connection had started.
+        static int ThreadsSoonAfterTheStart(RunningProgram program)
+        {
+            program.Settle();
+            return program.Threads;
+        }
+
+        static void End(RunningProgram program)
+        {
+            program.Signal("TERM");
+            Assert.Equal((0, ""), program.Exit());
+        }
+    }
+
     // A first start in a language, past the consent and the tutorial by the screen reader's presses.
     private static RunningProgram PastTheWelcome(
         VirtualDesktop desktop, ScreenReaderClient screenReader, string language, string accept, string skip)

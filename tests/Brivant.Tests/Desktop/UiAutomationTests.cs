@@ -78,6 +78,71 @@ public sealed unsafe class UiAutomationTests
         Assert.Same(track, Managed(found));
     }
 
+    [Fact]
+    public void A_list_that_chooses_tells_its_chosen_child_and_a_list_of_tasks_chooses_nothing()
+    {
+        using var app = Stop.All.Single(stop => stop.Name == "create").Visit(Language.English, dark: false);
+        using var automation = new UiAutomation(() => app.ScreenReader);
+        var root = automation.Connect();
+        var types = Find(root, null, ListType);
+        Assert.True(Offers(types, SelectionPattern));
+        Assert.Equal(["Count"], types.Chosen()!.Select(NameOf));
+
+        Assert.Equal(Ok, ((ISelectionItemProvider)Find(types, "Stars", ListItemType)).Select());
+        app.Settle();
+        Assert.Equal(["Stars"], types.Chosen()!.Select(NameOf));
+
+        using var tasks = TestApp.Start(Flow("Read"));
+        using var other = new UiAutomation(() => tasks.ScreenReader);
+        Assert.False(Offers(Find(other.Connect(), null, ListType), SelectionPattern));
+    }
+
+    [Fact]
+    public void A_pop_up_that_opens_is_told_as_a_window_that_opened_and_as_it_closes_the_window_loses_it_only_to_a_listener()
+    {
+        using var app = TestApp.Start(Flow("Read"));
+        var events = new HeardEvents();
+        using var automation = new UiAutomation(() => app.ScreenReader, events);
+        var root = automation.Connect();
+        automation.SendPending();
+        events.Heard.Clear();
+
+        app.TapNode("Edit Title Button");
+        automation.SendPending();
+        var dialog = Find(root, "Edit project", WindowType);
+        Assert.Contains((dialog, WindowOpenedEvent), events.Heard);
+        Assert.Contains((dialog, StructureEvent + ChildAdded), events.Heard);
+
+        events.Heard.Clear();
+        app.PressBack();
+        automation.SendPending();
+        Assert.Contains((root, StructureEvent + ChildRemoved), events.Heard);
+
+        // With no client listening, nothing is raised.
+        (events.Listening, events.Heard) = (false, []);
+        app.TapNode("Edit Title Button");
+        automation.SendPending();
+        Assert.Empty(events.Heard);
+    }
+
+    // Stands for the structure events among the others, which are numbered from 20000.
+    private const int StructureEvent = -100;
+
+    private sealed class HeardEvents : IUiaEvents
+    {
+        public bool Listening { get; set; } = true;
+
+        public List<(UiaElement, int)> Heard { get; set; } = [];
+
+        public bool ClientsListen => Listening;
+
+        public void Raise(UiaElement element, int eventId) => Heard.Add((element, eventId));
+
+        public void RaiseProperty(UiaElement element, int property, Variant after) => Heard.Add((element, property));
+
+        public void RaiseStructure(UiaElement element, int change, int id) => Heard.Add((element, StructureEvent + change));
+    }
+
     private static readonly IEqualityComparer<(double, double, double)> PixelComparer =
         EqualityComparer<(double, double, double)>.Create(
             (a, b) => Math.Abs(a.Item1 - b.Item1) < 0.01 && Math.Abs(a.Item2 - b.Item2) < 0.01 && Math.Abs(a.Item3 - b.Item3) < 0.01);

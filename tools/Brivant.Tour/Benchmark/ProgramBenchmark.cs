@@ -10,7 +10,7 @@ namespace Brivant.Tour;
 /// user has his system's services and shell running. Several programs of each kind, separated by commas, are measured side by
 /// side, their starts taken in turn, so that a busy spell of the machine falls on all of them alike.
 /// </summary>
-internal static class ProgramBenchmark
+internal static partial class ProgramBenchmark
 {
     private const int Starts = 5;
     private const double Megabyte = 1 << 20;
@@ -46,8 +46,11 @@ internal static class ProgramBenchmark
             Measure(targets);
         }
 
-        static string Shown(string program) => Path.GetFileName(Path.GetDirectoryName(Path.GetFullPath(program)))!;
+        if (screens.Any(screen => screen.Name == "X11"))
+            MeasureAssistiveTechnology(programs, home);
     }
+
+    private static string Shown(string program) => Path.GetFileName(Path.GetDirectoryName(Path.GetFullPath(program)))!;
 
     private static void Measure(List<Target> targets)
     {
@@ -71,8 +74,13 @@ internal static class ProgramBenchmark
         File.ReadLines($"/proc/{process.Id}/status").Where(line => line.StartsWith("RssAnon:", StringComparison.Ordinal))
             .Select(line => long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) * 1024).Single();
 
-    /// <summary>A program on one screen: the command that starts it, and its figures as they come in.</summary>
-    private sealed class Target(string name, string command, string[] arguments, string home, string otherScreen)
+    /// <summary>
+    /// A program on one screen: the command that starts it, and its figures as they come in. The variables replace those of the
+    /// benchmark, or take them away where they are null; what is done once the program takes input comes before its rest.
+    /// </summary>
+    private sealed class Target(
+        string name, string command, string[] arguments, string home, string otherScreen,
+        IReadOnlyDictionary<string, string?>? variables = null, Action? ready = null)
     {
         private readonly List<double> seconds = [];
 
@@ -88,6 +96,7 @@ internal static class ProgramBenchmark
             var watch = Stopwatch.StartNew();
             using var process = StartAndAwaitInput();
             seconds.Add(watch.Elapsed.TotalSeconds);
+            ready?.Invoke();
             if (measureRest)
             {
                 MeasureRest(process);
@@ -100,7 +109,7 @@ internal static class ProgramBenchmark
             process.WaitForExit();
         }
 
-        private Process StartAndAwaitInput()
+        public Process StartAndAwaitInput()
         {
             var start = new ProcessStartInfo(command)
             {
@@ -113,6 +122,14 @@ internal static class ProgramBenchmark
             };
             arguments.ToList().ForEach(start.ArgumentList.Add);
             start.Environment.Remove(otherScreen);
+            foreach (var (variable, value) in variables ?? new Dictionary<string, string?>())
+            {
+                if (value is null)
+                    start.Environment.Remove(variable);
+                else
+                    start.Environment[variable] = value;
+            }
+
             var process = Process.Start(start)!;
 
             string last = "";

@@ -17,6 +17,8 @@ internal sealed class ChooseTaskTypePart
     public ChooseTaskTypePart(Node content)
     {
         SyncWithBehaviour.Instance.AddAnchor(content, AppSyncAnchors.CreateFlowAreaChooseType);
+        // The rows are a list that chooses, as the choice panel's lines are.
+        content.AddComponent(new Accessible { Role = AccessibleRole.List });
         chooseTypeViews =
         [
             .. Offered.Select((type, i) =>

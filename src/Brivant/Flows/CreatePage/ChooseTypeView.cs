@@ -17,6 +17,7 @@ internal sealed class ChooseTypeView
     private readonly UIAlphaSync chosenAlpha;
     private readonly RectTransformSync iconScale;
     private readonly RectTransformSync goalSlide;
+    private bool chosen;
 
     public ChooseTypeView(Node node, FlowType flowType, Action<ChooseTypeView> touched)
     {
@@ -29,6 +30,11 @@ internal sealed class ChooseTypeView
         var goal = node[TypeRow.Goal];
         goalSlide = new RectTransformSync(goal, Speed) { TargetPosition = new(goal.X - GoalSlide, goal.Y) }.Attach(Anchor);
         _ = new HandlePart(node[Part.Handler], Anchor, () => touched(this));
+        node.AddComponent(new Accessible
+        {
+            Role = AccessibleRole.RadioMenuItem,
+            States = _ => chosen ? AccessibleStates.Checkable | AccessibleStates.Checked : AccessibleStates.Checkable,
+        });
     }
 
     public TypeRow Row { get; }
@@ -37,6 +43,7 @@ internal sealed class ChooseTypeView
     public void ResetState(bool active)
     {
         float state = active ? 1 : 0;
+        chosen = active;
         Row.UpdateView(flowType, DefaultGoalLine);
         colors.SetColor(state);
         chosenAlpha.SetAlpha(state);
@@ -48,6 +55,7 @@ internal sealed class ChooseTypeView
     public void SetupActive(bool active)
     {
         float state = active ? 1 : 0;
+        chosen = active;
         colors.SetTargetByDynamic(state);
         chosenAlpha.SetAlphaByDynamic(state);
         iconScale.SetTByDynamic(1 - state);

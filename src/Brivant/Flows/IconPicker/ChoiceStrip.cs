@@ -29,7 +29,10 @@ internal sealed class ChoiceStrip
     public ChoiceStrip(Node container, int anchorKey, Func<int, string> spokenName, Func<Node, IChoiceSlot> createSlot)
     {
         (this.anchorKey, this.spokenName) = (anchorKey, spokenName);
-        perPage = container[StripName][Part.Pool][Part.View].Children.Count;
+        var places = container[StripName][Part.Pool][Part.View];
+        perPage = places.Children.Count;
+        // The places of a page are a list that chooses, so that a screen reader tells which of them is the chosen one.
+        places.AddComponent(new Accessible { Role = AccessibleRole.List });
         navigationPointsElement = new NavigationPointsElement(container[DotsName], anchorKey);
         var pager = new Pager(container[DotsName].Children.Count, navigationPointsElement.SetAnchorDynamic);
         mainStats = new(container[StripName], pager, view => new Page(this, view, createSlot), ScrollProperties.Pages, anchorKey);
@@ -77,7 +80,14 @@ internal sealed class ChoiceStrip
             foreach (var (index, place) in view.Children.Index())
             {
                 _ = new MainButtonJob(place, () => strip.Choose(firstId + index), place[Part.Handler], strip.anchorKey);
-                place.AddComponent(new Accessible { Name = _ => strip.spokenName(firstId + index) });
+                place.AddComponent(new Accessible
+                {
+                    Role = AccessibleRole.RadioMenuItem,
+                    Name = _ => strip.spokenName(firstId + index),
+                    States = _ => firstId + index == strip.Chosen
+                        ? AccessibleStates.Checkable | AccessibleStates.Checked
+                        : AccessibleStates.Checkable,
+                });
             }
         }
 

@@ -34,6 +34,12 @@ internal sealed class DayView
         (dayText, timeInfo) = (row[DayText].Label, row[TimeText].Label);
         reminderAnimation = new ReminderAnimation(row, Anchor);
         _ = new HandlePart(row[Part.Handle], Anchor, UpdateActivateState) { HeldAction = Vibrate };
+        // A day turns its reminder on and off, as a switch does; the time beside it stays a button of its own.
+        row[Part.Handle].AddComponent(new Accessible
+        {
+            Role = AccessibleRole.ToggleButton,
+            States = _ => ActiveDay ? AccessibleStates.Checkable | AccessibleStates.Checked : AccessibleStates.Checkable,
+        });
         timeHandle = row[TimeHandle];
         _ = new HandlePart(timeHandle, Anchor, TimeTouched) { HeldAction = Vibrate };
     }

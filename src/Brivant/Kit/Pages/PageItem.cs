@@ -8,6 +8,19 @@ public sealed class PageItem(Node page)
 {
     public Node Page => page;
 
+    /// <summary>The page that it holds now, or none where it always holds the same.</summary>
+    public IPage? Shown { get; set; }
+
+    /// <summary>
+    /// Tells a screen reader that the container is a page, which comes into the window and goes from it: each page that it
+    /// holds in turn is another.
+    /// </summary>
+    public PageItem Spoken()
+    {
+        page.AddComponent(new Accessible { Role = AccessibleRole.Panel, Identity = _ => Shown });
+        return this;
+    }
+
     /// <summary>The furthest that the page scrolls; the nearest is 0.</summary>
     public float MaxAnchor { get; private set; }
 

@@ -12,7 +12,7 @@ public sealed class PageTransition : IBehaviorSync
     private const int Delay = 5;
 
     private readonly Queue<Action> steps = [];
-    private readonly PageItem secondPage = new(MainCanvas.Pages[MainCanvas.SecondPageName]);
+    private readonly PageItem secondPage = new PageItem(MainCanvas.Pages[MainCanvas.SecondPageName]).Spoken();
     private readonly ScreenBlackout screenBlackout = new("Empty", MainCanvas.PageFade, null, ColorTheme.DefaultBackgroundColor);
     private float fadeMarker;
     private float fadeTarget;
@@ -21,7 +21,7 @@ public sealed class PageTransition : IBehaviorSync
 
     public static PageTransition Instance => Stage.Shared<PageTransition>();
 
-    public PageItem WorkPage { get; } = new(MainCanvas.Pages[MainCanvas.WorkPageName]);
+    public PageItem WorkPage { get; } = new PageItem(MainCanvas.Pages[MainCanvas.WorkPageName]).Spoken();
 
     /// <summary>Where the content of the pages that are not shown is parked.</summary>
     public PageItem PagePool { get; } = new(MainCanvas.Pages[MainCanvas.PagePoolName]);
@@ -32,7 +32,7 @@ public sealed class PageTransition : IBehaviorSync
 
     public void OpenPageFromWorkArea(IPage page) => Add(
     [
-        () => CurrentPage = secondPage,
+        () => (CurrentPage, secondPage.Shown) = (secondPage, page),
         DisableFade,
         page.SetupParents,
         ToFade,
@@ -67,6 +67,7 @@ public sealed class PageTransition : IBehaviorSync
         ToFade,
         .. Timer(Delay),
         oldPage.SetupToPool,
+        () => secondPage.Shown = newPage,
         newPage.SetupParents,
         () =>
         {

@@ -32,6 +32,18 @@ internal sealed class MarkerChooser
         titleRectSync = new RectTransformSync(markerTitle.Node, TitleSpeed) { TargetScale = 1.07f }.Attach(Anchor);
         markerItemView = [.. Enumerable.Range(0, ItemsCount).Select(order =>
             new MarkerItemView(root[Marker(order)], order, () => MarkerTouched(order)))];
+        // The circles are a list that chooses: a screen reader tells the chosen one as the look of the circles shows it.
+        root.AddComponent(new Accessible { Role = AccessibleRole.List });
+        for (int order = 0; order < ItemsCount; order++)
+        {
+            int each = order;
+            root[Marker(order)].AddComponent(new Accessible
+            {
+                Role = AccessibleRole.RadioMenuItem,
+                Name = _ => SaidOf(each),
+                States = _ => MarkerId == each ? AccessibleStates.Checkable | AccessibleStates.Checked : AccessibleStates.Checkable,
+            });
+        }
     }
 
     /// <summary>0 for no marker, else the marker plus 1.</summary>
@@ -42,7 +54,7 @@ internal sealed class MarkerChooser
         Paragraph(Part.Description, TextStyle.Detail, ColorTheme.DaysMarkerAreaTipText, lines: 2).Across(50).FromTop(260))
         .Holding(Enumerable.Range(0, ItemsCount).Select(order => Group(Marker(order),
             Circle(Part.Circle, 56).Holding(order == 0 ? [Icon(Part.Icon, MaterialIconKind.Close, 28, ColorTheme.ImagesColor)] : []),
-            TouchArea(Part.Handler)).Sized(ItemDistance, 130).With(new Accessible { Name = _ => SaidOf(order) }).At(ItemDistance * (order - (ItemsCount - 1) / 2f), 0).FromTop(96)));
+            TouchArea(Part.Handler)).Sized(ItemDistance, 130).At(ItemDistance * (order - (ItemsCount - 1) / 2f), 0).FromTop(96)));
 
     /// <param name="order">0 for no marker, else the marker plus 1.</param>
     public static string Marker(int order) => $"Marker {order}";

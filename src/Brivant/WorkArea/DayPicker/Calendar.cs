@@ -21,6 +21,7 @@ public sealed class Calendar
 
     private readonly Node button;
     private readonly Action calendarUpdated;
+    private Label? dayLabel;
 
     /// <param name="button">Made by <see cref="Button"/>.</param>
     /// <param name="calendarUpdated">Runs each time the picker has closed, also when the day is the same.</param>
@@ -29,6 +30,12 @@ public sealed class Calendar
     {
         (this.button, this.calendarUpdated) = (button, calendarUpdated);
         _ = new MainButtonJob(button[Face], TouchedButton, button[Part.Handler]);
+        // The icon says what the button does; the day that it holds stands beside it, under the same touch area.
+        button.AddComponent(new Accessible
+        {
+            Name = static _ => TextLocalization.GetLocalization(TextKeysHolder.SpeechPickDay),
+            Description = _ => dayLabel?.ShownText,
+        });
         if (onPage)
             PageScroll.AddEventActions(button[Part.Handler]);
     }
@@ -37,6 +44,9 @@ public sealed class Calendar
     internal event Action? OtherDayPicked;
 
     internal event Action? DaySet;
+
+    /// <summary>The label beside the button that names its day, which a screen reader hears as the button's description.</summary>
+    internal void ShowsDayIn(Label label) => dayLabel = label;
 
     public VellDay CurrentDay
     {
@@ -53,7 +63,7 @@ public sealed class Calendar
     public static Node Button(ColorTheme color, float side = 50, float reach = 240) => Group(ButtonName,
         Group(Face, Icon(Part.Icon, MaterialIconKind.CalendarBlankOutline, side, color)),
         TouchArea(Part.Handler).Sized(Measures.SmallestTouchArea + reach, Measures.SmallestTouchArea).At(reach / 2, 0))
-        .Sized(side).ReadAs(TextKeysHolder.SpeechPickDay).With(new ClipPlayer(
+        .Sized(side).With(new ClipPlayer(
             new Clip(AnimationIconFrom, ClipFrames,
                 new Track(FaceIcon, Channel.Scale, 1, AwayScale),
                 new Track(FaceIcon, Channel.Opacity, 1, AwayOpacity)),

@@ -19,6 +19,7 @@ internal sealed class DayLabel
     public DayLabel(Node label, Calendar calendar, int? anchorKey = null)
     {
         (this.label, this.calendar) = (label.Label, calendar);
+        calendar.ShowsDayIn(this.label);
         var calendarDaySync = new UIAlphaSync(FadeSpeed, label).Attach(anchorKey);
         calendar.OtherDayPicked += () => calendarDaySync.Run(StartAlpha, 1);
         calendar.DaySet += UpdateDayByCalendar;

@@ -16,6 +16,7 @@ internal sealed class FlowTrackButton
     private readonly MainButtonJob job;
     private readonly FlowTrackTodayView todayView;
     private readonly FlowTrackButtonLogic logic;
+    private bool dayTracked;
 
     /// <param name="row">Holds the <see cref="Pieces"/>.</param>
     public FlowTrackButton(Node row, Action startTracking)
@@ -31,6 +32,14 @@ internal sealed class FlowTrackButton
         PageScroll.AddEventActions(area);
         todayView = new FlowTrackTodayView(row[TrackedToday].Label);
         logic = new FlowTrackButtonLogic(button, row[TrackedToday]);
+        area.AddComponent(new Accessible
+        {
+            // Named, as the row is, by the task's name, which stands first in the row; the value is the day's. A day without
+            // one shows only the plus on the button, which says that it is not tracked yet.
+            Description = on => on.Parent![TrackedToday].Label.ShownText is var value && (value.Length > 0 || dayTracked)
+                ? value
+                : TextLocalization.GetLocalization(TextKeysHolder.SpeechNotTracked),
+        });
     }
 
     /// <summary>How much of the row, from its right edge, the button and the value take.</summary>
@@ -40,11 +49,7 @@ internal sealed class FlowTrackButton
     [
         Label(TrackedToday, new TextStyle(29).Medium).Right(ValueEnd, width: 220).High(Measures.SmallestTouchArea),
         FlowTrackButtonLogic.Template().FromRight(FromRightEdge),
-        TouchArea(TrackArea).Wide(140).FromRight(FromRightEdge - 10).With(new Accessible
-        {
-            // Named, as the row is, by the task's name, which stands first in the row; the value is the day's.
-            Description = static area => area.Parent![TrackedToday].Label.ShownText,
-        }),
+        TouchArea(TrackArea).Wide(140).FromRight(FromRightEdge - 10),
     ];
 
     /// <summary>Shows a flow's day at once, and gives up any press.</summary>
@@ -53,7 +58,8 @@ internal sealed class FlowTrackButton
         job.Deactivate();
         job.Reactivate();
         todayView.UpdateByDay(flow, day);
-        logic.Normalize(flow.HasTrackedDay(day));
+        dayTracked = flow.HasTrackedDay(day);
+        logic.Normalize(dayTracked);
     }
 
     public void SetTrackMode() => logic.SetTrackMode();
@@ -61,7 +67,8 @@ internal sealed class FlowTrackButton
     public void FinishedTrackMode(Flow flow, VellDay day)
     {
         todayView.UpdateByDay(flow, day);
-        logic.FinishTrackMode(flow.HasTrackedDay(day));
+        dayTracked = flow.HasTrackedDay(day);
+        logic.FinishTrackMode(dayTracked);
     }
 
     /// <summary>The row is being moved: the button says so, and takes no press.</summary>
