@@ -1,6 +1,6 @@
 using System.Text;
 using Brivant.Data;
-using Brivant.Tests.Engine;
+using Brivant.Tests.Files;
 using static Brivant.Data.AppBackupSerialization;
 
 namespace Brivant.Tests.Data;

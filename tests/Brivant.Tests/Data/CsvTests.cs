@@ -1,6 +1,6 @@
 using System.Globalization;
 using Brivant.Data;
-using Brivant.Tests.Engine;
+using Brivant.Tests.Files;
 using Brivant.Toolkit;
 
 namespace Brivant.Tests.Data;

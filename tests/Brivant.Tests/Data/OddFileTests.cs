@@ -1,5 +1,5 @@
 using Brivant.Data;
-using Brivant.Tests.Engine;
+using Brivant.Tests.Files;
 using static Brivant.Data.AppBackupSerialization;
 
 namespace Brivant.Tests.Data;

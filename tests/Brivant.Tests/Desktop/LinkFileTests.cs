@@ -1,5 +1,5 @@
 using Brivant.Desktop;
-using Brivant.Tests.Engine;
+using Brivant.Tests.Files;
 
 namespace Brivant.Tests.Desktop;
 

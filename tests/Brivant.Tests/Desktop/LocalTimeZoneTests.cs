@@ -1,6 +1,6 @@
 using System.Text;
 using Brivant.Desktop;
-using Brivant.Tests.Engine;
+using Brivant.Tests.Files;
 
 namespace Brivant.Tests.Desktop;
 

@@ -77,7 +77,9 @@ public sealed class VirtualDesktop : IDisposable
             Assert.True(waited.Elapsed < Patience, $"Waited in vain until {what}.");
     }
 
-    public RunningProgram Launch() => new(this, Start(Command[0], Command[1..]));
+    // With the signals' default actions, as a desktop starts it: a test run under nohup, or in the background of a shell, would
+    // otherwise hand on an ignored SIGHUP or SIGINT, which the program rightly keeps ignoring.
+    public RunningProgram Launch() => new(this, Start("env", ["--default-signal=HUP,INT,TERM", .. Command]));
 
     /// <summary>Runs a tool to its end, and returns what it printed.</summary>
     public byte[] Run(string tool, params object[] arguments)

@@ -1,5 +1,5 @@
 using Brivant.Data;
-using Brivant.Tests.Engine;
+using Brivant.Tests.Files;
 using Brivant.Toolkit;
 
 namespace Brivant.Tests.Navigation;

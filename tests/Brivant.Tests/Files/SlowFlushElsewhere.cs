@@ -1,4 +1,4 @@
-namespace Brivant.Tests.Engine;
+namespace Brivant.Tests.Files;
 
 /// <summary>
 /// A write on another thread than this one lingers a moment before its flush, as on a slow disk, so that this thread acts while

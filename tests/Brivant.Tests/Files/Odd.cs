@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Brivant.Tests.Engine;
+namespace Brivant.Tests.Files;
 
 /// <summary>Things that a user, a sync tool or a mishap can leave where the program expects a file.</summary>
 public static class Odd

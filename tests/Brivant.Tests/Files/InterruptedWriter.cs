@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Brivant.Tests.Engine;
+namespace Brivant.Tests.Files;
 
 /// <summary>The test assembly run as a program: it writes a file and is killed at one step, with no chance to clean up.</summary>
 internal static class InterruptedWriter

@@ -1,4 +1,4 @@
-namespace Brivant.Tests.Engine;
+namespace Brivant.Tests.Files;
 
 /// <summary>The file system refuses one step, the first time that it is reached on this thread, as a full disk would.</summary>
 internal sealed class FailingStep : IDisposable
