@@ -34,6 +34,9 @@ public sealed partial class TestApp : IDisposable
     /// <summary>How long the frames have waited, in all, for work that the app handed to other threads.</summary>
     public TimeSpan WaitedForBackground { get; private set; }
 
+    // The bytes that the frames themselves allocated on this thread, without the driver's waits between them.
+    private long AllocatedByFrames { get; set; }
+
     public TestMachine Machine { get; }
 
     public Stage Stage { get; private set; } = null!;
@@ -126,11 +129,11 @@ public sealed partial class TestApp : IDisposable
     public (int Drawn, long Allocated) CostOf(int frames)
     {
         // The wait for work on other threads is the driver's, not the app's: on a busy machine a save handed out in the frame
-        // before may still run, and the first wait of a thread for it allocates. It ends before the count begins.
+        // before may still run, and the first wait of a thread for it allocates. So only the frames' own work is counted.
         Stage.WaitForBackground();
-        var (drawn, allocated) = (FramesDrawn, GC.GetAllocatedBytesForCurrentThread());
+        var (drawn, allocated) = (FramesDrawn, AllocatedByFrames);
         Frames(frames);
-        return (FramesDrawn - drawn, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        return (FramesDrawn - drawn, AllocatedByFrames - allocated);
     }
 
     /// <summary>Runs until nothing moves any more.</summary>
@@ -203,11 +206,12 @@ public sealed partial class TestApp : IDisposable
         long waiting = Stopwatch.GetTimestamp();
         Stage.WaitForBackground();
         WaitedForBackground += Stopwatch.GetElapsedTime(waiting);
-        long start = Stopwatch.GetTimestamp();
+        long start = Stopwatch.GetTimestamp(), allocated = GC.GetAllocatedBytesForCurrentThread();
         screenReader?.RunRequests();
         Stage.Step();
         bool drawn = renderer.Draw(bitmap.Pixels) is not null;
         screenReader?.AfterFrame(drawn);
+        AllocatedByFrames += GC.GetAllocatedBytesForCurrentThread() - allocated;
         FramesRun++;
         if (drawn)
             FramesDrawn++;
