@@ -39,6 +39,20 @@ public sealed partial class ScreenReaderTests
         });
     }
 
+    [Theory]
+    [MemberData(nameof(StopsInTwoLanguages))]
+    public void Every_pop_up_is_named(string stop, Language language)
+    {
+        using var app = Stop.All.Single(each => each.Name == stop).Visit(language, dark: false);
+        var snapshot = app.ScreenReader.Latest();
+        for (int i = 0; i < snapshot.Count; i++)
+        {
+            var entry = snapshot[i];
+            if (entry.Role is AccessibleRole.Dialog or AccessibleRole.Alert)
+                Assert.False(string.IsNullOrWhiteSpace(entry.Name), $"A {entry.Role} has no name.");
+        }
+    }
+
     [Fact]
     public void Icon_buttons_say_their_meaning_in_the_apps_language()
     {

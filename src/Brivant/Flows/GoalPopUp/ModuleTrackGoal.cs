@@ -1,5 +1,6 @@
 using Brivant.Data;
 using Brivant.Kit;
+using Brivant.Toolkit;
 using static Brivant.Kit.Pieces;
 
 namespace Brivant.Flows;
@@ -20,6 +21,9 @@ public sealed class ModuleTrackGoal : PopUpModule<TrackGoalSession>
         host = new WheelHost(Root[WheelPlace], TrackFlowModule.Mode.Goal, ReleaseWheel, () => Title.Text, PressedByKey: Close);
 
     private static TrackFlowModule Wheel => Areas.Of<TrackFlowModule>();
+
+    // The title names the unit, which some kinds of task have none of.
+    protected override string? SpokenName => TextLocalization.GetLocalization(TextKeysHolder.EditFlowTitleGoal);
 
     protected override void OnOpening()
     {

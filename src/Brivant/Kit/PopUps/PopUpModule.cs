@@ -24,7 +24,9 @@ public abstract class PopUpModule
         Root.AddComponent(new Accessible
         {
             Role = kind == PopUpKind.Tip || kind == PopUpKind.BackupResult ? AccessibleRole.Alert : AccessibleRole.Dialog,
-            Name = root => root.Find(Part.TitleBand)?.Find(Part.Info)?.Graphic is Label title ? title.ShownText : SpokenName,
+            Name = root => root.Find(Part.TitleBand)?.Find(Part.Info)?.Graphic is Label { ShownText: { Length: > 0 } title }
+                ? title
+                : SpokenName,
             States = static _ => AccessibleStates.Modal,
         });
     }
@@ -37,7 +39,9 @@ public abstract class PopUpModule
     /// <summary>The title in the <see cref="Pieces.TitleBand"/>.</summary>
     protected Label Title => Root[Part.TitleBand][Part.Info].Label;
 
-    /// <summary>What a screen reader calls a pop-up that shows no title of its own: what it is for, in the app's language.</summary>
+    /// <summary>
+    /// What a screen reader calls a pop-up that shows no title of its own, or an empty one: what it is for, in the app's language.
+    /// </summary>
     protected virtual string? SpokenName => null;
 
     /// <summary>While false, <see cref="Close"/> is refused.</summary>

@@ -55,6 +55,9 @@ public sealed class CreateBackupResultModule : PopUpModule<CreateBackupResultSes
         accept.Reset();
     }
 
+    // It shows no title: what it says is its whole message.
+    protected override string? SpokenName => Root[Part.Description].Label.ShownText;
+
     private static Node Template() => PopUpPanel("Create Backup Result Module", width: 600, height: 0,
         Paragraph(Part.Description, new TextStyle(29), ColorTheme.TipsText, lines: 1).Across(50),
         RingButton(Part.Accept, MaterialIconKind.Check).ReadAs(TextKeysHolder.SpeechConfirm));
