@@ -15,8 +15,11 @@ public sealed class SingleCopyTests
         string folder = machine.Folders.PersistentData;
         using (SingleCopy.Claim(folder))
             Assert.Null(SingleCopy.Claim(folder));
-        using var again = SingleCopy.Claim(folder);
-        Assert.NotNull(again);
+
+        // A process that another test starts meanwhile holds copies of the claim's socket and lock from its fork to its exec.
+        IDisposable? again = null;
+        VirtualDesktop.WaitUntil(() => (again = SingleCopy.Claim(folder)) is not null, "the claim is free again");
+        again!.Dispose();
     }
 
     // Any user may take a name of the abstract namespace; had that kept this user's program out, anyone could.
