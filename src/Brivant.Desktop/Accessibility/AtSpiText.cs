@@ -94,9 +94,7 @@ internal static class AtSpiText
             case "GetCharacterAtOffset":
                 {
                     int index = Index(text, body.ReadInt32());
-                    var writer = context.CreateReplyWriter("i");
-                    writer.WriteInt32(index < text.Length ? char.ConvertToUtf32(text, index) : 0);
-                    Reply(context, ref writer);
+                    ReplyInt(context, index < text.Length ? char.ConvertToUtf32(text, index) : 0);
                     return true;
                 }
 
@@ -131,12 +129,8 @@ internal static class AtSpiText
                 ReplyBool(context, true);
                 return true;
             case "GetNSelections":
-                {
-                    var writer = context.CreateReplyWriter("i");
-                    writer.WriteInt32(entry.SelectionEnd > entry.SelectionStart ? 1 : 0);
-                    Reply(context, ref writer);
-                    return true;
-                }
+                ReplyInt(context, entry.SelectionEnd > entry.SelectionStart ? 1 : 0);
+                return true;
 
             case "GetSelection":
                 {
@@ -184,12 +178,8 @@ internal static class AtSpiText
                 }
 
             case "GetOffsetAtPoint":
-                {
-                    var writer = context.CreateReplyWriter("i");
-                    writer.WriteInt32(-1);
-                    Reply(context, ref writer);
-                    return true;
-                }
+                ReplyInt(context, -1);
+                return true;
 
             case "AddSelection" or "RemoveSelection" or "SetSelection" or "ScrollSubstringTo" or "ScrollSubstringToPoint":
                 ReplyBool(context, false);
